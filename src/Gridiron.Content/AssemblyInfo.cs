@@ -1,0 +1,2 @@
+namespace Gridiron.Content;
+internal static class AssemblyMarker { }

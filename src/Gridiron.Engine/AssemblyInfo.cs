@@ -1,0 +1,2 @@
+namespace Gridiron.Engine;
+internal static class AssemblyMarker { }

@@ -1,0 +1,2 @@
+namespace Gridiron.Game;
+internal static class AssemblyMarker { }

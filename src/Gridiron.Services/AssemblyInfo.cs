@@ -1,0 +1,2 @@
+namespace Gridiron.Services;
+internal static class AssemblyMarker { }
