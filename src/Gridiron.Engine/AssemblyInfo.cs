@@ -1,2 +1,0 @@
-namespace Gridiron.Engine;
-internal static class AssemblyMarker { }
