@@ -1,0 +1,173 @@
+using System.Numerics;
+using Gridiron.Engine.Input;
+using Gridiron.Engine.Layout;
+using Gridiron.Engine.Scene;
+using Gridiron.Engine.Timing;
+using Gridiron.Engine.Widgets;
+
+namespace Gridiron.Engine.Hosting;
+
+/// <summary>
+/// Runs the real scene without a window: a virtual clock moved a fixed step per frame, a scripted
+/// random source, shuffled start steps, and input through the real pointer path. Scene tests
+/// read like the player's story: <c>host.Press("ChooseAnswer_2"); host.Advance(3.0);</c>
+/// </summary>
+public sealed class HeadlessHost
+{
+    public HeadlessHost(Action<GameRuntime> sceneDefinition, Action<ServiceRegistry>? services = null, int startOrderSeed = 1, ManualClock? clock = null)
+    {
+        Clock = clock ?? new ManualClock();
+        var log = new EngineLog();
+        log.AddSink((level, line) => LogLines.Add(level == LogLevel.Info ? line : $"{level}: {line}"));
+        var registry = new ServiceRegistry();
+        services?.Invoke(registry);
+        Runtime = new GameRuntime(new RuntimeSetup
+        {
+            SceneDefinition = sceneDefinition,
+            Clock = Clock,
+            Random = Random,
+            Log = log,
+            Services = registry,
+            Screen = Screen,
+            StartOrderSeed = startOrderSeed,
+        });
+    }
+
+    public GameRuntime Runtime { get; }
+    public ManualClock Clock { get; }
+    public ScriptedRandom Random { get; } = new();
+    public ScreenInfo Screen { get; } = new();
+
+    /// <summary>Every log line; warnings and errors are prefixed with their level.</summary>
+    public List<string> LogLines { get; } = [];
+
+    /// <summary>Game time per frame.</summary>
+    public float FrameSeconds { get; set; } = 1f / 60f;
+
+    /// <summary>Builds the scene and runs the first frame (the start steps).</summary>
+    public HeadlessHost Boot()
+    {
+        Runtime.Boot();
+        Step();
+        return this;
+    }
+
+    /// <summary>Runs frames, moving the clock one step before each.</summary>
+    public void Step(int frames = 1)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            Clock.Advance(FrameSeconds);
+            Runtime.Tick(FrameSeconds);
+        }
+    }
+
+    /// <summary>Runs as many frames as fit in <paramref name="seconds"/> of game time.</summary>
+    public void Advance(double seconds) => Step((int)Math.Round(seconds / FrameSeconds));
+
+    /// <summary>Presses and releases the pointer on the centre of the shown control with that name.</summary>
+    public void Press(string nameOrPath)
+    {
+        var go = Shown(nameOrPath);
+        var layer = GameRuntime.LayerOf(go) ?? throw new InvalidOperationException($"{go.PathName} is on no screen layer");
+        var centre = Runtime.ToScreen(layer, go.VisualRect.Center);
+        Runtime.Input.PointerDown(centre);
+        Runtime.Input.PointerUp(centre);
+        Step();
+    }
+
+    /// <summary>Presses a key for one frame.</summary>
+    public void PressKey(Key key)
+    {
+        Runtime.Input.KeyDown(key);
+        Step();
+    }
+
+    /// <summary>The device back key.</summary>
+    public void Back() => PressKey(Key.Back);
+
+    /// <summary>Focuses the input field, types the text and confirms with Enter.</summary>
+    public void Type(string fieldName, string text)
+    {
+        Press(fieldName);
+        foreach (var c in text)
+        {
+            Runtime.Input.Type(c);
+        }
+
+        Step();
+        PressKey(Key.Enter);
+    }
+
+    public void Pause()
+    {
+        Runtime.SetPaused(true);
+        Step();
+    }
+
+    public void Resume()
+    {
+        Runtime.SetPaused(false);
+        Step();
+    }
+
+    public void Focus(bool focused)
+    {
+        Runtime.SetFocused(focused);
+        Step();
+    }
+
+    public void Quit() => Runtime.Quit();
+
+    /// <summary>The live object with that name or path, shown or not; throws when absent.</summary>
+    public GameObject Get(string nameOrPath) =>
+        Runtime.Find(nameOrPath) ?? throw new InvalidOperationException($"No object '{nameOrPath}'");
+
+    /// <summary>True when an object with that name or path is shown.</summary>
+    public bool IsShown(string nameOrPath) => FindShown(nameOrPath).Count > 0;
+
+    /// <summary>The text of the label on the named object.</summary>
+    public string TextOf(string nameOrPath) =>
+        Get(nameOrPath).GetComponent<Label>()?.text ?? throw new InvalidOperationException($"'{nameOrPath}' has no label");
+
+    private GameObject Shown(string nameOrPath)
+    {
+        var shown = FindShown(nameOrPath);
+        return shown.Count switch
+        {
+            1 => shown[0],
+            0 => throw new InvalidOperationException($"No shown object '{nameOrPath}'"),
+            _ => throw new InvalidOperationException($"'{nameOrPath}' is ambiguous: {string.Join(", ", shown)}"),
+        };
+    }
+
+    private List<GameObject> FindShown(string nameOrPath)
+    {
+        var found = new List<GameObject>();
+        var leaf = nameOrPath.Contains('/', StringComparison.Ordinal) ? nameOrPath[(nameOrPath.LastIndexOf('/') + 1)..] : nameOrPath;
+        foreach (var root in Runtime.Roots)
+        {
+            Collect(root, nameOrPath, leaf, found);
+        }
+
+        return found;
+    }
+
+    private static void Collect(GameObject go, string nameOrPath, string leaf, List<GameObject> found)
+    {
+        if (go.IsDestroyed || !go.activeSelf)
+        {
+            return;
+        }
+
+        if (go.name == leaf && (leaf == nameOrPath || go.PathName.EndsWith(nameOrPath, StringComparison.Ordinal)))
+        {
+            found.Add(go);
+        }
+
+        foreach (var child in go.Children)
+        {
+            Collect(child, nameOrPath, leaf, found);
+        }
+    }
+}

@@ -1,0 +1,112 @@
+using System.Numerics;
+using Gridiron.Engine.Hosting;
+using Gridiron.Engine.Input;
+using Gridiron.Engine.Scene;
+using Gridiron.Engine.Widgets;
+
+namespace Gridiron.Engine.Tests;
+
+public class InputTests
+{
+    private static HeadlessHost Boot(List<string> clicks)
+    {
+        return new HeadlessHost(rt =>
+        {
+            var classic = rt.CreateRoot("classic");
+            classic.AddComponent<ScreenLayer>().SortOrder = 0;
+            AddButton(classic, "Play", new Vector2(0.5f, 0.3f), clicks).WithShortcuts(Key.Enter);
+            var duel = rt.CreateRoot("duel");
+            duel.AddComponent<ScreenLayer>().SortOrder = 1;
+            AddButton(duel, "Answer", new Vector2(0.5f, 0.7f), clicks).WithShortcuts(Key.Digit1);
+        }).Boot();
+    }
+
+    private static Button AddButton(GameObject parent, string name, Vector2 anchor, List<string> clicks)
+    {
+        var go = parent.AddChild(name);
+        go.Rect.Place(anchor, 0, 0, 400, 120);
+        go.AddComponent<Picture>();
+        var button = go.AddComponent<Button>();
+        button.OnClick(() => clicks.Add(name));
+        return button;
+    }
+
+    [Fact]
+    public void BlockingOneLayerLeavesTheOtherLive()
+    {
+        var clicks = new List<string>();
+        var host = Boot(clicks);
+        host.Get("classic").GetComponent<ScreenLayer>()!.InputEnabled = false;
+
+        host.Press("Play");
+        host.Press("Answer");
+        host.PressKey(Key.Enter);
+
+        Assert.Equal(["Answer"], clicks);
+
+        host.Get("classic").GetComponent<ScreenLayer>()!.InputEnabled = true;
+        host.Press("Play");
+        Assert.Equal(["Answer", "Play"], clicks);
+    }
+
+    [Fact]
+    public void AnOverlayPictureCatchesThePressAndCoveredShortcutsDoNothing()
+    {
+        var clicks = new List<string>();
+        var host = Boot(clicks);
+        var overlay = host.Get("duel").AddChild("overlay");
+        overlay.Rect.Stretch();
+        overlay.AddComponent<Picture>();
+        host.Step();
+
+        host.Press("Answer");
+        host.PressKey(Key.Digit1);
+        Assert.Empty(clicks);
+    }
+
+    [Fact]
+    public void NonInteractableButtonIgnoresPresses()
+    {
+        var clicks = new List<string>();
+        var host = Boot(clicks);
+        host.Get("Answer").GetComponent<Button>()!.interactable = false;
+        host.Press("Answer");
+        host.PressKey(Key.Digit1);
+        Assert.Empty(clicks);
+    }
+
+    [Fact]
+    public void BackKeyIsVisibleForExactlyOneFrame()
+    {
+        var seen = new List<bool>();
+        var host = new HeadlessHost(rt => rt.CreateRoot("root").AddComponent(new BackWatcher(seen))).Boot();
+        host.Back();
+        host.Step();
+        Assert.Equal([false, true, false], seen);
+    }
+
+    [Fact]
+    public void InputFieldKeepsToItsLimitAndReportsTheEndOfTheEdit()
+    {
+        string? ended = null;
+        var host = new HeadlessHost(rt =>
+        {
+            var layer = rt.CreateRoot("layer");
+            layer.AddComponent<ScreenLayer>();
+            var go = layer.AddChild("NameField");
+            go.Rect.Place(new Vector2(0.5f, 0.5f), 0, 0, 600, 100);
+            var field = go.AddComponent<InputField>();
+            field.characterLimit = 10;
+            field.OnEndEdit(t => ended = t);
+        }).Boot();
+
+        host.Type("NameField", "Quarterback King");
+
+        Assert.Equal("Quarterbac", ended);
+    }
+
+    private sealed class BackWatcher(List<bool> seen) : Component
+    {
+        public override void Update() => seen.Add(Runtime.Input.BackKeyDown);
+    }
+}
