@@ -1,2 +1,0 @@
-namespace Gridiron.Game;
-internal static class AssemblyMarker { }

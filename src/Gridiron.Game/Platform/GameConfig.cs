@@ -1,0 +1,22 @@
+namespace Gridiron.Game.Platform;
+
+/// <summary>
+/// The build's configuration values: never stored, never shown. The desktop host reads them from
+/// appsettings.json and GRIDIRON_ environment variables.
+/// </summary>
+public sealed class GameConfig
+{
+    public string TitleId { get; init; } = "6A3F";
+    public string EmailDomain { get; init; } = "players.gridiron.invalid";
+
+    /// <summary>The shared password of auto-created accounts (the random e-mail identifier is the secret).</summary>
+    public string AutoAccountPassword { get; init; } = "";
+    public string AdAppKey { get; init; } = "house-ads";
+    public string AdRewardedUnit { get; init; } = "rewarded";
+    public string AdNetworkName { get; init; } = "house";
+    public string InternetCheckUrl { get; init; } = "";
+    public string PrivacyPolicyUrl { get; init; } = "https://gridiron-quiz.example/privacy";
+    public string StorePageUrl { get; init; } = "https://gridiron-quiz.example/store";
+    public string SocialPage1Url { get; init; } = "https://gridiron-quiz.example/social/1";
+    public string SocialPage2Url { get; init; } = "https://gridiron-quiz.example/social/2";
+}

@@ -1,0 +1,68 @@
+using Gridiron.Engine;
+using Gridiron.Engine.Widgets;
+using Gridiron.Game.Shell;
+
+namespace Gridiron.Game.Scene;
+
+/// <summary>
+/// The definition of the game's one scene: layers, managers and every screen, built afresh at
+/// launch and at every reload. Screen files add themselves here in drawing order (later is on top).
+/// </summary>
+public static class GameScene
+{
+    /// <summary>The scene definition for a runtime, sharing one set of pictures across builds.</summary>
+    public static Action<GameRuntime> Definition(GameAssets assets) => runtime => Build(runtime, assets);
+
+    public static SceneContext Build(GameRuntime runtime, GameAssets assets)
+    {
+        var systems = runtime.CreateRoot("Systems");
+        var gameManager = systems.AddComponent<GameManager>();
+        var menuManager = systems.AddComponent<MenuManager>();
+
+        var classic = Layer(runtime, "CanvasClassic", 0, active: true);
+        var tournament = Layer(runtime, "CanvasTournament", 1, active: false);
+        var topLeague = Layer(runtime, "CanvasTopLeague", 2, active: false);
+        var overlay = Layer(runtime, "CanvasOverlay", 100, active: true);
+
+        gameManager.canvas = classic.GetComponent<ScreenLayer>();
+        ApplyArrays(gameManager, assets);
+        menuManager.canvasClassic = classic;
+        menuManager.canvasTournament = tournament;
+        menuManager.canvasTopLeague = topLeague;
+
+        var ctx = new SceneContext
+        {
+            Runtime = runtime,
+            Assets = assets,
+            Systems = systems,
+            CanvasClassic = classic,
+            ClassicScreens = Ui.Node(classic, "SafeArea"),
+            CanvasTournament = tournament,
+            CanvasTopLeague = topLeague,
+            CanvasOverlay = overlay,
+            GameManager = gameManager,
+            MenuManager = menuManager,
+        };
+
+        return ctx;
+    }
+
+    private static Engine.Scene.GameObject Layer(GameRuntime runtime, string name, int sortOrder, bool active)
+    {
+        var root = runtime.CreateRoot(name);
+        root.AddComponent<ScreenLayer>().SortOrder = sortOrder;
+        root.SetActive(active);
+        return root;
+    }
+
+    private static void ApplyArrays(GameManager gm, GameAssets assets)
+    {
+        gm.players = assets.Players;
+        gm.clubs = assets.Clubs;
+        gm.combos = assets.Combos;
+        gm.uniform = assets.Uniforms;
+        gm.stadium = assets.Stadiums;
+        gm.superBowl = assets.SuperBowl;
+        gm.bgs = assets.Backgrounds;
+    }
+}
