@@ -44,6 +44,9 @@ public static class GameScene
             MenuManager = menuManager,
         };
 
+        // Screens, in drawing order: later ones are drawn on top of earlier ones.
+        // (each area adds its builder calls here, one line per screen or panel)
+
         return ctx;
     }
 
