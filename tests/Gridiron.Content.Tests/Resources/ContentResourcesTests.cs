@@ -1,0 +1,44 @@
+namespace Gridiron.Content.Tests.Resources;
+
+[Collection(ContentFolderCollection.Name)]
+public sealed class ContentResourcesTests : IDisposable
+{
+    private readonly string _folder = Directory.CreateTempSubdirectory("gridiron-content-").FullName;
+
+    public void Dispose()
+    {
+        ContentResources.ContentFolder = null;
+        Directory.Delete(_folder, recursive: true);
+    }
+
+    [Fact]
+    public void Reads_an_embedded_table_by_its_relative_path()
+    {
+        Assert.StartsWith("id,position\n0,Quarterback\n", ContentResources.ReadText("Data/positions.csv"));
+    }
+
+    [Fact]
+    public void A_file_in_the_content_folder_wins_over_the_embedded_one()
+    {
+        Directory.CreateDirectory(Path.Combine(_folder, "Data"));
+        File.WriteAllText(Path.Combine(_folder, "Data", "positions.csv"), "id,position\n0,Kicker\n");
+        ContentResources.ContentFolder = _folder;
+
+        Assert.Equal("id,position\n0,Kicker\n", ContentResources.ReadText("Data/positions.csv"));
+        Assert.StartsWith("id,name,year", ContentResources.ReadText("Data/clubs.csv"));
+    }
+
+    [Theory]
+    [InlineData("Data/missing.csv")]
+    [InlineData("")]
+    [InlineData("../secret.csv")]
+    [InlineData("Data/../../secret.csv")]
+    [InlineData("/etc/hostname")]
+    public void Missing_or_escaping_paths_give_nothing(string path)
+    {
+        File.WriteAllText(Path.Combine(_folder, "secret.csv"), "secret");
+        ContentResources.ContentFolder = Path.Combine(_folder, "inner");
+
+        Assert.Null(ContentResources.ReadText(path));
+    }
+}
