@@ -1,2 +1,0 @@
-namespace Gridiron.Services;
-internal static class AssemblyMarker { }
