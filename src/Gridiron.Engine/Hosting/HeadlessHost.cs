@@ -1,4 +1,3 @@
-using System.Numerics;
 using Gridiron.Engine.Input;
 using Gridiron.Engine.Layout;
 using Gridiron.Engine.Scene;
@@ -68,11 +67,7 @@ public sealed class HeadlessHost
     /// <summary>Presses and releases the pointer on the centre of the shown control with that name.</summary>
     public void Press(string nameOrPath)
     {
-        var go = Shown(nameOrPath);
-        var layer = GameRuntime.LayerOf(go) ?? throw new InvalidOperationException($"{go.PathName} is on no screen layer");
-        var centre = Runtime.ToScreen(layer, go.VisualRect.Center);
-        Runtime.Input.PointerDown(centre);
-        Runtime.Input.PointerUp(centre);
+        SceneQuery.Press(Runtime, SceneQuery.SingleShown(Runtime, nameOrPath));
         Step();
     }
 
@@ -124,50 +119,9 @@ public sealed class HeadlessHost
         Runtime.Find(nameOrPath) ?? throw new InvalidOperationException($"No object '{nameOrPath}'");
 
     /// <summary>True when an object with that name or path is shown.</summary>
-    public bool IsShown(string nameOrPath) => FindShown(nameOrPath).Count > 0;
+    public bool IsShown(string nameOrPath) => SceneQuery.FindShown(Runtime, nameOrPath).Count > 0;
 
     /// <summary>The text of the label on the named object.</summary>
     public string TextOf(string nameOrPath) =>
         Get(nameOrPath).GetComponent<Label>()?.text ?? throw new InvalidOperationException($"'{nameOrPath}' has no label");
-
-    private GameObject Shown(string nameOrPath)
-    {
-        var shown = FindShown(nameOrPath);
-        return shown.Count switch
-        {
-            1 => shown[0],
-            0 => throw new InvalidOperationException($"No shown object '{nameOrPath}'"),
-            _ => throw new InvalidOperationException($"'{nameOrPath}' is ambiguous: {string.Join(", ", shown)}"),
-        };
-    }
-
-    private List<GameObject> FindShown(string nameOrPath)
-    {
-        var found = new List<GameObject>();
-        var leaf = nameOrPath.Contains('/', StringComparison.Ordinal) ? nameOrPath[(nameOrPath.LastIndexOf('/') + 1)..] : nameOrPath;
-        foreach (var root in Runtime.Roots)
-        {
-            Collect(root, nameOrPath, leaf, found);
-        }
-
-        return found;
-    }
-
-    private static void Collect(GameObject go, string nameOrPath, string leaf, List<GameObject> found)
-    {
-        if (go.IsDestroyed || !go.activeSelf)
-        {
-            return;
-        }
-
-        if (go.name == leaf && (leaf == nameOrPath || go.PathName.EndsWith(nameOrPath, StringComparison.Ordinal)))
-        {
-            found.Add(go);
-        }
-
-        foreach (var child in go.Children)
-        {
-            Collect(child, nameOrPath, leaf, found);
-        }
-    }
 }
