@@ -1,0 +1,17 @@
+using Gridiron.Backend.Storage;
+
+namespace Gridiron.Backend.Accounts;
+
+/// <summary>Hands out session tokens and stores only their hashes.</summary>
+public sealed class SessionIssuer(IBackendStore store, BackendClock clock, SecurityOptions security)
+{
+    /// <summary>Opens a session; returns the token for the client and whether this was the account's first login.</summary>
+    public async Task<(string Token, bool FirstLogin)> OpenAsync(string playerId, string titleId, SessionKind kind, string? countryCode, CancellationToken ct)
+    {
+        var (token, hash) = SessionTokens.Create();
+        var now = clock.NowMs;
+        var session = new NewSession(hash, playerId, titleId, now, now + (long)security.SessionLifetime.TotalMilliseconds);
+        var firstLogin = await store.OpenSessionAsync(session, kind, countryCode, ct);
+        return (token, firstLogin);
+    }
+}

@@ -1,0 +1,82 @@
+using System.Net;
+using System.Text.Json.Serialization;
+using System.Threading.RateLimiting;
+using Gridiron.Backend.Accounts;
+using Gridiron.Backend.Events;
+using Gridiron.Backend.Health;
+using Gridiron.Backend.Http;
+using Gridiron.Backend.Leaderboards;
+using Gridiron.Backend.Players;
+using Gridiron.Backend.Storage;
+
+namespace Gridiron.Backend;
+
+/// <summary>Wires services, middleware and the route groups of the backend into one web application.</summary>
+public static class BackendApplication
+{
+    /// <summary>Builds the application for <paramref name="options"/> around an initialised <paramref name="store"/>.</summary>
+    public static WebApplication Build(BackendOptions options, IBackendStore store, string[]? args = null)
+    {
+        var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions { Args = args ?? [], ContentRootPath = AppContext.BaseDirectory });
+        ConfigureServer(builder, options);
+        ConfigureServices(builder.Services, options, store);
+
+        var app = builder.Build();
+        app.UseStatusCodePages(context => EmptyErrorBodies.DescribeAsync(context.HttpContext));
+        app.UseMiddleware<ApiErrorMiddleware>();
+        app.UseRateLimiter();
+        MapRoutes(app, options);
+        return app;
+    }
+
+    private static void ConfigureServer(WebApplicationBuilder builder, BackendOptions options)
+    {
+        builder.WebHost.ConfigureKestrel(kestrel =>
+        {
+            kestrel.AddServerHeader = false;
+            kestrel.Limits.MaxRequestBodySize = options.Limits.MaxRequestBodyBytes;
+            kestrel.Limits.MaxRequestHeadersTotalSize = 16 * 1024;
+            kestrel.Listen(IPAddress.Parse(options.Address), options.Port);
+        });
+        builder.Logging.AddFilter("Microsoft", LogLevel.Warning);
+        options.ConfigureLogging?.Invoke(builder.Logging);
+    }
+
+    private static void ConfigureServices(IServiceCollection services, BackendOptions options, IBackendStore store)
+    {
+        services.ConfigureHttpJsonOptions(json =>
+        {
+            JsonSetup.MakeStrict(json.SerializerOptions);
+            json.SerializerOptions.DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingNull;
+        });
+        services.Configure<RouteHandlerOptions>(routes => routes.ThrowOnBadRequest = true);
+        services.AddSingleton(options);
+        services.AddSingleton(options.Security);
+        services.AddSingleton(options.Limits);
+        services.AddSingleton(store);
+        services.AddSingleton(new BackendClock(options.Clock));
+        services.AddSingleton(new TitleRegistry(options.Titles));
+        services.AddSingleton(new PasswordHasher(options.Security.PasswordIterations, options.Security.ConcurrentPasswordChecks));
+        services.AddSingleton(new StatisticPolicy(options.Statistics, options.Limits));
+        services.AddSingleton<SessionIssuer>();
+        services.AddSingleton<SessionLookup>();
+        services.AddSingleton<LoginThrottle>();
+        services.AddRateLimiter(limiter =>
+        {
+            limiter.AddPolicy(EventEndpoints.RateLimitPolicy, http => RateLimitPartition.GetFixedWindowLimiter(
+                http.Connection.RemoteIpAddress?.ToString() ?? "unknown",
+                _ => new FixedWindowRateLimiterOptions { PermitLimit = options.Limits.EventBatchesPerMinute, Window = TimeSpan.FromMinutes(1) }));
+            limiter.OnRejected = (rejected, ct) => new ValueTask(
+                new ApiError(StatusCodes.Status429TooManyRequests, ErrorCodes.TooManyRequests, "Too many requests; slow down.").ToResult().ExecuteAsync(rejected.HttpContext));
+        });
+    }
+
+    private static void MapRoutes(WebApplication app, BackendOptions options)
+    {
+        app.MapHealth();
+        app.MapGroup("/v1/accounts").MapAccounts();
+        app.MapGroup("/v1/players").AddEndpointFilter<SessionAuthFilter>().MapPlayers();
+        app.MapGroup("/v1/leaderboards").AddEndpointFilter<SessionAuthFilter>().MapLeaderboards();
+        app.MapGroup("/v1/events").RequireRateLimiting(EventEndpoints.RateLimitPolicy).MapEvents(options.Limits.MaxEventBatchBytes);
+    }
+}

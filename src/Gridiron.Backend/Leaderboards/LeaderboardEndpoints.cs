@@ -1,0 +1,34 @@
+using Gridiron.Backend.Http;
+using Gridiron.Backend.Players;
+using Gridiron.Backend.Storage;
+
+namespace Gridiron.Backend.Leaderboards;
+
+/// <summary>Reading a statistic's leaderboard, one page at a time.</summary>
+public static class LeaderboardEndpoints
+{
+    /// <summary>Most entries one read returns.</summary>
+    public const int MaxEntries = 100;
+
+    /// <summary>Deepest start position; deeper pages would scan too much.</summary>
+    public const int MaxStart = 100_000;
+
+    /// <summary>Maps GET /{statistic} under <paramref name="group"/>; the group must require a session.</summary>
+    public static RouteGroupBuilder MapLeaderboards(this RouteGroupBuilder group)
+    {
+        group.MapGet("/{statistic}", ReadAsync);
+        return group;
+    }
+
+    private static async Task<IResult> ReadAsync(string statistic, HttpContext http, IBackendStore store, StatisticPolicy policy, CancellationToken ct,
+        int start = 0, int max = 10)
+    {
+        if (!policy.IsKnown(statistic))
+            return new ApiError(StatusCodes.Status404NotFound, ErrorCodes.UnknownStatistic, $"No statistic named '{statistic}'.").ToResult();
+        if (start is < 0 or > MaxStart || max is < 1 or > MaxEntries)
+            return ApiError.BadRequest(ErrorCodes.InvalidRequest, $"start is 0 to {MaxStart} and max is 1 to {MaxEntries}.").ToResult();
+
+        var rows = await store.ReadLeaderboardAsync(http.GetCaller().TitleId, statistic, start, max, ct);
+        return Results.Ok(new LeaderboardResponse(statistic, rows.Select(LeaderboardEntryResponse.From).ToList()));
+    }
+}

@@ -1,0 +1,48 @@
+using Gridiron.Backend.Http;
+using Gridiron.Backend.Storage;
+
+namespace Gridiron.Backend.Players;
+
+/// <summary>A player's display name, user data, profile and statistics; writes only for the caller's own player.</summary>
+public static class PlayerEndpoints
+{
+    private static readonly ApiError NoSuchPlayer = new(StatusCodes.Status404NotFound, ErrorCodes.PlayerNotFound, "No such player.");
+
+    /// <summary>Maps the player routes under <paramref name="group"/>; the group must require a session.</summary>
+    public static RouteGroupBuilder MapPlayers(this RouteGroupBuilder group)
+    {
+        group.MapPut("/{playerId}/display-name", UpdateDisplayNameAsync).AddEndpointFilter<OwnPlayerFilter>().Validate<UpdateDisplayNameRequest>();
+        group.MapPut("/{playerId}/user-data", UpdateUserDataAsync).AddEndpointFilter<OwnPlayerFilter>().Validate<UpdateUserDataRequest>();
+        group.MapGet("/{playerId}/user-data", GetUserDataAsync);
+        group.MapGet("/{playerId}/profile", GetProfileAsync);
+        group.MapPost("/{playerId}/statistics", StatisticEndpoint.UpdateAsync).AddEndpointFilter<OwnPlayerFilter>().Validate<UpdateStatisticsRequest>();
+        return group;
+    }
+
+    private static async Task<IResult> UpdateDisplayNameAsync(string playerId, UpdateDisplayNameRequest request, HttpContext http, IBackendStore store, CancellationToken ct) =>
+        await store.SetDisplayNameAsync(http.GetCaller().TitleId, playerId, request.DisplayName, ct)
+            ? Results.Ok(new DisplayNameResponse(request.DisplayName))
+            : NoSuchPlayer.ToResult();
+
+    private static async Task<IResult> UpdateUserDataAsync(string playerId, UpdateUserDataRequest request, HttpContext http, IBackendStore store, CancellationToken ct) =>
+        await store.SetUserDataAsync(http.GetCaller().TitleId, playerId, request.Data, request.Permission == UserDataPermission.Public, ct)
+            ? Results.NoContent()
+            : NoSuchPlayer.ToResult();
+
+    private static async Task<IResult> GetUserDataAsync(string playerId, HttpContext http, IBackendStore store, CancellationToken ct)
+    {
+        var caller = http.GetCaller();
+        var data = await store.GetUserDataAsync(caller.TitleId, playerId, includePrivate: caller.PlayerId == playerId, ct);
+        return data is null ? NoSuchPlayer.ToResult() : Results.Ok(new UserDataResponse(data));
+    }
+
+    private static async Task<IResult> GetProfileAsync(string playerId, HttpContext http, IBackendStore store, CancellationToken ct, bool showLocations = false)
+    {
+        var profile = await store.GetProfileAsync(http.GetCaller().TitleId, playerId, ct);
+        if (profile is null)
+            return NoSuchPlayer.ToResult();
+        IReadOnlyList<LocationResponse>? locations = !showLocations ? null
+            : profile.CountryCode is { } country ? [new LocationResponse(country)] : [];
+        return Results.Ok(new ProfileResponse(profile.PlayerId, profile.DisplayName, locations));
+    }
+}

@@ -1,0 +1,36 @@
+using System.Globalization;
+using Gridiron.Backend.Http;
+using Gridiron.Backend.Storage;
+
+namespace Gridiron.Backend.Players;
+
+/// <summary>Posting statistic values: known names only, rate-limited and checked for plausibility.</summary>
+internal static class StatisticEndpoint
+{
+    public static async Task<IResult> UpdateAsync(string playerId, UpdateStatisticsRequest request, HttpContext http, IBackendStore store,
+        StatisticPolicy policy, BackendClock clock, ILogger<StatisticPolicy> logger, CancellationToken ct)
+    {
+        if (request.Statistics.FirstOrDefault(s => !policy.IsKnown(s.Name)) is { } unknown)
+            return ApiError.BadRequest(ErrorCodes.UnknownStatistic, $"No statistic named '{unknown.Name}'.").ToResult();
+
+        var posted = request.Statistics.Select(s => new StatisticValue(s.Name, s.Value)).ToList();
+        var names = posted.Select(s => s.Name).ToList();
+        var now = clock.NowMs;
+        var outcome = await store.UpdateStatisticsAsync(http.GetCaller().TitleId, playerId, names, state => policy.Decide(state, posted, now), ct);
+        switch (outcome)
+        {
+            case StatisticsAccepted accepted:
+                return Results.Ok(new StatisticsResponse(accepted.Values));
+            case StatisticsRateLimited limited:
+                http.Response.Headers.RetryAfter = Math.Max(1, (int)Math.Ceiling(limited.RetryAfter.TotalSeconds)).ToString(CultureInfo.InvariantCulture);
+                return new ApiError(StatusCodes.Status429TooManyRequests, ErrorCodes.TooManyStatisticUpdates, "Too many statistic updates; try again later.").ToResult();
+            case StatisticsImplausible refused:
+                logger.LogWarning("Refused implausible {Statistic} for player {PlayerId}: {Current} to {Requested} in {Seconds:F0} s allows at most {Allowed} more",
+                    refused.Name, playerId, refused.Current, refused.Requested, refused.Elapsed.TotalSeconds, refused.AllowedGrowth);
+                return new ApiError(StatusCodes.Status422UnprocessableEntity, ErrorCodes.ImplausibleStatisticValue,
+                    $"'{refused.Name}' cannot have grown from {refused.Current} to {refused.Requested} in that time.").ToResult();
+            default:
+                return new ApiError(StatusCodes.Status404NotFound, ErrorCodes.PlayerNotFound, "No such player.").ToResult();
+        }
+    }
+}

@@ -1,0 +1,11 @@
+namespace Gridiron.Backend.Players;
+
+/// <summary>Server-side rule of one statistic.</summary>
+public sealed class StatisticRule
+{
+    /// <summary>How posted values combine.</summary>
+    public StatisticAggregation Aggregation { get; set; } = StatisticAggregation.Max;
+
+    /// <summary>Least play time, in seconds, that one point of growth takes; 0 turns the plausibility check off.</summary>
+    public double SecondsPerPoint { get; set; }
+}

@@ -1,0 +1,77 @@
+using System.Data;
+using System.Data.Common;
+using Npgsql;
+
+namespace Gridiron.Backend.Storage.Postgres;
+
+/// <summary>
+/// PostgreSQL through Npgsql, for deployments with several stateless servers: row locks and
+/// advisory locks take the place of SQLite's single writer.
+/// </summary>
+public sealed class PostgresBackendStore : SqlBackendStore
+{
+    private const int DefaultPoolSize = 32;
+
+    private readonly NpgsqlDataSource _dataSource;
+    private readonly string? _schema;
+
+    /// <summary>Creates a store on the database named by <paramref name="connectionString"/>; a "Search Path" names the schema to use.</summary>
+    public PostgresBackendStore(string connectionString)
+    {
+        var builder = new NpgsqlConnectionStringBuilder(connectionString);
+        if (!connectionString.Contains("Pool Size", StringComparison.OrdinalIgnoreCase))
+            builder.MaxPoolSize = DefaultPoolSize; // stays well below the server's default 100 connections, with room for a second server
+        if (builder.MaxAutoPrepare == 0)
+            builder.MaxAutoPrepare = 64; // the same few statements run all day; let the server keep their plans
+        _schema = string.IsNullOrWhiteSpace(builder.SearchPath) ? null : builder.SearchPath.Split(',')[0].Trim();
+        _dataSource = NpgsqlDataSource.Create(builder);
+    }
+
+    /// <inheritdoc />
+    protected override string LockRowSuffix => " FOR UPDATE";
+
+    /// <inheritdoc />
+    protected override IReadOnlyList<string> SchemaStatements => PostgresSchema.Statements;
+
+    /// <inheritdoc />
+    public override async Task InitializeAsync(CancellationToken ct)
+    {
+        if (_schema is not null)
+        {
+            await using var connection = await OpenAsync(ct);
+            await connection.Command($"CREATE SCHEMA IF NOT EXISTS \"{_schema.Replace("\"", "\"\"", StringComparison.Ordinal)}\"").RunAsync(ct);
+        }
+        await base.InitializeAsync(ct);
+    }
+
+    /// <inheritdoc />
+    protected override async Task<DbConnection> OpenAsync(CancellationToken ct) => await _dataSource.OpenConnectionAsync(ct);
+
+    /// <inheritdoc />
+    private protected override async Task<WriteScope> BeginWriteAsync(CancellationToken ct)
+    {
+        var connection = await _dataSource.OpenConnectionAsync(ct);
+        try
+        {
+            var transaction = await connection.BeginTransactionAsync(IsolationLevel.ReadCommitted, ct);
+            return new WriteScope(connection, transaction, null);
+        }
+        catch
+        {
+            await connection.DisposeAsync();
+            throw;
+        }
+    }
+
+    /// <inheritdoc />
+    private protected override async Task LockThrottleKeysAsync(WriteScope scope, IReadOnlyList<string> keys, CancellationToken ct)
+    {
+        // Counting rows that do not exist yet takes no row lock, so two servers could both admit
+        // the last allowed attempt; a transaction-scoped advisory lock per key closes that gap.
+        foreach (var key in keys.Order(StringComparer.Ordinal))
+            await scope.Command("SELECT pg_advisory_xact_lock(hashtext(@key))").With("@key", key).RunAsync(ct);
+    }
+
+    /// <inheritdoc />
+    public override ValueTask DisposeAsync() => _dataSource.DisposeAsync();
+}

@@ -1,0 +1,74 @@
+namespace Gridiron.Backend.Storage.Postgres;
+
+/// <summary>The PostgreSQL tables; timestamps are Unix milliseconds, as in SQLite.</summary>
+internal static class PostgresSchema
+{
+    public static readonly IReadOnlyList<string> Statements =
+    [
+        """
+        CREATE TABLE IF NOT EXISTS players (
+            player_id text PRIMARY KEY,
+            title_id text NOT NULL,
+            email_key text NOT NULL,
+            password_hash text NOT NULL,
+            display_name text,
+            country_code text,
+            created_at_ms bigint NOT NULL,
+            last_login_at_ms bigint,
+            recent_stat_updates bytea,
+            UNIQUE (title_id, email_key)
+        )
+        """,
+        """
+        CREATE TABLE IF NOT EXISTS sessions (
+            token_hash bytea PRIMARY KEY,
+            player_id text NOT NULL REFERENCES players (player_id),
+            title_id text NOT NULL,
+            expires_at_ms bigint NOT NULL
+        )
+        """,
+        "CREATE INDEX IF NOT EXISTS sessions_by_player ON sessions (player_id, expires_at_ms)",
+        """
+        CREATE TABLE IF NOT EXISTS user_data (
+            player_id text NOT NULL REFERENCES players (player_id),
+            data_key text NOT NULL,
+            data_value text NOT NULL,
+            is_public boolean NOT NULL,
+            PRIMARY KEY (player_id, data_key)
+        )
+        """,
+        """
+        CREATE TABLE IF NOT EXISTS statistics (
+            player_id text NOT NULL REFERENCES players (player_id),
+            name text NOT NULL,
+            title_id text NOT NULL,
+            stat_value bigint NOT NULL,
+            updated_at_ms bigint NOT NULL,
+            PRIMARY KEY (player_id, name)
+        )
+        """,
+        "CREATE INDEX IF NOT EXISTS statistics_board ON statistics (title_id, name, stat_value DESC, updated_at_ms, player_id)",
+        """
+        CREATE TABLE IF NOT EXISTS login_attempts (
+            attempt_id bigint NOT NULL,
+            scope_key text NOT NULL,
+            at_ms bigint NOT NULL
+        )
+        """,
+        "CREATE INDEX IF NOT EXISTS login_attempts_by_key ON login_attempts (scope_key, at_ms)",
+        "CREATE INDEX IF NOT EXISTS login_attempts_by_time ON login_attempts (at_ms)",
+        "CREATE INDEX IF NOT EXISTS login_attempts_by_id ON login_attempts (attempt_id)",
+        """
+        CREATE TABLE IF NOT EXISTS events (
+            event_id bigint GENERATED ALWAYS AS IDENTITY PRIMARY KEY,
+            title_id text NOT NULL,
+            player_id text,
+            kind text NOT NULL,
+            name text NOT NULL,
+            attributes text,
+            delta bigint,
+            received_at_ms bigint NOT NULL
+        )
+        """,
+    ];
+}

@@ -1,0 +1,264 @@
+using System.Buffers.Binary;
+using System.Data.Common;
+using System.Security.Cryptography;
+using Gridiron.Backend.Http;
+
+namespace Gridiron.Backend.Storage;
+
+/// <summary>
+/// The store's statements, written in the SQL that SQLite and PostgreSQL share; the two
+/// subclasses supply connections, write locking and the schema.
+/// </summary>
+public abstract class SqlBackendStore : IBackendStore
+{
+    /// <summary>Opens a pooled connection for reading.</summary>
+    protected abstract Task<DbConnection> OpenAsync(CancellationToken ct);
+
+    /// <summary>Opens a connection and starts a write transaction.</summary>
+    private protected abstract Task<WriteScope> BeginWriteAsync(CancellationToken ct);
+
+    /// <summary>Appended to the player read that starts a read-modify-write, to lock the row.</summary>
+    protected abstract string LockRowSuffix { get; }
+
+    /// <summary>Statements creating the schema; each must be safe to run again.</summary>
+    protected abstract IReadOnlyList<string> SchemaStatements { get; }
+
+    /// <summary>Serialises concurrent throttle counts on the same keys, where the engine needs it.</summary>
+    private protected abstract Task LockThrottleKeysAsync(WriteScope scope, IReadOnlyList<string> keys, CancellationToken ct);
+
+    /// <inheritdoc />
+    public virtual async Task InitializeAsync(CancellationToken ct)
+    {
+        await using var scope = await BeginWriteAsync(ct);
+        foreach (var sql in SchemaStatements)
+            await scope.Command(sql).RunAsync(ct);
+        await scope.CommitAsync(ct);
+    }
+
+    /// <inheritdoc />
+    public async Task<bool> CreateAccountAsync(NewAccount account, CancellationToken ct)
+    {
+        await using var scope = await BeginWriteAsync(ct);
+        var inserted = await scope.Command("""
+            INSERT INTO players (player_id, title_id, email_key, password_hash, created_at_ms)
+            VALUES (@id, @title, @email, @hash, @now)
+            ON CONFLICT (title_id, email_key) DO NOTHING
+            """)
+            .With("@id", account.PlayerId).With("@title", account.TitleId).With("@email", account.EmailKey)
+            .With("@hash", account.PasswordHash).With("@now", account.CreatedAtMs)
+            .RunAsync(ct);
+        await scope.CommitAsync(ct);
+        return inserted == 1;
+    }
+
+    /// <inheritdoc />
+    public async Task<StoredAccount?> FindAccountAsync(string titleId, string emailKey, CancellationToken ct)
+    {
+        await using var connection = await OpenAsync(ct);
+        await using var reader = await connection.Command("SELECT player_id, password_hash FROM players WHERE title_id = @title AND email_key = @email")
+            .With("@title", titleId).With("@email", emailKey).ExecuteReaderAsync(ct);
+        return await reader.ReadAsync(ct) ? new StoredAccount(reader.GetString(0), reader.GetString(1)) : null;
+    }
+
+    /// <inheritdoc />
+    public async Task<long?> TryReserveLoginAttemptAsync(IReadOnlyList<string> keys, int limit, long sinceMs, long nowMs, CancellationToken ct)
+    {
+        await using var scope = await BeginWriteAsync(ct);
+        await LockThrottleKeysAsync(scope, keys, ct);
+        await scope.Command("DELETE FROM login_attempts WHERE at_ms < @since").With("@since", sinceMs).RunAsync(ct);
+        foreach (var key in keys)
+        {
+            var count = Convert.ToInt64(await scope.Command("SELECT COUNT(*) FROM login_attempts WHERE scope_key = @key AND at_ms >= @since")
+                .With("@key", key).With("@since", sinceMs).ScalarAsync(ct));
+            if (count >= limit)
+                return null;
+        }
+        var attemptId = BinaryPrimitives.ReadInt64LittleEndian(RandomNumberGenerator.GetBytes(sizeof(long))) & long.MaxValue;
+        foreach (var key in keys)
+        {
+            await scope.Command("INSERT INTO login_attempts (attempt_id, scope_key, at_ms) VALUES (@id, @key, @now)")
+                .With("@id", attemptId).With("@key", key).With("@now", nowMs).RunAsync(ct);
+        }
+        await scope.CommitAsync(ct);
+        return attemptId;
+    }
+
+    /// <inheritdoc />
+    public async Task ReleaseLoginAttemptAsync(long attemptId, CancellationToken ct)
+    {
+        await using var scope = await BeginWriteAsync(ct);
+        await scope.Command("DELETE FROM login_attempts WHERE attempt_id = @id").With("@id", attemptId).RunAsync(ct);
+        await scope.CommitAsync(ct);
+    }
+
+    /// <inheritdoc />
+    public async Task<bool> OpenSessionAsync(NewSession session, SessionKind kind, string? countryCode, CancellationToken ct)
+    {
+        await using var scope = await BeginWriteAsync(ct);
+        await scope.Command("DELETE FROM sessions WHERE player_id = @player AND expires_at_ms <= @now")
+            .With("@player", session.PlayerId).With("@now", session.CreatedAtMs).RunAsync(ct);
+        await scope.Command("INSERT INTO sessions (token_hash, player_id, title_id, expires_at_ms) VALUES (@hash, @player, @title, @expires)")
+            .With("@hash", session.TokenHash).With("@player", session.PlayerId).With("@title", session.TitleId)
+            .With("@expires", session.ExpiresAtMs).RunAsync(ct);
+        var firstLogin = false;
+        if (kind == SessionKind.Login)
+        {
+            var lastLogin = await scope.Command("SELECT last_login_at_ms FROM players WHERE player_id = @player" + LockRowSuffix)
+                .With("@player", session.PlayerId).ScalarAsync(ct);
+            firstLogin = lastLogin is null or DBNull;
+            await scope.Command("UPDATE players SET last_login_at_ms = @now, country_code = COALESCE(@country, country_code) WHERE player_id = @player")
+                .With("@now", session.CreatedAtMs).With("@country", countryCode).With("@player", session.PlayerId).RunAsync(ct);
+        }
+        await scope.CommitAsync(ct);
+        return firstLogin;
+    }
+
+    /// <inheritdoc />
+    public async Task<Caller?> FindSessionAsync(byte[] tokenHash, long nowMs, CancellationToken ct)
+    {
+        await using var connection = await OpenAsync(ct);
+        await using var reader = await connection.Command("SELECT player_id, title_id FROM sessions WHERE token_hash = @hash AND expires_at_ms > @now")
+            .With("@hash", tokenHash).With("@now", nowMs).ExecuteReaderAsync(ct);
+        return await reader.ReadAsync(ct) ? new Caller(reader.GetString(0), reader.GetString(1)) : null;
+    }
+
+    /// <inheritdoc />
+    public async Task<bool> SetDisplayNameAsync(string titleId, string playerId, string displayName, CancellationToken ct)
+    {
+        await using var scope = await BeginWriteAsync(ct);
+        var updated = await scope.Command("UPDATE players SET display_name = @name WHERE player_id = @player AND title_id = @title")
+            .With("@name", displayName).With("@player", playerId).With("@title", titleId).RunAsync(ct);
+        await scope.CommitAsync(ct);
+        return updated == 1;
+    }
+
+    /// <inheritdoc />
+    public async Task<bool> SetUserDataAsync(string titleId, string playerId, IReadOnlyDictionary<string, string> entries, bool isPublic, CancellationToken ct)
+    {
+        await using var scope = await BeginWriteAsync(ct);
+        if (!await PlayerExistsAsync(scope.Connection, scope.Transaction, titleId, playerId, ct))
+            return false;
+        foreach (var (key, value) in entries)
+        {
+            await scope.Command("""
+                INSERT INTO user_data (player_id, data_key, data_value, is_public) VALUES (@player, @key, @value, @public)
+                ON CONFLICT (player_id, data_key) DO UPDATE SET data_value = excluded.data_value, is_public = excluded.is_public
+                """)
+                .With("@player", playerId).With("@key", key).With("@value", value).With("@public", isPublic).RunAsync(ct);
+        }
+        await scope.CommitAsync(ct);
+        return true;
+    }
+
+    /// <inheritdoc />
+    public async Task<IReadOnlyDictionary<string, string>?> GetUserDataAsync(string titleId, string playerId, bool includePrivate, CancellationToken ct)
+    {
+        await using var connection = await OpenAsync(ct);
+        if (!await PlayerExistsAsync(connection, null, titleId, playerId, ct))
+            return null;
+        await using var reader = await connection.Command("SELECT data_key, data_value, is_public FROM user_data WHERE player_id = @player ORDER BY data_key")
+            .With("@player", playerId).ExecuteReaderAsync(ct);
+        var entries = new Dictionary<string, string>(StringComparer.Ordinal);
+        while (await reader.ReadAsync(ct))
+        {
+            if (includePrivate || reader.GetBoolean(2))
+                entries[reader.GetString(0)] = reader.GetString(1);
+        }
+        return entries;
+    }
+
+    /// <inheritdoc />
+    public async Task<PlayerProfile?> GetProfileAsync(string titleId, string playerId, CancellationToken ct)
+    {
+        await using var connection = await OpenAsync(ct);
+        await using var reader = await connection.Command("SELECT display_name, country_code FROM players WHERE player_id = @player AND title_id = @title")
+            .With("@player", playerId).With("@title", titleId).ExecuteReaderAsync(ct);
+        return await reader.ReadAsync(ct) ? new PlayerProfile(playerId, reader.GetNullableString(0), reader.GetNullableString(1)) : null;
+    }
+
+    /// <inheritdoc />
+    public async Task<TOutcome?> UpdateStatisticsAsync<TOutcome>(string titleId, string playerId, IReadOnlyList<string> names,
+        Func<StatisticsState, StatisticsDecision<TOutcome>> decide, CancellationToken ct) where TOutcome : class
+    {
+        await using var scope = await BeginWriteAsync(ct);
+        long createdAt;
+        byte[]? recent;
+        await using (var reader = await scope.Command("SELECT created_at_ms, recent_stat_updates FROM players WHERE player_id = @player AND title_id = @title" + LockRowSuffix)
+            .With("@player", playerId).With("@title", titleId).ExecuteReaderAsync(ct))
+        {
+            if (!await reader.ReadAsync(ct))
+                return null;
+            createdAt = reader.GetInt64(0);
+            recent = reader.IsDBNull(1) ? null : (byte[])reader.GetValue(1);
+        }
+        var current = new Dictionary<string, StoredStatistic>(StringComparer.Ordinal);
+        await using (var reader = await scope.Command("SELECT name, stat_value, updated_at_ms FROM statistics WHERE player_id = @player")
+            .With("@player", playerId).ExecuteReaderAsync(ct))
+        {
+            while (await reader.ReadAsync(ct))
+            {
+                if (names.Contains(reader.GetString(0)))
+                    current[reader.GetString(0)] = new StoredStatistic(reader.GetInt64(1), reader.GetInt64(2));
+            }
+        }
+
+        var decision = decide(new StatisticsState(createdAt, RecentUpdatesCodec.Decode(recent), current));
+        if (decision.RecentUpdatesMs is { } window)
+        {
+            await scope.Command("UPDATE players SET recent_stat_updates = @recent WHERE player_id = @player")
+                .With("@recent", RecentUpdatesCodec.Encode(window)).With("@player", playerId).RunAsync(ct);
+        }
+        foreach (var (name, stat) in decision.Changes)
+        {
+            await scope.Command("""
+                INSERT INTO statistics (player_id, name, title_id, stat_value, updated_at_ms) VALUES (@player, @name, @title, @value, @at)
+                ON CONFLICT (player_id, name) DO UPDATE SET stat_value = excluded.stat_value, updated_at_ms = excluded.updated_at_ms
+                """)
+                .With("@player", playerId).With("@name", name).With("@title", titleId).With("@value", stat.Value).With("@at", stat.UpdatedAtMs)
+                .RunAsync(ct);
+        }
+        await scope.CommitAsync(ct);
+        return decision.Outcome;
+    }
+
+    /// <inheritdoc />
+    public async Task<IReadOnlyList<LeaderboardRow>> ReadLeaderboardAsync(string titleId, string statistic, int start, int count, CancellationToken ct)
+    {
+        await using var connection = await OpenAsync(ct);
+        await using var reader = await connection.Command("""
+            SELECT s.player_id, p.display_name, s.stat_value, p.country_code
+            FROM statistics s JOIN players p ON p.player_id = s.player_id
+            WHERE s.title_id = @title AND s.name = @name
+            ORDER BY s.stat_value DESC, s.updated_at_ms, s.player_id
+            LIMIT @count OFFSET @start
+            """)
+            .With("@title", titleId).With("@name", statistic).With("@count", count).With("@start", start).ExecuteReaderAsync(ct);
+        var rows = new List<LeaderboardRow>(count);
+        while (await reader.ReadAsync(ct))
+            rows.Add(new LeaderboardRow(start + rows.Count, reader.GetString(0), reader.GetNullableString(1), reader.GetInt64(2), reader.GetNullableString(3)));
+        return rows;
+    }
+
+    /// <inheritdoc />
+    public async Task AddEventsAsync(IReadOnlyList<StoredEvent> events, CancellationToken ct)
+    {
+        await using var scope = await BeginWriteAsync(ct);
+        foreach (var e in events)
+        {
+            await scope.Command("""
+                INSERT INTO events (title_id, player_id, kind, name, attributes, delta, received_at_ms)
+                VALUES (@title, @player, @kind, @name, @attributes, @delta, @at)
+                """)
+                .With("@title", e.TitleId).With("@player", e.PlayerId).With("@kind", e.Kind).With("@name", e.Name)
+                .With("@attributes", e.AttributesJson).With("@delta", e.Delta).With("@at", e.ReceivedAtMs).RunAsync(ct);
+        }
+        await scope.CommitAsync(ct);
+    }
+
+    /// <inheritdoc />
+    public abstract ValueTask DisposeAsync();
+
+    private static async Task<bool> PlayerExistsAsync(DbConnection connection, DbTransaction? transaction, string titleId, string playerId, CancellationToken ct) =>
+        await connection.Command("SELECT 1 FROM players WHERE player_id = @player AND title_id = @title", transaction)
+            .With("@player", playerId).With("@title", titleId).ScalarAsync(ct) is not null;
+}

@@ -1,0 +1,74 @@
+namespace Gridiron.Backend.Storage.Sqlite;
+
+/// <summary>The SQLite tables; timestamps are Unix milliseconds.</summary>
+internal static class SqliteSchema
+{
+    public static readonly IReadOnlyList<string> Statements =
+    [
+        """
+        CREATE TABLE IF NOT EXISTS players (
+            player_id TEXT PRIMARY KEY,
+            title_id TEXT NOT NULL,
+            email_key TEXT NOT NULL,
+            password_hash TEXT NOT NULL,
+            display_name TEXT,
+            country_code TEXT,
+            created_at_ms INTEGER NOT NULL,
+            last_login_at_ms INTEGER,
+            recent_stat_updates BLOB,
+            UNIQUE (title_id, email_key)
+        )
+        """,
+        """
+        CREATE TABLE IF NOT EXISTS sessions (
+            token_hash BLOB PRIMARY KEY,
+            player_id TEXT NOT NULL REFERENCES players (player_id),
+            title_id TEXT NOT NULL,
+            expires_at_ms INTEGER NOT NULL
+        )
+        """,
+        "CREATE INDEX IF NOT EXISTS sessions_by_player ON sessions (player_id, expires_at_ms)",
+        """
+        CREATE TABLE IF NOT EXISTS user_data (
+            player_id TEXT NOT NULL REFERENCES players (player_id),
+            data_key TEXT NOT NULL,
+            data_value TEXT NOT NULL,
+            is_public INTEGER NOT NULL,
+            PRIMARY KEY (player_id, data_key)
+        )
+        """,
+        """
+        CREATE TABLE IF NOT EXISTS statistics (
+            player_id TEXT NOT NULL REFERENCES players (player_id),
+            name TEXT NOT NULL,
+            title_id TEXT NOT NULL,
+            stat_value INTEGER NOT NULL,
+            updated_at_ms INTEGER NOT NULL,
+            PRIMARY KEY (player_id, name)
+        )
+        """,
+        "CREATE INDEX IF NOT EXISTS statistics_board ON statistics (title_id, name, stat_value DESC, updated_at_ms, player_id)",
+        """
+        CREATE TABLE IF NOT EXISTS login_attempts (
+            attempt_id INTEGER NOT NULL,
+            scope_key TEXT NOT NULL,
+            at_ms INTEGER NOT NULL
+        )
+        """,
+        "CREATE INDEX IF NOT EXISTS login_attempts_by_key ON login_attempts (scope_key, at_ms)",
+        "CREATE INDEX IF NOT EXISTS login_attempts_by_time ON login_attempts (at_ms)",
+        "CREATE INDEX IF NOT EXISTS login_attempts_by_id ON login_attempts (attempt_id)",
+        """
+        CREATE TABLE IF NOT EXISTS events (
+            event_id INTEGER PRIMARY KEY,
+            title_id TEXT NOT NULL,
+            player_id TEXT,
+            kind TEXT NOT NULL,
+            name TEXT NOT NULL,
+            attributes TEXT,
+            delta INTEGER,
+            received_at_ms INTEGER NOT NULL
+        )
+        """,
+    ];
+}

@@ -1,0 +1,124 @@
+using Gridiron.Backend.Players;
+
+namespace Gridiron.Backend.Tests;
+
+public class StatisticTests
+{
+    private static readonly TimeSpan Ball = TimeSpan.FromSeconds(3);
+
+    [Theory]
+    [MemberData(nameof(Stores.All), MemberType = typeof(Stores))]
+    public async Task RatingAndTournamentKeepTheHighestValue(string store)
+    {
+        await using var backend = await TestBackend.StartAsync(store);
+        var player = await backend.NewPlayerAsync();
+        backend.Clock.Advance(TimeSpan.FromHours(2));
+
+        Assert.Equal(7, await StoredAsync(await backend.PostStatisticAsync(player, "zorv_rating", 7)));
+        Assert.Equal(7, await StoredAsync(await backend.PostStatisticAsync(player, "zorv_rating", 3)));
+        Assert.Equal(2, await StoredAsync(await backend.PostStatisticAsync(player, "zorv_tournament", 2)));
+        Assert.Equal(2, await StoredAsync(await backend.PostStatisticAsync(player, "zorv_tournament", 1)));
+
+        var board = await TestBackend.ReadAsync(await backend.GetAsync("v1/leaderboards/zorv_rating?max=40", player.Token));
+        Assert.Equal(7, board.GetProperty("entries")[0].GetProperty("value").GetInt64());
+    }
+
+    [Theory]
+    [InlineData(StatisticAggregation.Last, new[] { 5, 2, 9 }, 9, new[] { 5L, 2, 9 })]
+    [InlineData(StatisticAggregation.Sum, new[] { 5, 2, 9 }, 16, new[] { 5L, 7, 16 })]
+    [InlineData(StatisticAggregation.Max, new[] { 5, 2, 9 }, 9, new[] { 5L, 5, 9 })]
+    public async Task AggregationFollowsTheServersRule(StatisticAggregation aggregation, int[] posts, long final, long[] afterEach)
+    {
+        await using var backend = await TestBackend.StartAsync(Stores.Sqlite,
+            o => o.Statistics["custom"] = new StatisticRule { Aggregation = aggregation });
+        var player = await backend.NewPlayerAsync();
+
+        var stored = new List<long>();
+        foreach (var value in posts)
+            stored.Add(await StoredAsync(await backend.PostStatisticAsync(player, "custom", value)));
+
+        Assert.Equal(afterEach, stored);
+        Assert.Equal(final, stored[^1]);
+    }
+
+    [Theory]
+    [MemberData(nameof(Stores.All), MemberType = typeof(Stores))]
+    public async Task BallsMayGrowByOneEveryThreeSecondsFromTheAccountsCreation(string store)
+    {
+        await using var backend = await TestBackend.StartAsync(store);
+        var player = await backend.NewPlayerAsync();
+        backend.Clock.Advance(Ball * 10);
+
+        Assert.Equal("ImplausibleStatisticValue", await TestBackend.ErrorCodeAsync(await backend.PostStatisticAsync(player, "zorv_rating", 11), 422));
+        Assert.Equal(10, await StoredAsync(await backend.PostStatisticAsync(player, "zorv_rating", 10)));
+    }
+
+    [Theory]
+    [MemberData(nameof(Stores.All), MemberType = typeof(Stores))]
+    public async Task GrowthIsMeasuredFromThePreviousAcceptedValueAndItsTime(string store)
+    {
+        await using var backend = await TestBackend.StartAsync(store);
+        var player = await backend.NewPlayerAsync();
+        backend.Clock.Advance(TimeSpan.FromHours(1));
+        Assert.Equal(100, await StoredAsync(await backend.PostStatisticAsync(player, "zorv_rating", 100)));
+
+        backend.Clock.Advance(Ball * 2);
+        Assert.Equal("ImplausibleStatisticValue", await TestBackend.ErrorCodeAsync(await backend.PostStatisticAsync(player, "zorv_rating", 103), 422));
+        Assert.Equal(102, await StoredAsync(await backend.PostStatisticAsync(player, "zorv_rating", 102)));
+        backend.Clock.Advance(Ball);
+        Assert.Equal(103, await StoredAsync(await backend.PostStatisticAsync(player, "zorv_rating", 103)));
+    }
+
+    [Theory]
+    [MemberData(nameof(Stores.All), MemberType = typeof(Stores))]
+    public async Task TournamentWinsNeedSeveralMinutesEach(string store)
+    {
+        await using var backend = await TestBackend.StartAsync(store);
+        var player = await backend.NewPlayerAsync();
+        backend.Clock.Advance(TimeSpan.FromMinutes(2));
+
+        Assert.Equal("ImplausibleStatisticValue", await TestBackend.ErrorCodeAsync(await backend.PostStatisticAsync(player, "zorv_tournament", 1), 422));
+        backend.Clock.Advance(TimeSpan.FromMinutes(4));
+        Assert.Equal(1, await StoredAsync(await backend.PostStatisticAsync(player, "zorv_tournament", 1)));
+    }
+
+    [Theory]
+    [MemberData(nameof(Stores.All), MemberType = typeof(Stores))]
+    public async Task ThirtyUpdatesPerTwoMinutesAreAllowedThenRefusedUntilTheWindowSlides(string store)
+    {
+        await using var backend = await TestBackend.StartAsync(store);
+        var player = await backend.NewPlayerAsync();
+        backend.Clock.Advance(TimeSpan.FromHours(1));
+
+        for (var i = 1; i <= 30; i++)
+        {
+            Assert.Equal(i, await StoredAsync(await backend.PostStatisticAsync(player, "zorv_rating", i)));
+            backend.Clock.Advance(Ball);
+        }
+        var refused = await backend.PostStatisticAsync(player, "zorv_rating", 31);
+        Assert.Equal("TooManyStatisticUpdates", await TestBackend.ErrorCodeAsync(refused, 429));
+        Assert.NotNull(refused.Headers.RetryAfter);
+
+        backend.Clock.Advance(TimeSpan.FromSeconds(30)); // the first update is now two minutes old
+        Assert.Equal(31, await StoredAsync(await backend.PostStatisticAsync(player, "zorv_rating", 31)));
+        Assert.Equal("TooManyStatisticUpdates", await TestBackend.ErrorCodeAsync(await backend.PostStatisticAsync(player, "zorv_rating", 32), 429));
+    }
+
+    [Theory]
+    [InlineData("""{"statistics":[{"name":"no_such_stat","value":1}]}""", "UnknownStatistic")]
+    [InlineData("""{"statistics":[]}""", "InvalidRequest")]
+    [InlineData("""{"statistics":[{"name":"zorv_rating","value":1},{"name":"zorv_rating","value":2}]}""", "InvalidRequest")]
+    [InlineData("""{"statistics":[{"name":"zorv_rating","value":3000000000}]}""", "InvalidRequest")]
+    public async Task MalformedStatisticUpdatesAreRefused(string body, string errorCode)
+    {
+        await using var backend = await TestBackend.StartAsync(Stores.Sqlite);
+        var player = await backend.NewPlayerAsync();
+
+        var response = await backend.SendRawAsync(HttpMethod.Post, $"v1/players/{player.PlayerId}/statistics", body, player.Token);
+
+        Assert.Equal(errorCode, await TestBackend.ErrorCodeAsync(response, 400));
+    }
+
+    private static async Task<long> StoredAsync(HttpResponseMessage response) =>
+        (await TestBackend.ReadAsync(response)).GetProperty("statistics")[0].GetProperty("value").GetInt64();
+}

@@ -1,0 +1,125 @@
+using System.Net.Http.Headers;
+using System.Net.Http.Json;
+using System.Text;
+using System.Text.Json;
+using Npgsql;
+
+namespace Gridiron.Backend.Tests;
+
+/// <summary>A real backend on a loopback port with its own fresh database and a manual clock.</summary>
+public sealed class TestBackend : IAsyncDisposable
+{
+    public const string Title = "test-title";
+    public const string Password = "Pa55wordPa55wo";
+
+    private static readonly JsonSerializerOptions Json = new(JsonSerializerDefaults.Web);
+    private readonly string? _sqliteFile;
+    private readonly string? _postgresSchema;
+    private int _players;
+
+    private TestBackend(BackendServer server, BackendOptions options, ManualClock clock, string? sqliteFile, string? postgresSchema)
+    {
+        Server = server;
+        Options = options;
+        Clock = clock;
+        _sqliteFile = sqliteFile;
+        _postgresSchema = postgresSchema;
+        Http = new HttpClient { BaseAddress = server.BaseAddress };
+    }
+
+    public BackendServer Server { get; }
+    public BackendOptions Options { get; }
+    public ManualClock Clock { get; }
+    public HttpClient Http { get; }
+    public string? SqliteFile => _sqliteFile;
+
+    public static async Task<TestBackend> StartAsync(string store, Action<BackendOptions>? configure = null)
+    {
+        var clock = new ManualClock();
+        var options = new BackendOptions { Titles = [Title], Clock = clock };
+        options.Security.PasswordIterations = 1_000; // the production count costs 0.3 s a login
+        string? file = null, schema = null;
+        if (store == Stores.Postgres)
+        {
+            schema = "t" + Guid.NewGuid().ToString("N");
+            options.Database = new DatabaseOptions { Provider = "Postgres", ConnectionString = $"{Stores.PostgresConnectionString};Search Path={schema};Maximum Pool Size=8" };
+        }
+        else
+        {
+            file = Path.Combine(Path.GetTempPath(), $"gridiron-backend-test-{Guid.NewGuid():N}.db");
+            options.Database = new DatabaseOptions { Provider = "Sqlite", ConnectionString = $"Data Source={file}" };
+        }
+        configure?.Invoke(options);
+        var server = await BackendServer.StartAsync(options);
+        return new TestBackend(server, options, clock, file, schema);
+    }
+
+    public async Task<TestPlayer> NewPlayerAsync(string? countryCode = null)
+    {
+        var email = $"player{Interlocked.Increment(ref _players)}@players.test";
+        var register = await PostAsync("v1/accounts/register", new { titleId = Title, email, password = Password });
+        Assert.Equal(System.Net.HttpStatusCode.Created, register.StatusCode);
+        var login = await PostAsync("v1/accounts/login", new { titleId = Title, email, password = Password, countryCode });
+        var body = await ReadAsync(login);
+        return new TestPlayer(body.GetProperty("playerId").GetString()!, email, Password, body.GetProperty("sessionToken").GetString()!);
+    }
+
+    public Task<HttpResponseMessage> PostAsync(string path, object body, string? token = null) => SendAsync(HttpMethod.Post, path, body, token);
+
+    public Task<HttpResponseMessage> PutAsync(string path, object body, string? token = null) => SendAsync(HttpMethod.Put, path, body, token);
+
+    public Task<HttpResponseMessage> GetAsync(string path, string? token = null) => SendAsync(HttpMethod.Get, path, null, token);
+
+    public Task<HttpResponseMessage> SendRawAsync(HttpMethod method, string path, string body, string? token = null, string mediaType = "application/json")
+    {
+        var request = new HttpRequestMessage(method, path) { Content = new StringContent(body, Encoding.UTF8, mediaType) };
+        if (token is not null)
+            request.Headers.Authorization = new AuthenticationHeaderValue("Bearer", token);
+        return Http.SendAsync(request);
+    }
+
+    public Task<HttpResponseMessage> PostStatisticAsync(TestPlayer player, string name, int value, string? playerId = null) =>
+        PostAsync($"v1/players/{playerId ?? player.PlayerId}/statistics", new { statistics = new[] { new { name, value } } }, player.Token);
+
+    public static async Task<JsonElement> ReadAsync(HttpResponseMessage response)
+    {
+        var text = await response.Content.ReadAsStringAsync();
+        Assert.True(response.IsSuccessStatusCode, $"{(int)response.StatusCode}: {text}");
+        return JsonDocument.Parse(text).RootElement;
+    }
+
+    public static async Task<string> ErrorCodeAsync(HttpResponseMessage response, int expectedStatus)
+    {
+        var text = await response.Content.ReadAsStringAsync();
+        Assert.True((int)response.StatusCode == expectedStatus, $"expected {expectedStatus}, got {(int)response.StatusCode}: {text}");
+        return JsonDocument.Parse(text).RootElement.GetProperty("errorCode").GetString()!;
+    }
+
+    private Task<HttpResponseMessage> SendAsync(HttpMethod method, string path, object? body, string? token)
+    {
+        var request = new HttpRequestMessage(method, path);
+        if (body is not null)
+            request.Content = JsonContent.Create(body, options: Json);
+        if (token is not null)
+            request.Headers.Authorization = new AuthenticationHeaderValue("Bearer", token);
+        return Http.SendAsync(request);
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        Http.Dispose();
+        await Server.DisposeAsync();
+        if (_sqliteFile is not null)
+        {
+            foreach (var suffix in new[] { "", "-wal", "-shm" })
+                File.Delete(_sqliteFile + suffix);
+        }
+        if (_postgresSchema is not null)
+        {
+            await using var connection = new NpgsqlConnection(Stores.PostgresConnectionString);
+            await connection.OpenAsync();
+            await using var drop = new NpgsqlCommand($"DROP SCHEMA IF EXISTS {_postgresSchema} CASCADE", connection);
+            await drop.ExecuteNonQueryAsync();
+        }
+    }
+}
