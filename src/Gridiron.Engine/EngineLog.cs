@@ -15,8 +15,15 @@ public enum LogLevel
 public sealed class EngineLog
 {
     private readonly List<Action<LogLevel, string>> _sinks = [];
+    private readonly Lock _lock = new();
 
-    public void AddSink(Action<LogLevel, string> sink) => _sinks.Add(sink);
+    public void AddSink(Action<LogLevel, string> sink)
+    {
+        lock (_lock)
+        {
+            _sinks.Add(sink);
+        }
+    }
 
     public void Info(string message) => Write(LogLevel.Info, message);
 
@@ -24,11 +31,15 @@ public sealed class EngineLog
 
     public void Error(string message) => Write(LogLevel.Error, message);
 
+    /// <summary>Writes a line to every sink; safe from any thread (lines never interleave).</summary>
     public void Write(LogLevel level, string message)
     {
-        foreach (var sink in _sinks)
+        lock (_lock)
         {
-            sink(level, message);
+            foreach (var sink in _sinks)
+            {
+                sink(level, message);
+            }
         }
     }
 }
