@@ -1,1 +1,1 @@
-Console.WriteLine("Gridiron");
+return Gridiron.Desktop.Hosting.DesktopApp.Run(args);

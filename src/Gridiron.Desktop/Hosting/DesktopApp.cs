@@ -1,0 +1,97 @@
+using System.Diagnostics;
+using Gridiron.Content;
+using Gridiron.Desktop.Audio;
+using Gridiron.Desktop.Frame;
+using Gridiron.Desktop.Input;
+using Gridiron.Desktop.Rendering;
+using Gridiron.Desktop.Scripting;
+using Gridiron.Engine;
+using Gridiron.Engine.Input;
+using Gridiron.Engine.Timing;
+using Gridiron.Game.Platform;
+using Gridiron.Game.Scene;
+using Gridiron.Services.Storage;
+using Raylib_cs;
+
+namespace Gridiron.Desktop.Hosting;
+
+/// <summary>The game in a desktop window: set-up, the frame loop and shut-down.</summary>
+public static class DesktopApp
+{
+    public static int Run(string[] args)
+    {
+        DesktopOptions options;
+        try
+        {
+            options = DesktopOptions.Parse(args);
+        }
+        catch (ArgumentException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            Console.Error.WriteLine(DesktopOptions.Usage);
+            return 2;
+        }
+
+        if (options.Help)
+        {
+            Console.WriteLine(DesktopOptions.Usage);
+            return 0;
+        }
+
+        if (options.Gallery != null)
+        {
+            return Gallery.GalleryMode.Run(options.Gallery, options.Screenshot, options.ExitAfterFrames);
+        }
+
+        return RunGame(options);
+    }
+
+    private static int RunGame(DesktopOptions options)
+    {
+        var clock = new SystemClock();
+        var log = new EngineLog();
+        var dataDir = DataFolder.Prepare(options.DataDir, out var dataProblem);
+        LogSinks.Attach(log, dataDir, () => clock.MonotonicSeconds);
+        if (dataProblem != null)
+        {
+            log.Error(dataProblem);
+        }
+
+        var (config, backendUrl) = ConfigLoader.Load();
+        using var store = dataDir != null ? SqliteKeyValueStore.Open(Path.Combine(dataDir, "player.db"), log) : null;
+        SettingsStore.Use(store ?? (IKeyValueStore)new MemoryKeyValueStore());
+        if (options.ContentDir != null)
+        {
+            ContentResources.ContentFolder = options.ContentDir;
+        }
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(options.Width, options.Height, "Gridiron Quiz");
+        Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key
+        Raylib.SetWindowMinSize(270, 480);
+
+        using var audio = new RaylibAudioOutput(log);
+        using var fonts = Fonts.Load(log);
+        using var sprites = new SpriteCache(fonts, options.ContentDir, log);
+        var painter = new RaylibPainter(fonts);
+        var renderer = new SceneRenderer(sprites, fonts, painter);
+
+        var services = new ServiceRegistry();
+        services.Register(config);
+        services.Register<IAudioOutput>(audio);
+        var runtime = new GameRuntime(new RuntimeSetup
+        {
+            SceneDefinition = GameScene.Definition(GameAssets.Placeholders()),
+            Clock = clock,
+            Random = new SystemRandom(),
+            Log = log,
+            Services = services,
+        });
+
+        var loop = new FrameLoop(runtime, renderer, audio, options, log);
+        loop.Run();
+        Raylib.CloseWindow();
+        return 0;
+    }
+}

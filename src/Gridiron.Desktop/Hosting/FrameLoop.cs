@@ -1,0 +1,143 @@
+using System.Diagnostics;
+using Gridiron.Desktop.Audio;
+using Gridiron.Desktop.Frame;
+using Gridiron.Desktop.Input;
+using Gridiron.Desktop.Scripting;
+using Gridiron.Engine;
+using Gridiron.Engine.Input;
+using Raylib_cs;
+
+namespace Gridiron.Desktop.Hosting;
+
+/// <summary>
+/// One frame after another: window events to the engine, the engine's frame step, drawing,
+/// screenshots and the frame report. Closing the window delivers the quit notification first,
+/// so waits are saved.
+/// </summary>
+public sealed class FrameLoop(GameRuntime runtime, SceneRenderer renderer, RaylibAudioOutput audio, DesktopOptions options, EngineLog log)
+{
+    private static readonly Raylib_cs.Color Bars = new(4, 10, 20, 255);
+    private readonly FrameStats _stats = new();
+    private bool _focused = true;
+    private bool _minimized;
+    private int _appliedFps;
+    private double _firstFrameMs = -1;
+
+    public void Run()
+    {
+        ApplyScreen();
+        runtime.Boot();
+        var script = options.Script != null ? new ScriptRunner(options.Script, runtime, TakeScreenshot) : null;
+        var frames = 0;
+        while (true)
+        {
+            if (Raylib.WindowShouldClose() || (script?.QuitRequested ?? false))
+            {
+                runtime.Quit();
+                break;
+            }
+
+            WindowEvents();
+            var viewport = ApplyScreen();
+            if (_appliedFps != runtime.Screen.TargetFrameRate)
+            {
+                _appliedFps = runtime.Screen.TargetFrameRate;
+                Raylib.SetTargetFPS(_appliedFps);
+            }
+
+            var dt = Raylib.GetFrameTime();
+            _stats.BeginFrame();
+            RaylibInput.Feed(runtime.Input, viewport.Origin);
+            if (runtime.Input.GetKeyDown(Key.F11))
+            {
+                Raylib.ToggleFullscreen();
+            }
+
+            script?.BeforeFrame();
+            runtime.Tick(frames == 0 ? 0 : dt);
+            audio.Update();
+
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Bars);
+            renderer.Origin = viewport.Origin;
+            renderer.Draw(runtime);
+            _stats.EndFrame();
+            frames++;
+            script?.AfterDraw();
+            var last = options.ExitAfterFrames > 0 && frames >= options.ExitAfterFrames;
+            if (last && options.Screenshot != null)
+            {
+                TakeScreenshot(options.Screenshot);
+            }
+
+            Raylib.EndDrawing();
+            if (_firstFrameMs < 0)
+            {
+                _firstFrameMs = SinceProcessStart();
+                log.Info($"First frame after {_firstFrameMs:F0} ms");
+            }
+
+            if (last)
+            {
+                runtime.Quit();
+                break;
+            }
+        }
+
+        if (options.FramesReport)
+        {
+            Console.Out.WriteLine(_stats.Report(_firstFrameMs));
+        }
+    }
+
+    private static double SinceProcessStart()
+    {
+#pragma warning disable RS0030 // the process start time is local wall time
+        return (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+#pragma warning restore RS0030
+    }
+
+    private Viewport ApplyScreen()
+    {
+        var viewport = Viewport.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        var screen = runtime.Screen;
+        screen.Width = viewport.Width;
+        screen.Height = viewport.Height;
+        screen.Dpi = 96 * Raylib.GetWindowScaleDPI().X;
+        return viewport;
+    }
+
+    private void WindowEvents()
+    {
+        var focused = Raylib.IsWindowFocused();
+        if (focused != _focused)
+        {
+            _focused = focused;
+            runtime.SetFocused(focused);
+        }
+
+        var minimized = Raylib.IsWindowMinimized();
+        if (minimized != _minimized)
+        {
+            _minimized = minimized;
+            runtime.SetPaused(minimized);
+        }
+    }
+
+    private void TakeScreenshot(string path)
+    {
+        var image = Raylib.LoadImageFromScreen();
+        var dir = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (dir != null)
+        {
+            Directory.CreateDirectory(dir);
+        }
+
+        if (!Raylib.ExportImage(image, path))
+        {
+            log.Error($"Screenshot {path} could not be written");
+        }
+
+        Raylib.UnloadImage(image);
+    }
+}

@@ -1,0 +1,30 @@
+using System.Globalization;
+using Gridiron.Engine;
+
+namespace Gridiron.Desktop.Hosting;
+
+/// <summary>The engine log's sinks on a desktop: standard output and a file in the data folder.</summary>
+public static class LogSinks
+{
+    public static void Attach(EngineLog log, string? dataFolder, Func<double> seconds)
+    {
+        log.AddSink((level, line) => Console.Out.WriteLine(Format(level, line, seconds())));
+        if (dataFolder == null)
+        {
+            return;
+        }
+
+        try
+        {
+            var writer = new StreamWriter(Path.Combine(dataFolder, "gridiron.log"), append: true) { AutoFlush = true };
+            log.AddSink((level, line) => writer.WriteLine(Format(level, line, seconds())));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"Log file in {dataFolder} could not be opened: {e.Message}");
+        }
+    }
+
+    private static string Format(LogLevel level, string line, double t) =>
+        string.Create(CultureInfo.InvariantCulture, $"[{t,8:F3}] {(level == LogLevel.Info ? "" : level.ToString().ToUpperInvariant() + ": ")}{line}");
+}

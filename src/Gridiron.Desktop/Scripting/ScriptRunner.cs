@@ -1,0 +1,112 @@
+using System.Globalization;
+using Gridiron.Engine;
+using Gridiron.Engine.Input;
+using Gridiron.Engine.Scene;
+
+namespace Gridiron.Desktop.Scripting;
+
+/// <summary>
+/// Plays a list of steps against the running game, one per frame or after a wait, so a screen deep
+/// in the game can be reached and photographed: press NAME | key KEY | type NAME TEXT | wait SECONDS
+/// | frames N | shot FILE | quit.
+/// </summary>
+public sealed class ScriptRunner(string script, GameRuntime runtime, Action<string> screenshot)
+{
+    private readonly List<string> _steps = [.. script.Split(';', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)];
+    private int _next;
+    private double _waitUntil;
+    private int _waitFrames;
+    private string? _pendingShot;
+
+    /// <summary>True once a "quit" step ran or every step is done.</summary>
+    public bool Finished { get; private set; }
+
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>Runs before the frame's update: applies at most one step.</summary>
+    public void BeforeFrame()
+    {
+        if (Finished || runtime.Time < _waitUntil || _waitFrames-- > 0)
+        {
+            return;
+        }
+
+        if (_next >= _steps.Count)
+        {
+            Finished = true;
+            return;
+        }
+
+        var step = _steps[_next++];
+
+        try
+        {
+            Apply(step);
+        }
+        catch (Exception e) when (e is InvalidOperationException or FormatException or ArgumentException)
+        {
+            runtime.Log.Error($"Script step '{step}' failed: {e.Message}");
+        }
+    }
+
+    /// <summary>Runs after the frame is drawn: takes a screenshot that a step asked for.</summary>
+    public void AfterDraw()
+    {
+        if (_pendingShot != null)
+        {
+            screenshot(_pendingShot);
+            _pendingShot = null;
+        }
+    }
+
+    private void Apply(string step)
+    {
+        var space = step.IndexOf(' ', StringComparison.Ordinal);
+        var verb = space < 0 ? step : step[..space];
+        var rest = space < 0 ? "" : step[(space + 1)..].Trim();
+        switch (verb)
+        {
+            case "press":
+                SceneQuery.Press(runtime, SceneQuery.SingleShown(runtime, rest));
+                _waitFrames = 1;
+                break;
+            case "key":
+                runtime.Input.KeyDown(Enum.Parse<Key>(rest, ignoreCase: true));
+                _waitFrames = 1;
+                break;
+            case "type":
+                {
+                    // Focus the field, then type and confirm in the next frames.
+                    var parts = rest.Split(' ', 2);
+                    SceneQuery.Press(runtime, SceneQuery.SingleShown(runtime, parts[0]));
+                    _steps.InsertRange(_next, [$"chars {(parts.Length > 1 ? parts[1] : "")}", "key Enter"]);
+                    _waitFrames = 1;
+                    break;
+                }
+
+            case "chars":
+                foreach (var c in rest)
+                {
+                    runtime.Input.Type(c);
+                }
+
+                _waitFrames = 1;
+                break;
+            case "wait":
+                _waitUntil = runtime.Time + double.Parse(rest, CultureInfo.InvariantCulture);
+                break;
+            case "frames":
+                _waitFrames = int.Parse(rest, CultureInfo.InvariantCulture);
+                break;
+            case "shot":
+                _pendingShot = rest;
+                break;
+            case "quit":
+                QuitRequested = true;
+                Finished = true;
+                break;
+            default:
+                throw new FormatException($"unknown step '{verb}'");
+        }
+    }
+}
