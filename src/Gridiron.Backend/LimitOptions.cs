@@ -9,6 +9,9 @@ public sealed class LimitOptions
     /// <summary>The sliding window of the statistic limit.</summary>
     public TimeSpan StatisticWindow { get; set; } = TimeSpan.FromMinutes(2);
 
+    /// <summary>How long a read leaderboard page is served from memory; changes made through this server show at once regardless.</summary>
+    public TimeSpan LeaderboardCacheTime { get; set; } = TimeSpan.FromSeconds(1);
+
     /// <summary>Analytics batches one client address may send per minute.</summary>
     public int EventBatchesPerMinute { get; set; } = 120;
 

@@ -55,6 +55,26 @@ public class LeaderboardTests
     }
 
     [Theory]
+    [MemberData(nameof(Stores.All), MemberType = typeof(Stores))]
+    public async Task BoardReadRightAfterAPostShowsTheNewValue(string store)
+    {
+        await using var backend = await TestBackend.StartAsync(store, o => o.Limits.LeaderboardCacheTime = TimeSpan.FromDays(1));
+        var leader = await backend.NewPlayerAsync();
+        var chaser = await backend.NewPlayerAsync();
+        backend.Clock.Advance(TimeSpan.FromHours(1));
+        await TestBackend.ReadAsync(await backend.PostStatisticAsync(leader, "zorv_rating", 50));
+        await TestBackend.ReadAsync(await backend.PostStatisticAsync(chaser, "zorv_rating", 10));
+        await TestBackend.ReadAsync(await backend.GetAsync("v1/leaderboards/zorv_rating?max=40", chaser.Token));
+        backend.Clock.Advance(TimeSpan.FromMinutes(5));
+
+        await TestBackend.ReadAsync(await backend.PostStatisticAsync(chaser, "zorv_rating", 60));
+        var entries = (await TestBackend.ReadAsync(await backend.GetAsync("v1/leaderboards/zorv_rating?max=40", chaser.Token))).GetProperty("entries");
+
+        Assert.Equal(chaser.PlayerId, entries[0].GetProperty("playerId").GetString());
+        Assert.Equal(60, entries[0].GetProperty("value").GetInt64());
+    }
+
+    [Theory]
     [InlineData("v1/leaderboards/zorv_rating?max=101", 400, "InvalidRequest")]
     [InlineData("v1/leaderboards/zorv_rating?max=0", 400, "InvalidRequest")]
     [InlineData("v1/leaderboards/zorv_rating?start=-1", 400, "InvalidRequest")]

@@ -1,3 +1,7 @@
+using System.Runtime.CompilerServices;
+using System.Text.Json;
+using Microsoft.AspNetCore.Http.Json;
+using Microsoft.Extensions.Options;
 using Gridiron.Backend.Http;
 using Gridiron.Backend.Players;
 using Gridiron.Backend.Storage;
@@ -20,7 +24,11 @@ public static class LeaderboardEndpoints
         return group;
     }
 
-    private static async Task<IResult> ReadAsync(string statistic, HttpContext http, IBackendStore store, StatisticPolicy policy, CancellationToken ct,
+    // A cached page is the same list for every reader, so its JSON is written once.
+    private static readonly ConditionalWeakTable<IReadOnlyList<LeaderboardRow>, byte[]> Serialized = [];
+
+    private static async Task<IResult> ReadAsync(string statistic, HttpContext http, IBackendStore store, StatisticPolicy policy, LeaderboardCache cache,
+        IOptions<JsonOptions> json, CancellationToken ct,
         int start = 0, int max = 10)
     {
         if (!policy.IsKnown(statistic))
@@ -28,7 +36,10 @@ public static class LeaderboardEndpoints
         if (start is < 0 or > MaxStart || max is < 1 or > MaxEntries)
             return ApiError.BadRequest(ErrorCodes.InvalidRequest, $"start is 0 to {MaxStart} and max is 1 to {MaxEntries}.").ToResult();
 
-        var rows = await store.ReadLeaderboardAsync(http.GetCaller().TitleId, statistic, start, max, ct);
-        return Results.Ok(new LeaderboardResponse(statistic, rows.Select(LeaderboardEntryResponse.From).ToList()));
+        var titleId = http.GetCaller().TitleId;
+        var rows = await cache.ReadAsync(titleId, statistic, start, max, () => store.ReadLeaderboardAsync(titleId, statistic, start, max, ct));
+        var body = Serialized.GetValue(rows, r => JsonSerializer.SerializeToUtf8Bytes(
+            new LeaderboardResponse(statistic, r.Select(LeaderboardEntryResponse.From).ToList()), json.Value.SerializerOptions));
+        return Results.Bytes(body, "application/json");
     }
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Gridiron.Backend.Http;
+using Gridiron.Backend.Leaderboards;
 using Gridiron.Backend.Storage;
 
 namespace Gridiron.Backend.Players;
@@ -8,7 +9,7 @@ namespace Gridiron.Backend.Players;
 internal static class StatisticEndpoint
 {
     public static async Task<IResult> UpdateAsync(string playerId, UpdateStatisticsRequest request, HttpContext http, IBackendStore store,
-        StatisticPolicy policy, BackendClock clock, ILogger<StatisticPolicy> logger, CancellationToken ct)
+        StatisticPolicy policy, LeaderboardCache boards, BackendClock clock, ILogger<StatisticPolicy> logger, CancellationToken ct)
     {
         if (request.Statistics.FirstOrDefault(s => !policy.IsKnown(s.Name)) is { } unknown)
             return ApiError.BadRequest(ErrorCodes.UnknownStatistic, $"No statistic named '{unknown.Name}'.").ToResult();
@@ -16,10 +17,13 @@ internal static class StatisticEndpoint
         var posted = request.Statistics.Select(s => new StatisticValue(s.Name, s.Value)).ToList();
         var names = posted.Select(s => s.Name).ToList();
         var now = clock.NowMs;
-        var outcome = await store.UpdateStatisticsAsync(http.GetCaller().TitleId, playerId, names, state => policy.Decide(state, posted, now), ct);
+        var titleId = http.GetCaller().TitleId;
+        var outcome = await store.UpdateStatisticsAsync(titleId, playerId, names, state => policy.Decide(state, posted, now), ct);
         switch (outcome)
         {
             case StatisticsAccepted accepted:
+                foreach (var change in accepted.Changes)
+                    boards.Changed(titleId, change.Name, playerId, change.OldValue, change.NewValue);
                 return Results.Ok(new StatisticsResponse(accepted.Values));
             case StatisticsRateLimited limited:
                 http.Response.Headers.RetryAfter = Math.Max(1, (int)Math.Ceiling(limited.RetryAfter.TotalSeconds)).ToString(CultureInfo.InvariantCulture);

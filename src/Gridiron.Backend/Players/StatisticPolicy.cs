@@ -27,6 +27,7 @@ public sealed class StatisticPolicy(IReadOnlyDictionary<string, StatisticRule> r
 
         var changes = new Dictionary<string, StoredStatistic>(StringComparer.Ordinal);
         var values = new List<StatisticValue>(posted.Count);
+        var moved = new List<StatisticChange>();
         foreach (var item in posted)
         {
             var rule = rules[item.Name];
@@ -41,10 +42,13 @@ public sealed class StatisticPolicy(IReadOnlyDictionary<string, StatisticRule> r
                 return new(window, new Dictionary<string, StoredStatistic>(), refusal);
             }
             if (!exists || next != current.Value)
+            {
                 changes[item.Name] = new StoredStatistic(next, nowMs);
+                moved.Add(new StatisticChange(item.Name, exists ? current.Value : long.MinValue, next));
+            }
             values.Add(new StatisticValue(item.Name, next));
         }
-        return new(window, changes, new StatisticsAccepted(values));
+        return new(window, changes, new StatisticsAccepted(values, moved));
     }
 
     private static long Aggregate(StatisticAggregation aggregation, long current, long posted) => aggregation switch

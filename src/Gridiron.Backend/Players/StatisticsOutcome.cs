@@ -3,8 +3,11 @@ namespace Gridiron.Backend.Players;
 /// <summary>How the server answered a statistics update.</summary>
 public abstract record StatisticsOutcome;
 
-/// <summary>The update was applied; the values are what is stored now.</summary>
-public sealed record StatisticsAccepted(IReadOnlyList<StatisticValue> Values) : StatisticsOutcome;
+/// <summary>The update was applied; the values are what is stored now, the changes what moved.</summary>
+public sealed record StatisticsAccepted(IReadOnlyList<StatisticValue> Values, IReadOnlyList<StatisticChange> Changes) : StatisticsOutcome;
+
+/// <summary>A stored value that moved.</summary>
+public sealed record StatisticChange(string Name, long OldValue, long NewValue);
 
 /// <summary>The player sent too many updates lately; nothing was counted or stored.</summary>
 public sealed record StatisticsRateLimited(TimeSpan RetryAfter) : StatisticsOutcome;

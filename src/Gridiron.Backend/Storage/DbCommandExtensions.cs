@@ -22,17 +22,10 @@ internal static class DbCommandExtensions
         return command;
     }
 
-    public static async Task<int> RunAsync(this DbCommand command, CancellationToken ct)
-    {
-        await using (command)
-            return await command.ExecuteNonQueryAsync(ct);
-    }
+    // Commands belong to their connection or write scope, which dispose them.
+    public static Task<int> RunAsync(this DbCommand command, CancellationToken ct) => command.ExecuteNonQueryAsync(ct);
 
-    public static async Task<object?> ScalarAsync(this DbCommand command, CancellationToken ct)
-    {
-        await using (command)
-            return await command.ExecuteScalarAsync(ct);
-    }
+    public static Task<object?> ScalarAsync(this DbCommand command, CancellationToken ct) => command.ExecuteScalarAsync(ct);
 
     public static string? GetNullableString(this DbDataReader reader, int ordinal) =>
         reader.IsDBNull(ordinal) ? null : reader.GetString(ordinal);

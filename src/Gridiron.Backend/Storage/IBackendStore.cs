@@ -33,8 +33,8 @@ public interface IBackendStore : IAsyncDisposable
     /// </summary>
     Task<bool> OpenSessionAsync(NewSession session, SessionKind kind, string? countryCode, CancellationToken ct);
 
-    /// <summary>The caller owning a live session token hash, or null.</summary>
-    Task<Caller?> FindSessionAsync(byte[] tokenHash, long nowMs, CancellationToken ct);
+    /// <summary>The live session of a token hash, or null.</summary>
+    Task<StoredSession?> FindSessionAsync(byte[] tokenHash, long nowMs, CancellationToken ct);
 
     /// <summary>Sets the display name; false when the player does not exist in the title.</summary>
     Task<bool> SetDisplayNameAsync(string titleId, string playerId, string displayName, CancellationToken ct);

@@ -114,12 +114,12 @@ public abstract class SqlBackendStore : IBackendStore
     }
 
     /// <inheritdoc />
-    public async Task<Caller?> FindSessionAsync(byte[] tokenHash, long nowMs, CancellationToken ct)
+    public async Task<StoredSession?> FindSessionAsync(byte[] tokenHash, long nowMs, CancellationToken ct)
     {
         await using var connection = await OpenAsync(ct);
-        await using var reader = await connection.Command("SELECT player_id, title_id FROM sessions WHERE token_hash = @hash AND expires_at_ms > @now")
+        await using var reader = await connection.Command("SELECT player_id, title_id, expires_at_ms FROM sessions WHERE token_hash = @hash AND expires_at_ms > @now")
             .With("@hash", tokenHash).With("@now", nowMs).ExecuteReaderAsync(ct);
-        return await reader.ReadAsync(ct) ? new Caller(reader.GetString(0), reader.GetString(1)) : null;
+        return await reader.ReadAsync(ct) ? new StoredSession(new Caller(reader.GetString(0), reader.GetString(1)), reader.GetInt64(2)) : null;
     }
 
     /// <inheritdoc />
@@ -136,7 +136,7 @@ public abstract class SqlBackendStore : IBackendStore
     public async Task<bool> SetUserDataAsync(string titleId, string playerId, IReadOnlyDictionary<string, string> entries, bool isPublic, CancellationToken ct)
     {
         await using var scope = await BeginWriteAsync(ct);
-        if (!await PlayerExistsAsync(scope.Connection, scope.Transaction, titleId, playerId, ct))
+        if (!await PlayerExistsAsync(scope.Command, titleId, playerId, ct))
             return false;
         foreach (var (key, value) in entries)
         {
@@ -154,7 +154,7 @@ public abstract class SqlBackendStore : IBackendStore
     public async Task<IReadOnlyDictionary<string, string>?> GetUserDataAsync(string titleId, string playerId, bool includePrivate, CancellationToken ct)
     {
         await using var connection = await OpenAsync(ct);
-        if (!await PlayerExistsAsync(connection, null, titleId, playerId, ct))
+        if (!await PlayerExistsAsync(sql => connection.Command(sql), titleId, playerId, ct))
             return null;
         await using var reader = await connection.Command("SELECT data_key, data_value, is_public FROM user_data WHERE player_id = @player ORDER BY data_key")
             .With("@player", playerId).ExecuteReaderAsync(ct);
@@ -258,7 +258,7 @@ public abstract class SqlBackendStore : IBackendStore
     /// <inheritdoc />
     public abstract ValueTask DisposeAsync();
 
-    private static async Task<bool> PlayerExistsAsync(DbConnection connection, DbTransaction? transaction, string titleId, string playerId, CancellationToken ct) =>
-        await connection.Command("SELECT 1 FROM players WHERE player_id = @player AND title_id = @title", transaction)
+    private static async Task<bool> PlayerExistsAsync(Func<string, DbCommand> command, string titleId, string playerId, CancellationToken ct) =>
+        await command("SELECT 1 FROM players WHERE player_id = @player AND title_id = @title")
             .With("@player", playerId).With("@title", titleId).ScalarAsync(ct) is not null;
 }

@@ -1,3 +1,5 @@
+using Gridiron.Backend.Http;
+
 namespace Gridiron.Backend.Storage;
 
 /// <summary>An account about to be created.</summary>
@@ -8,6 +10,9 @@ public sealed record StoredAccount(string PlayerId, string PasswordHash);
 
 /// <summary>A session about to be stored; only the token's hash is kept.</summary>
 public sealed record NewSession(byte[] TokenHash, string PlayerId, string TitleId, long CreatedAtMs, long ExpiresAtMs);
+
+/// <summary>A stored session: whose it is and until when.</summary>
+public sealed record StoredSession(Caller Caller, long ExpiresAtMs);
 
 /// <summary>Whether a session comes from a registration or from a login.</summary>
 public enum SessionKind

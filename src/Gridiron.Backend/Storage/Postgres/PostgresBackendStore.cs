@@ -54,7 +54,7 @@ public sealed class PostgresBackendStore : SqlBackendStore
         try
         {
             var transaction = await connection.BeginTransactionAsync(IsolationLevel.ReadCommitted, ct);
-            return new WriteScope(connection, transaction, null);
+            return new WriteScope(connection, transaction, null, null);
         }
         catch
         {

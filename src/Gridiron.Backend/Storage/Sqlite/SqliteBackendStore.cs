@@ -4,8 +4,9 @@ using Microsoft.Data.Sqlite;
 namespace Gridiron.Backend.Storage.Sqlite;
 
 /// <summary>
-/// SQLite in WAL mode: readers never wait, and writes of this process queue on one lock instead
-/// of spinning on SQLite's busy handler.
+/// SQLite in WAL mode: readers never wait, and writes of this process queue on one lock and go
+/// through one long-lived connection whose prepared statements are kept, instead of spinning on
+/// SQLite's busy handler.
 /// </summary>
 public sealed class SqliteBackendStore : SqlBackendStore
 {
@@ -13,6 +14,8 @@ public sealed class SqliteBackendStore : SqlBackendStore
 
     private readonly string _connectionString;
     private readonly SemaphoreSlim _writeLock = new(1, 1);
+    private readonly Dictionary<string, SqliteCommand> _prepared = new(StringComparer.Ordinal);
+    private SqliteConnection? _writer;
 
     /// <summary>Creates a store on the database file named by <paramref name="connectionString"/>.</summary>
     public SqliteBackendStore(string connectionString)
@@ -53,9 +56,9 @@ public sealed class SqliteBackendStore : SqlBackendStore
         await _writeLock.WaitAsync(ct);
         try
         {
-            var connection = (SqliteConnection)await OpenAsync(ct);
-            var transaction = connection.BeginTransaction(deferred: false);
-            return new WriteScope(connection, transaction, () => _writeLock.Release());
+            _writer ??= (SqliteConnection)await OpenAsync(ct);
+            var transaction = _writer.BeginTransaction(deferred: false);
+            return new WriteScope(_writer, transaction, Prepared, () => _writeLock.Release());
         }
         catch
         {
@@ -64,15 +67,27 @@ public sealed class SqliteBackendStore : SqlBackendStore
         }
     }
 
+    // Only called under the write lock, on the writer connection.
+    private SqliteCommand Prepared(string sql)
+    {
+        if (!_prepared.TryGetValue(sql, out var command))
+            _prepared[sql] = command = _writer!.CreateCommand();
+        command.CommandText = sql;
+        return command;
+    }
+
     /// <inheritdoc />
     private protected override Task LockThrottleKeysAsync(WriteScope scope, IReadOnlyList<string> keys, CancellationToken ct) =>
         Task.CompletedTask; // the write transaction already excludes every other writer
 
     /// <inheritdoc />
-    public override ValueTask DisposeAsync()
+    public override async ValueTask DisposeAsync()
     {
+        foreach (var command in _prepared.Values)
+            await command.DisposeAsync();
+        if (_writer is not null)
+            await _writer.DisposeAsync();
         SqliteConnection.ClearAllPools();
         _writeLock.Dispose();
-        return ValueTask.CompletedTask;
     }
 }

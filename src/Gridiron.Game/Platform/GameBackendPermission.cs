@@ -1,0 +1,11 @@
+namespace Gridiron.Game.Platform;
+
+/// <summary>Who may read a user-data entry.</summary>
+public enum GameBackendPermission
+{
+    /// <summary>Only the player.</summary>
+    Private,
+
+    /// <summary>Every player.</summary>
+    Public,
+}

@@ -1,0 +1,126 @@
+using Gridiron.Game.Platform;
+
+namespace Gridiron.Services.Backend;
+
+/// <summary>
+/// The HTTP client of our backend. Requests run in the background; every callback is posted to
+/// the main thread through the dispatcher given at construction. The session token lives only
+/// in memory and is set, like the login state, on the main thread.
+/// </summary>
+public sealed class GameBackendClient : IGameBackend, IDisposable
+{
+    private static readonly GameBackendError NoLogin = new(GameBackendError.NotLoggedIn, "Log in first.", 0);
+
+    private readonly BackendTransport _transport;
+    private readonly string? _countryCode;
+    private string _titleId = "";
+    private string? _sessionToken;
+    private string? _playerId;
+
+    /// <summary>Creates a client; <paramref name="postToMainThread"/> queues work for the main thread (the engine's queue).</summary>
+    public GameBackendClient(GameBackendClientOptions options, Action<Action> postToMainThread, HttpMessageHandler? handler = null)
+    {
+        var http = handler is null ? new HttpClient() : new HttpClient(handler);
+        http.BaseAddress = options.BaseAddress;
+        http.Timeout = Timeout.InfiniteTimeSpan; // each request carries its own deadline
+        _transport = new BackendTransport(http, options.Timeout, postToMainThread);
+        _countryCode = DeclaredCountry.Normalize(options.CountryCode);
+    }
+
+    /// <inheritdoc />
+    public bool IsLoggedIn { get; private set; }
+
+    /// <inheritdoc />
+    public void SetTitleId(string titleId) => _titleId = titleId;
+
+    /// <inheritdoc />
+    public void RegisterWithEmail(string email, string password, bool requireUsername,
+        Action<GameBackendRegistration> onSuccess, Action<GameBackendError> onError) =>
+        _transport.Send<SessionReply>(HttpMethod.Post, "v1/accounts/register", new RegisterBody(_titleId, email, password, requireUsername), null,
+            reply =>
+            {
+                StartSession(reply);
+                onSuccess(new GameBackendRegistration(reply.PlayerId));
+            }, onError);
+
+    /// <inheritdoc />
+    public void LoginWithEmail(string email, string password, Action<GameBackendLogin> onSuccess, Action<GameBackendError> onError) =>
+        _transport.Send<SessionReply>(HttpMethod.Post, "v1/accounts/login", new LoginBody(_titleId, email, password, _countryCode), null,
+            reply =>
+            {
+                StartSession(reply);
+                onSuccess(new GameBackendLogin(reply.PlayerId, reply.NewlyCreated));
+            }, onError);
+
+    /// <inheritdoc />
+    public void UpdateDisplayName(string displayName, Action<string> onSuccess, Action<GameBackendError> onError)
+    {
+        if (!HasSession(onError))
+            return;
+        _transport.Send<DisplayNameBody>(HttpMethod.Put, $"v1/players/{Uri.EscapeDataString(_playerId!)}/display-name", new DisplayNameBody(displayName),
+            _sessionToken, reply => onSuccess(reply.DisplayName), onError);
+    }
+
+    /// <inheritdoc />
+    public void UpdateUserData(IReadOnlyDictionary<string, string> data, GameBackendPermission permission, Action onSuccess, Action<GameBackendError> onError)
+    {
+        if (!HasSession(onError))
+            return;
+        _transport.Send<NoReply>(HttpMethod.Put, $"v1/players/{Uri.EscapeDataString(_playerId!)}/user-data", new UserDataBody(data, permission.ToString()),
+            _sessionToken, _ => onSuccess(), onError);
+    }
+
+    /// <inheritdoc />
+    public void GetPlayerProfile(string playerId, bool showLocations, Action<GameBackendProfile> onSuccess, Action<GameBackendError> onError)
+    {
+        if (!HasSession(onError))
+            return;
+        var path = $"v1/players/{Uri.EscapeDataString(playerId)}/profile?showLocations={(showLocations ? "true" : "false")}";
+        _transport.Send<ProfileReply>(HttpMethod.Get, path, null, _sessionToken,
+            reply => onSuccess(new GameBackendProfile(reply.PlayerId, reply.DisplayName, Locations(reply.Locations))), onError);
+    }
+
+    /// <inheritdoc />
+    public void UpdatePlayerStatistics(IReadOnlyList<GameBackendStatisticUpdate> statistics, Action onSuccess, Action<GameBackendError> onError)
+    {
+        if (!HasSession(onError))
+            return;
+        var body = new StatisticsBody(statistics.Select(s => new StatisticItem(s.StatisticName, s.Value)).ToList());
+        _transport.Send<NoReply>(HttpMethod.Post, $"v1/players/{Uri.EscapeDataString(_playerId!)}/statistics", body, _sessionToken, _ => onSuccess(), onError);
+    }
+
+    /// <inheritdoc />
+    public void GetLeaderboard(string statisticName, int startPosition, int maxResults,
+        Action<IReadOnlyList<GameBackendLeaderboardEntry>> onSuccess, Action<GameBackendError> onError)
+    {
+        if (!HasSession(onError))
+            return;
+        var path = $"v1/leaderboards/{Uri.EscapeDataString(statisticName)}?start={startPosition}&max={maxResults}";
+        _transport.Send<LeaderboardReply>(HttpMethod.Get, path, null, _sessionToken,
+            reply => onSuccess(reply.Entries.Select(Entry).ToList()), onError);
+    }
+
+    /// <summary>Closes the HTTP connections.</summary>
+    public void Dispose() => _transport.Dispose();
+
+    private bool HasSession(Action<GameBackendError> onError)
+    {
+        if (_sessionToken is not null)
+            return true;
+        _transport.Fail(NoLogin, onError);
+        return false;
+    }
+
+    private void StartSession(SessionReply reply)
+    {
+        _sessionToken = reply.SessionToken;
+        _playerId = reply.PlayerId;
+        IsLoggedIn = true;
+    }
+
+    private static GameBackendLeaderboardEntry Entry(LeaderboardEntryReply e) =>
+        new(e.Position, e.DisplayName ?? "", (int)Math.Clamp(e.Value, int.MinValue, int.MaxValue), e.PlayerId, Locations(e.Locations));
+
+    private static IReadOnlyList<GameBackendLocation> Locations(List<LocationReply>? locations) =>
+        locations?.Select(l => new GameBackendLocation(l.CountryCode)).ToList() ?? [];
+}
