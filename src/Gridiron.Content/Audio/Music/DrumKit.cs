@@ -10,6 +10,9 @@ internal static class DrumKit
 
     private const float CrashTau = 0.5f;
 
+    // Under a full mix a drum's tail is masked long before it is 60 dB down.
+    private const float TailDecibels = 40f;
+
     /// <summary>A deep kick: a sine diving from a punchy click down to a low boom, driven into soft saturation.</summary>
     public static void Kick(SampleBuffer mix, int start, float gain)
     {
@@ -17,7 +20,7 @@ internal static class DrumKit
         var body = new Oscillator(rate);
         var level = new Decay(0.001f, 0.12f, rate);
         var drop = new Decay(0f, 0.03f, rate);
-        var output = mix.Region(start, Decay.Length(0.12f, rate));
+        var output = mix.Region(start, Decay.Length(0.12f, rate, TailDecibels));
         for (var i = 0; i < output.Length; i++)
         {
             var sample = 1.6f * body.Sine(46f + 130f * drop.Next());
@@ -39,7 +42,7 @@ internal static class DrumKit
         // A clap is a few quick bursts, since hands never meet all at once; then its tail.
         var flam = mix.IndexAt(0.01f);
         var tail = 3 * flam;
-        var output = mix.Region(start, Decay.Length(0.09f, rate));
+        var output = mix.Region(start, Decay.Length(0.09f, rate, TailDecibels));
         for (var i = 0; i < output.Length; i++)
         {
             var white = noise.Next();
@@ -58,7 +61,7 @@ internal static class DrumKit
         var sizzle = new StateVariableFilter(10000f, 1.5f, rate);
         var tau = open ? 0.09f : 0.02f;
         var level = new Decay(0.0005f, tau, rate);
-        var output = mix.Region(start, Decay.Length(tau, rate));
+        var output = mix.Region(start, Decay.Length(tau, rate, TailDecibels));
         for (var i = 0; i < output.Length; i++)
         {
             var white = noise.Next();
@@ -73,7 +76,7 @@ internal static class DrumKit
         var head = new Oscillator(rate);
         var level = new Decay(0.001f, 0.1f, rate);
         var drop = new Decay(0f, 0.02f, rate);
-        var output = mix.Region(start, Decay.Length(0.1f, rate));
+        var output = mix.Region(start, Decay.Length(0.1f, rate, TailDecibels));
         for (var i = 0; i < output.Length; i++)
         {
             output[i] += gain * level.Next() * head.Sine(hz * (1f + 0.5f * drop.Next()));
@@ -87,7 +90,7 @@ internal static class DrumKit
         var bright = new OnePoleHighPass(3500f, rate);
         var shimmer = new StateVariableFilter(6000f, 0.8f, rate);
         var level = new Decay(0.002f, CrashTau, rate);
-        var output = mix.Region(start, Decay.Length(CrashTau, rate));
+        var output = mix.Region(start, Decay.Length(CrashTau, rate, TailDecibels));
         for (var i = 0; i < output.Length; i++)
         {
             var white = noise.Next();

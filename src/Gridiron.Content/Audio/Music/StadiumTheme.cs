@@ -9,6 +9,7 @@ namespace Gridiron.Content.Audio.Music;
 /// </summary>
 internal static class StadiumTheme
 {
+    /// <summary>The name the game plays it by.</summary>
     public const string Name = "music";
 
     private const int StepsPerBar = 16;
@@ -19,6 +20,8 @@ internal static class StadiumTheme
 
     /// <summary>Samples in one pass of the loop.</summary>
     public static int LoopLength => SampleAt(ThemeScore.Bars * ThemeScore.BeatsPerBar);
+
+    /// <summary>Synthesises the sound: the same samples on every call.</summary>
 
     public static SynthesizedSound Create()
     {

@@ -5,9 +5,12 @@ namespace Gridiron.Content.Audio.Recipes;
 /// <summary>"ball": a boot kicking a football: a leather slap, a falling thump and the hollow ring of the inflated ball.</summary>
 internal static class BallSound
 {
+    /// <summary>The name the game plays it by.</summary>
     public const string Name = "ball";
 
     private static readonly ReverbSettings Field = new(0.6f, 0.55f, 0.5f, 0.25f);
+
+    /// <summary>Synthesises the sound: the same samples on every call.</summary>
 
     public static SynthesizedSound Create()
     {

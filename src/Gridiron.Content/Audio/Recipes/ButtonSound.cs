@@ -5,9 +5,12 @@ namespace Gridiron.Content.Audio.Recipes;
 /// <summary>"button": a short, soft UI click: a tick of noise over a quickly damped wooden knock.</summary>
 internal static class ButtonSound
 {
+    /// <summary>The name the game plays it by.</summary>
     public const string Name = "button";
 
     private static readonly Partial[] Knock = [new(1f, 1f, 0.012f), new(2.31f, 0.45f, 0.006f)];
+
+    /// <summary>Synthesises the sound: the same samples on every call.</summary>
 
     public static SynthesizedSound Create()
     {

@@ -5,6 +5,7 @@ namespace Gridiron.Content.Audio.Recipes;
 /// <summary>"coins": a handful of coins clinking onto a pile, each clink a small metal disc's inharmonic ring.</summary>
 internal static class CoinsSound
 {
+    /// <summary>The name the game plays it by.</summary>
     public const string Name = "coins";
 
     private const int Clinks = 8;
@@ -18,6 +19,8 @@ internal static class CoinsSound
         new(2.56f, 0.35f, 0.035f),
         new(3.3f, 0.2f, 0.02f),
     ];
+
+    /// <summary>Synthesises the sound: the same samples on every call.</summary>
 
     public static SynthesizedSound Create()
     {

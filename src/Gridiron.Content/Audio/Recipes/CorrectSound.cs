@@ -5,6 +5,7 @@ namespace Gridiron.Content.Audio.Recipes;
 /// <summary>"correct": a bright chime rising through a major arpeggio, with a light echo.</summary>
 internal static class CorrectSound
 {
+    /// <summary>The name the game plays it by.</summary>
     public const string Name = "correct";
 
     private static readonly Partial[] Chime =
@@ -17,6 +18,8 @@ internal static class CorrectSound
 
     // C6, E6, G6, C7: up the major chord to the octave.
     private static readonly float[] Notes = [84f, 88f, 91f, 96f];
+
+    /// <summary>Synthesises the sound: the same samples on every call.</summary>
 
     public static SynthesizedSound Create()
     {

@@ -48,9 +48,17 @@ internal static class CrowdGenerator
         {
             BandNoiseLanes.AddTo(samples, voices[group..Math.Min(voices.Length, group + LaneMath.Width)], rate);
         }
-        for (var i = 0; i < samples.Length; i++)
+        // The swell moves slowly: computed once a block and drawn straight between.
+        const int Block = 64;
+        for (var block = 0; block < samples.Length; block += Block)
         {
-            samples[i] *= cheer.LevelAt((float)i / rate);
+            var from = cheer.LevelAt((float)block / rate);
+            var slope = (cheer.LevelAt((float)(block + Block) / rate) - from) / Block;
+            var end = Math.Min(samples.Length, block + Block);
+            for (var i = block; i < end; i++)
+            {
+                samples[i] *= from + slope * (i - block);
+            }
         }
     }
 

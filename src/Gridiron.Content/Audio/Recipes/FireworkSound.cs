@@ -5,12 +5,15 @@ namespace Gridiron.Content.Audio.Recipes;
 /// <summary>"firework": a rocket whistling up, a deep burst, a shower of crackles, and a second burst further off.</summary>
 internal static class FireworkSound
 {
+    /// <summary>The name the game plays it by.</summary>
     public const string Name = "firework";
 
     private const float LaunchSeconds = 0.7f;
     private const int RetuneEvery = 32;
 
     private static readonly ReverbSettings OpenAir = new(1.5f, 0.7f, 0.45f, 0.35f);
+
+    /// <summary>Synthesises the sound: the same samples on every call.</summary>
 
     public static SynthesizedSound Create()
     {

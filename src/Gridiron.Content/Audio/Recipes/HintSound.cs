@@ -5,6 +5,7 @@ namespace Gridiron.Content.Audio.Recipes;
 /// <summary>"hint": a magic whoosh of noise sweeping upwards, sprinkled with high glittering bells.</summary>
 internal static class HintSound
 {
+    /// <summary>The name the game plays it by.</summary>
     public const string Name = "hint";
 
     private const float Seconds = 1.2f;
@@ -15,6 +16,8 @@ internal static class HintSound
 
     // A rising pentatonic run: glitter that climbs with the whoosh.
     private static readonly float[] GlitterNotes = [86f, 88f, 91f, 93f, 95f, 98f, 100f, 103f, 105f, 107f, 110f, 112f];
+
+    /// <summary>Synthesises the sound: the same samples on every call.</summary>
 
     public static SynthesizedSound Create()
     {

@@ -5,6 +5,7 @@ namespace Gridiron.Content.Audio.Recipes;
 /// <summary>"purchase": a cash register: the clack of its keys and drawer, a bright bell, and a sparkle running up.</summary>
 internal static class PurchaseSound
 {
+    /// <summary>The name the game plays it by.</summary>
     public const string Name = "purchase";
 
     private static readonly Partial[] Bell =
@@ -18,6 +19,8 @@ internal static class PurchaseSound
     private static readonly Partial[] Sparkle = [new(1f, 1f, 0.07f), new(2f, 0.25f, 0.04f)];
 
     private static readonly float[] SparkleNotes = [91f, 95f, 98f, 103f, 107f];
+
+    /// <summary>Synthesises the sound: the same samples on every call.</summary>
 
     public static SynthesizedSound Create()
     {

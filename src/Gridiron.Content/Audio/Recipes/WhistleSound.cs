@@ -8,10 +8,13 @@ namespace Gridiron.Content.Audio.Recipes;
 /// </summary>
 internal static class WhistleSound
 {
+    /// <summary>The name the game plays it by.</summary>
     public const string Name = "whistle";
 
     private const float ToneHz = 2950f;
     private const float TrillHz = 27f;
+
+    /// <summary>Synthesises the sound: the same samples on every call.</summary>
 
     public static SynthesizedSound Create()
     {

@@ -5,7 +5,10 @@ namespace Gridiron.Content.Audio.Recipes;
 /// <summary>"wrong": a low two-step buzz, the second step lower and sagging further.</summary>
 internal static class WrongSound
 {
+    /// <summary>The name the game plays it by.</summary>
     public const string Name = "wrong";
+
+    /// <summary>Synthesises the sound: the same samples on every call.</summary>
 
     public static SynthesizedSound Create()
     {

@@ -19,8 +19,9 @@ internal struct Decay
         rise = attackSeconds > 0f ? 0f : 1f;
     }
 
-    /// <summary>Samples until a decay of <paramref name="tauSeconds"/> is down by 60 dB.</summary>
-    public static int Length(float tauSeconds, int sampleRate) => (int)(6.9f * tauSeconds * sampleRate);
+    /// <summary>Samples until a decay of <paramref name="tauSeconds"/> is down by <paramref name="decibels"/>.</summary>
+    public static int Length(float tauSeconds, int sampleRate, float decibels = 60f) =>
+        (int)(decibels / 8.686f * tauSeconds * sampleRate);
 
     /// <summary>The current level, then one sample on.</summary>
     public float Next()
