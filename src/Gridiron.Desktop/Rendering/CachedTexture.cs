@@ -1,0 +1,118 @@
+using System.Numerics;
+using Gridiron.Engine.Drawing;
+using Gridiron.Engine.Widgets;
+using Raylib_cs;
+using Color = Gridiron.Engine.Drawing.Color;
+
+namespace Gridiron.Desktop.Rendering;
+
+/// <summary>A texture built for a sprite, and how to draw it whole, cropped or swept.</summary>
+public sealed class CachedTexture
+{
+    private const int RlTriangles = 0x0004;
+
+    private readonly Texture2D _texture;
+    private readonly RenderTexture2D? _target;
+    private readonly bool _flipped;
+    private readonly bool _premultiplied;
+
+    internal CachedTexture(Texture2D texture, RenderTexture2D? target, bool flipped, bool premultiplied)
+    {
+        _texture = texture;
+        _target = target;
+        _flipped = flipped;
+        _premultiplied = premultiplied;
+    }
+
+    /// <summary>Width over height of the texture.</summary>
+    public float Aspect => _texture.Width / (float)_texture.Height;
+
+    /// <summary>Pixel width and height.</summary>
+    public (int Width, int Height) Size => (_texture.Width, _texture.Height);
+
+    /// <summary>Draws into <paramref name="area"/>, showing <paramref name="amount"/> of it by <paramref name="fill"/>.</summary>
+    public void Draw(RectF area, Color tint, FillKind fill, float amount)
+    {
+        var color = _premultiplied
+            ? new Raylib_cs.Color((byte)(tint.R * tint.A / 255), (byte)(tint.G * tint.A / 255), (byte)(tint.B * tint.A / 255), tint.A)
+            : new Raylib_cs.Color(tint.R, tint.G, tint.B, tint.A);
+        Raylib.BeginBlendMode(_premultiplied ? BlendMode.AlphaPremultiply : BlendMode.Alpha);
+        if (fill == FillKind.Radial360 && amount < 1f)
+        {
+            Sweep(area, color, amount);
+        }
+        else
+        {
+            var share = fill == FillKind.Horizontal ? amount : 1f;
+            var w = _texture.Width * share;
+            var source = new Rectangle(0, 0, w, _flipped ? -_texture.Height : _texture.Height);
+            var dest = new Rectangle(area.X, area.Y, area.Width * share, area.Height);
+            Raylib.DrawTexturePro(_texture, source, dest, Vector2.Zero, 0f, color);
+        }
+
+        Raylib.EndBlendMode();
+    }
+
+    internal void Unload()
+    {
+        if (_target is { } target)
+        {
+            Raylib.UnloadRenderTexture(target);
+        }
+        else
+        {
+            Raylib.UnloadTexture(_texture);
+        }
+    }
+
+    // A fan from the centre, clockwise from the top. Between the corner directions the rectangle's
+    // edge is straight, so the corners plus the end of the sweep are all the points it needs.
+    private void Sweep(RectF area, Raylib_cs.Color color, float amount)
+    {
+        var end = amount * 360f;
+        Span<float> angles = stackalloc float[7];
+        var n = 0;
+        angles[n++] = 0f;
+        foreach (var corner in (ReadOnlySpan<float>)[45f, 135f, 225f, 315f])
+        {
+            if (corner < end)
+            {
+                angles[n++] = corner;
+            }
+        }
+
+        angles[n++] = end;
+        Rlgl.CheckRenderBatchLimit(3 * n);
+        Rlgl.SetTexture(_texture.Id);
+        Rlgl.Begin(RlTriangles);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        for (var i = 0; i + 1 < n; i++)
+        {
+            // Counter-clockwise on screen: centre, later point, earlier point.
+            Vertex(area, 0.5f, 0.5f);
+            var (u1, v1) = Edge(angles[i + 1]);
+            Vertex(area, u1, v1);
+            var (u0, v0) = Edge(angles[i]);
+            Vertex(area, u0, v0);
+        }
+
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    // The point where a ray from the centre at this angle (0 up, clockwise) meets the unit square.
+    private static (float U, float V) Edge(float degrees)
+    {
+        var a = degrees * MathF.PI / 180f;
+        var dx = MathF.Sin(a);
+        var dy = -MathF.Cos(a);
+        var scale = 0.5f / Math.Max(MathF.Abs(dx), MathF.Abs(dy));
+        return (0.5f + (dx * scale), 0.5f + (dy * scale));
+    }
+
+    private void Vertex(RectF area, float u, float v)
+    {
+        Rlgl.TexCoord2f(u, _flipped ? 1f - v : v);
+        Rlgl.Vertex2f(area.X + (u * area.Width), area.Y + (v * area.Height));
+    }
+}

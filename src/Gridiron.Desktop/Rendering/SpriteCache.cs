@@ -1,0 +1,180 @@
+using Gridiron.Engine;
+using Gridiron.Engine.Drawing;
+using Gridiron.Engine.Widgets;
+using Raylib_cs;
+using Color = Gridiron.Engine.Drawing.Color;
+
+namespace Gridiron.Desktop.Rendering;
+
+/// <summary>
+/// Paints each sprite once into a texture at twice the size it is shown and draws that texture
+/// from then on. A PNG under "{content folder}/{path}.png" replaces the recipe. Sizes are
+/// rounded to 6 % steps, and a texture up to twice the needed size is reused, so a picture that
+/// grows or shrinks in an animation does not build a texture per frame. After
+/// <see cref="BeginFrame"/>, new textures are built only within <see cref="FrameBuildBudget"/>;
+/// past it a picture borrows another size of itself or waits for the next frame.
+/// </summary>
+public sealed class SpriteCache(Fonts fonts, string? contentFolder, EngineLog log) : IDisposable
+{
+    private const float Supersample = 2f;
+    private const float SizeStep = 1.06f;
+    private const int MaxTextureSide = 2048;
+
+    private readonly SpriteRasterizer _rasterizer = new(fonts);
+    private readonly Dictionary<string, List<CachedTexture>> _recipes = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, CachedTexture?> _files = new(StringComparer.Ordinal);
+    private double _budgetEnd = double.PositiveInfinity;
+
+    /// <summary>Seconds of texture building allowed per frame once <see cref="BeginFrame"/> is called.</summary>
+    public double FrameBuildBudget { get; set; } = 0.008;
+
+    /// <summary>How many textures have been built so far.</summary>
+    public int TextureCount => _recipes.Values.Sum(l => l.Count) + _files.Values.Count(f => f != null);
+
+    /// <summary>Starts a frame's building budget; without calls to this every texture is built when first needed.</summary>
+    public void BeginFrame() => _budgetEnd = Raylib.GetTime() + FrameBuildBudget;
+
+    /// <summary>
+    /// Draws <paramref name="sprite"/> into <paramref name="dest"/> multiplied by <paramref name="tint"/>.
+    /// A fill crops the picture from the left (<see cref="FillKind.Horizontal"/>) or sweeps it
+    /// clockwise from the top (<see cref="FillKind.Radial360"/>) to <paramref name="fillAmount"/> (0 to 1).
+    /// </summary>
+    public void Draw(Sprite sprite, RectF dest, Color tint, FillKind fill, float fillAmount, bool preserveAspect)
+    {
+        if (!(dest.Width > 0 && dest.Height > 0) || tint.A == 0)
+        {
+            return;
+        }
+
+        var amount = fill == FillKind.None ? 1f : Math.Clamp(float.IsNaN(fillAmount) ? 0f : fillAmount, 0f, 1f);
+        if (amount <= 0f)
+        {
+            return;
+        }
+
+        var file = FileFor(sprite.Path);
+        var aspect = file?.Aspect ?? (sprite.SizeDependent ? dest.Width / dest.Height : sprite.Aspect);
+        var area = preserveAspect ? dest.FitAspect(aspect) : dest;
+        var texture = file ?? Find(sprite, area.Width, area.Height);
+        texture?.Draw(area, tint, fill, amount);
+    }
+
+    /// <summary>Builds (or finds) the texture for a sprite shown at the given size, ignoring the frame budget.</summary>
+    public CachedTexture Prepare(Sprite sprite, float width, float height)
+    {
+        var (w, h) = TextureSize(sprite, width, height);
+        return Exact(sprite.Path, w, h) ?? Build(sprite, w, h);
+    }
+
+    public void Dispose()
+    {
+        foreach (var t in _recipes.Values.SelectMany(l => l))
+        {
+            t.Unload();
+        }
+
+        foreach (var t in _files.Values)
+        {
+            t?.Unload();
+        }
+
+        _recipes.Clear();
+        _files.Clear();
+    }
+
+    private CachedTexture? Find(Sprite sprite, float width, float height)
+    {
+        var (w, h) = TextureSize(sprite, width, height);
+        if (Exact(sprite.Path, w, h) is { } exact)
+        {
+            return exact;
+        }
+
+        var others = _recipes.GetValueOrDefault(sprite.Path);
+        var shape = w / (float)h;
+        var reusable = others?
+            .Where(t => t.Size.Height >= h && t.Size.Height <= 2 * h && MathF.Abs(t.Aspect - shape) < 0.03f * shape)
+            .MinBy(t => t.Size.Height);
+        if (reusable != null)
+        {
+            return reusable;
+        }
+
+        if (Raylib.GetTime() < _budgetEnd || others is null || others.Count == 0)
+        {
+            return Raylib.GetTime() < _budgetEnd ? Build(sprite, w, h) : null;
+        }
+
+        return others.MinBy(t => Math.Abs(t.Size.Height - h));
+    }
+
+    private CachedTexture? Exact(string path, int w, int h) =>
+        _recipes.GetValueOrDefault(path)?.Find(t => t.Size == (w, h));
+
+    private CachedTexture Build(Sprite sprite, int w, int h)
+    {
+        var texture = _rasterizer.Render(sprite, w, h);
+        if (!_recipes.TryGetValue(sprite.Path, out var list))
+        {
+            list = [];
+            _recipes[sprite.Path] = list;
+        }
+
+        list.Add(texture);
+        return texture;
+    }
+
+    // A size-independent picture keeps its own shape; a size-dependent one takes the shape it is shown in.
+    private static (int W, int H) TextureSize(Sprite sprite, float width, float height)
+    {
+        if (sprite.SizeDependent)
+        {
+            return (Step(width * Supersample), Step(height * Supersample));
+        }
+
+        var h = Step(Math.Max(height, width / sprite.Aspect) * Supersample);
+        return ((int)Math.Clamp(MathF.Round(h * sprite.Aspect), 1, MaxTextureSide), h);
+    }
+
+    private static int Step(float pixels)
+    {
+        var steps = MathF.Ceiling(MathF.Log(Math.Max(pixels, 1f)) / MathF.Log(SizeStep));
+        return (int)Math.Clamp(MathF.Round(MathF.Pow(SizeStep, steps)), 1, MaxTextureSide);
+    }
+
+    private CachedTexture? FileFor(string path)
+    {
+        if (contentFolder is null)
+        {
+            return null;
+        }
+
+        if (_files.TryGetValue(path, out var known))
+        {
+            return known;
+        }
+
+        CachedTexture? loaded = null;
+        if (IsSafePath(path))
+        {
+            var file = Path.Combine(contentFolder, path.Replace('/', Path.DirectorySeparatorChar) + ".png");
+            if (File.Exists(file))
+            {
+                loaded = SpriteRasterizer.LoadPng(file);
+                if (loaded is null)
+                {
+                    log.Warning($"Picture {file} could not be loaded; drawing its recipe instead");
+                }
+            }
+        }
+
+        _files[path] = loaded;
+        return loaded;
+    }
+
+    // Resource paths come partly from outside (a country code from the backend): keep them to
+    // plain names so they cannot reach files outside the content folder.
+    private static bool IsSafePath(string path) =>
+        path.Length > 0 && path[0] != '/' && !path.Contains("..", StringComparison.Ordinal)
+        && path.All(c => char.IsAsciiLetterOrDigit(c) || c is '/' or '_' or '-');
+}
