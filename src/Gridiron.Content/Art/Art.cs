@@ -57,6 +57,9 @@ public static partial class Art
     /// <summary>Every country code that has its own flag.</summary>
     public static IReadOnlyList<string> FlagCodes => FlagBook.Codes;
 
+    /// <summary>True when <paramref name="code"/> has a flag of its own rather than the neutral globe.</summary>
+    public static bool HasFlag(string code) => FlagBook.Has(code);
+
     /// <summary>The flag of a country ("flags/{code}"); an unknown code shows a neutral globe.</summary>
     public static Sprite Flag(string code) =>
         new RecipeSprite("flags/" + code, (p, a) => FlagBook.Paint(p, a, code), FlagBook.Aspect);

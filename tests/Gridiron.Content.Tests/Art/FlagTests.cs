@@ -21,6 +21,7 @@ public class FlagTests
     public void A_common_country_has_its_own_flag_at_flags_code(string code)
     {
         Assert.Contains(code, ArtBook.FlagCodes);
+        Assert.True(ArtBook.HasFlag(code));
         var flag = ArtBook.Flag(code);
 
         Assert.Equal("flags/" + code, flag.Path);
@@ -35,6 +36,7 @@ public class FlagTests
     {
         var painted = Paint(code);
 
+        Assert.False(ArtBook.HasFlag(code));
         Assert.Empty(painted.Problems);
         Assert.Equal(Fallback().Fingerprint, painted.Fingerprint);
     }

@@ -1,0 +1,222 @@
+using Gridiron.Desktop.Rendering;
+using Gridiron.Engine;
+using Gridiron.Engine.Drawing;
+using Gridiron.Engine.Widgets;
+using Raylib_cs;
+using Color = Gridiron.Engine.Drawing.Color;
+
+namespace Gridiron.Desktop.Tests;
+
+/// <summary>
+/// The sprite cache behind the gallery and the game, drawn into an off-screen target and read
+/// back: fills, the y-flip of render textures, tints and PNG replacements.
+/// </summary>
+public sealed class GallerySpriteCacheTests : IClassFixture<GallerySpriteCacheTests.Window>, IDisposable
+{
+    private const int Size = 100;
+    private static readonly Sprite WhiteSquare = new RecipeSprite("test/white", static (p, a) => p.FillRect(a, Color.White));
+
+    // Red on top, blue at the bottom: catches a texture drawn upside down.
+    private static readonly Sprite TopRed = new RecipeSprite("test/topred", static (p, a) =>
+    {
+        p.FillRect(new RectF(a.X, a.Y, a.Width, a.Height / 2), Color.Hex("#FF0000"));
+        p.FillRect(new RectF(a.X, a.Y + (a.Height / 2), a.Width, a.Height / 2), Color.Hex("#0000FF"));
+    });
+
+    private readonly Window _window;
+    private readonly string _content = Directory.CreateTempSubdirectory("gridiron-content-").FullName;
+    private readonly List<string> _warnings = [];
+
+    public GallerySpriteCacheTests(Window window) => _window = window;
+
+    public void Dispose() => Directory.Delete(_content, recursive: true);
+
+    [Fact]
+    public void A_radial_fill_of_a_quarter_shows_only_the_top_right()
+    {
+        var pixels = Render(c => c.Draw(WhiteSquare, new RectF(0, 0, Size, Size), Color.White, FillKind.Radial360, 0.25f, false));
+        if (pixels is null)
+        {
+            return;
+        }
+
+        Assert.True(pixels.At(75, 25).A > 200, "top right should be drawn");
+        Assert.True(pixels.At(25, 25).A < 20, "top left should be empty");
+        Assert.True(pixels.At(75, 75).A < 20, "bottom right should be empty");
+        Assert.True(pixels.At(25, 75).A < 20, "bottom left should be empty");
+    }
+
+    [Fact]
+    public void A_horizontal_fill_crops_from_the_left()
+    {
+        var pixels = Render(c => c.Draw(WhiteSquare, new RectF(0, 0, Size, Size), Color.White, FillKind.Horizontal, 0.5f, false));
+        if (pixels is null)
+        {
+            return;
+        }
+
+        Assert.True(pixels.At(25, 50).A > 200);
+        Assert.True(pixels.At(75, 50).A < 20);
+    }
+
+    [Fact]
+    public void A_cached_picture_is_drawn_the_right_way_up_and_tinted()
+    {
+        var pixels = Render(c => c.Draw(TopRed, new RectF(0, 0, Size, Size), Color.Hex("#FFFFFF80"), FillKind.None, 1f, false));
+        if (pixels is null)
+        {
+            return;
+        }
+
+        var top = pixels.At(50, 20);
+        var bottom = pixels.At(50, 80);
+        Assert.True(top.R > 100 && top.B < 20, $"top is {top}");
+        Assert.True(bottom.B > 100 && bottom.R < 20, $"bottom is {bottom}");
+        Assert.InRange(top.A, 100, 160);
+    }
+
+    [Fact]
+    public void A_png_in_the_content_folder_replaces_the_recipe_and_a_broken_one_is_reported_once()
+    {
+        if (!_window.Open)
+        {
+            return;
+        }
+
+        Directory.CreateDirectory(Path.Combine(_content, "test"));
+        var green = Raylib.GenImageColor(8, 8, new Raylib_cs.Color(0, 255, 0, 255));
+        Assert.True(Raylib.ExportImage(green, Path.Combine(_content, "test", "white.png")));
+        Raylib.UnloadImage(green);
+        File.WriteAllText(Path.Combine(_content, "test", "topred.png"), "not a picture");
+
+        var replaced = Render(c => c.Draw(WhiteSquare, new RectF(0, 0, Size, Size), Color.White, FillKind.None, 1f, false), _content)!;
+        var broken = Render(
+            c =>
+            {
+                c.Draw(TopRed, new RectF(0, 0, Size, Size), Color.White, FillKind.None, 1f, false);
+                c.Draw(TopRed, new RectF(0, 0, Size, Size), Color.White, FillKind.None, 1f, false);
+            },
+            _content)!;
+
+        Assert.True(replaced.At(50, 50).G > 200 && replaced.At(50, 50).R < 20, $"got {replaced.At(50, 50)}");
+        Assert.True(broken.At(50, 20).R > 200, "the recipe is drawn when its PNG is broken");
+        Assert.Single(_warnings, w => w.Contains("topred.png", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_path_that_climbs_out_of_the_content_folder_is_never_read()
+    {
+        if (!_window.Open)
+        {
+            return;
+        }
+
+        var outside = Directory.CreateTempSubdirectory("gridiron-outside-").FullName;
+        try
+        {
+            var img = Raylib.GenImageColor(8, 8, new Raylib_cs.Color(0, 255, 0, 255));
+            Raylib.ExportImage(img, Path.Combine(outside, "secret.png"));
+            Raylib.UnloadImage(img);
+            var sneaky = new RecipeSprite($"flags/../../{Path.GetFileName(outside)}/secret", static (p, a) => p.FillRect(a, Color.White));
+
+            var pixels = Render(c => c.Draw(sneaky, new RectF(0, 0, Size, Size), Color.White, FillKind.None, 1f, false), Path.Combine(_content, "a"))!;
+
+            Assert.True(pixels.At(50, 50).R > 200, "the recipe, not the file outside, is drawn");
+        }
+        finally
+        {
+            Directory.Delete(outside, recursive: true);
+        }
+    }
+
+    private Pixels? Render(Action<SpriteCache> draw, string? contentFolder = null)
+    {
+        if (!_window.Open)
+        {
+            return null; // needs a display; CI provides Xvfb
+        }
+
+        var log = new EngineLog();
+        log.AddSink((level, message) => { if (level == LogLevel.Warning) { _warnings.Add(message); } });
+        using var cache = new SpriteCache(_window.Fonts!, contentFolder, log);
+        var target = Raylib.LoadRenderTexture(Size, Size);
+        try
+        {
+            Raylib.BeginTextureMode(target);
+            Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
+            Raylib.EndTextureMode();
+
+            // Sprites are built outside the target first: building switches render targets.
+            draw(cache);
+            Raylib.BeginTextureMode(target);
+            Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
+            draw(cache);
+            Raylib.EndTextureMode();
+            var image = Raylib.LoadImageFromTexture(target.Texture);
+            Raylib.ImageFlipVertical(ref image);
+            var pixels = new Pixels(image);
+            Raylib.UnloadImage(image);
+            return pixels;
+        }
+        finally
+        {
+            Raylib.UnloadRenderTexture(target);
+        }
+    }
+
+    private sealed class Pixels
+    {
+        private readonly Raylib_cs.Color[] _colors;
+        private readonly int _width;
+
+        public Pixels(Image image)
+        {
+            _width = image.Width;
+            _colors = new Raylib_cs.Color[image.Width * image.Height];
+            for (var y = 0; y < image.Height; y++)
+            {
+                for (var x = 0; x < image.Width; x++)
+                {
+                    _colors[(y * _width) + x] = Raylib.GetImageColor(image, x, y);
+                }
+            }
+        }
+
+        public (byte R, byte G, byte B, byte A) At(int x, int y)
+        {
+            var c = _colors[(y * _width) + x];
+            return (c.R, c.G, c.B, c.A);
+        }
+    }
+
+    /// <summary>One hidden window for the whole class; Raylib allows only one per process.</summary>
+    public sealed class Window : IDisposable
+    {
+        public Window()
+        {
+            Open = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+            if (!Open)
+            {
+                return;
+            }
+
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+            Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
+            Raylib.InitWindow(64, 64, "sprite cache test");
+            Fonts = Fonts.Load(new EngineLog());
+        }
+
+        public bool Open { get; }
+
+        public Fonts? Fonts { get; }
+
+        public void Dispose()
+        {
+            if (Open)
+            {
+                Fonts?.Dispose();
+                Raylib.CloseWindow();
+            }
+        }
+    }
+}
