@@ -76,6 +76,29 @@ public sealed class GallerySpriteCacheTests : IClassFixture<GallerySpriteCacheTe
     }
 
     [Fact]
+    public void Past_the_frame_budget_a_new_picture_waits_and_a_known_one_borrows_another_size()
+    {
+        var counts = new List<int>();
+        var pixels = Render(c =>
+        {
+            c.FrameBuildBudget = 0;
+            c.BeginFrame();
+            c.Draw(TopRed, new RectF(0, 0, Size, Size), Color.White, FillKind.None, 1f, false);
+            counts.Add(c.TextureCount);
+            c.Prepare(TopRed, 20, 20);
+            c.Draw(TopRed, new RectF(0, 0, Size, Size), Color.White, FillKind.None, 1f, false);
+            counts.Add(c.TextureCount);
+        });
+        if (pixels is null)
+        {
+            return;
+        }
+
+        Assert.Equal([0, 1, 1, 1], counts);
+        Assert.True(pixels.At(50, 20).R > 200, "the smaller texture stands in");
+    }
+
+    [Fact]
     public void A_png_in_the_content_folder_replaces_the_recipe_and_a_broken_one_is_reported_once()
     {
         if (!_window.Open)
