@@ -1,8 +1,8 @@
 using System.Numerics;
+using Gridiron.Desktop.Rendering;
 using Gridiron.Engine;
 using Gridiron.Engine.Drawing;
 using Gridiron.Engine.Widgets;
-using Gridiron.Desktop.Rendering;
 using Raylib_cs;
 using Color = Gridiron.Engine.Drawing.Color;
 
