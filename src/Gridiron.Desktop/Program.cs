@@ -1,1 +1,1 @@
-return Gridiron.Desktop.Hosting.DesktopApp.Run(args);
+return await Gridiron.Desktop.Hosting.DesktopApp.Run(args);

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Gridiron.Content;
 using Gridiron.Desktop.Audio;
 using Gridiron.Desktop.Frame;
@@ -10,6 +9,9 @@ using Gridiron.Engine.Input;
 using Gridiron.Engine.Timing;
 using Gridiron.Game.Platform;
 using Gridiron.Game.Scene;
+using Gridiron.Services.Backend;
+using Gridiron.Services.Network;
+using Gridiron.Services.Security;
 using Gridiron.Services.Storage;
 using Raylib_cs;
 
@@ -18,7 +20,7 @@ namespace Gridiron.Desktop.Hosting;
 /// <summary>The game in a desktop window: set-up, the frame loop and shut-down.</summary>
 public static class DesktopApp
 {
-    public static int Run(string[] args)
+    public static async Task<int> Run(string[] args)
     {
         DesktopOptions options;
         try
@@ -43,10 +45,10 @@ public static class DesktopApp
             return Gallery.GalleryMode.Run(options.Gallery, options.Screenshot, options.ExitAfterFrames);
         }
 
-        return RunGame(options);
+        return await RunGame(options).ConfigureAwait(false);
     }
 
-    private static int RunGame(DesktopOptions options)
+    private static async Task<int> RunGame(DesktopOptions options)
     {
         var clock = new SystemClock();
         var log = new EngineLog();
@@ -57,7 +59,7 @@ public static class DesktopApp
             log.Error(dataProblem);
         }
 
-        var (config, backendUrl) = ConfigLoader.Load();
+        var (config, configuredBackend) = ConfigLoader.Load();
         using var store = dataDir != null ? SqliteKeyValueStore.Open(Path.Combine(dataDir, "player.db"), log) : null;
         SettingsStore.Use(store ?? (IKeyValueStore)new MemoryKeyValueStore());
         if (options.ContentDir != null)
@@ -78,16 +80,32 @@ public static class DesktopApp
         var renderer = new SceneRenderer(sprites, fonts, painter);
 
         var services = new ServiceRegistry();
-        services.Register(config);
-        services.Register<IAudioOutput>(audio);
         var runtime = new GameRuntime(new RuntimeSetup
         {
-            SceneDefinition = GameScene.Definition(GameAssets.Placeholders()),
+            SceneDefinition = GameScene.Definition(DrawnAssets.Build()),
             Clock = clock,
             Random = new SystemRandom(),
             Log = log,
             Services = services,
         });
+
+        var backendUrl = options.BackendUrl ?? configuredBackend;
+        await using var embedded = backendUrl == null
+            ? EmbeddedBackend.Start(Path.Combine(dataDir ?? Path.GetTempPath(), "backend.db"), config.TitleId, log)
+            : null;
+        var backendAddress = embedded?.BaseAddress ?? new Uri(backendUrl!.EndsWith('/') ? backendUrl : backendUrl + "/");
+        using var backend = new GameBackendClient(new GameBackendClientOptions { BaseAddress = backendAddress }, runtime.MainThread.Post, embedded?.Handler);
+        using var webClient = embedded != null ? new HttpClient(embedded.Handler, disposeHandler: false) : new HttpClient();
+        var checkAddress = string.IsNullOrEmpty(config.InternetCheckUrl) ? new Uri(backendAddress, "health").ToString() : config.InternetCheckUrl;
+
+        services.Register(config);
+        services.Register<IAudioOutput>(audio);
+        services.Register<IGameBackend>(backend);
+        services.Register<IWebCheck>(new HttpWebCheck(webClient, () => checkAddress, runtime.MainThread, log));
+        if (dataDir != null)
+        {
+            services.Register<IProtectedStorage>(new AesGcmProtectedStorage(dataDir, log));
+        }
 
         var loop = new FrameLoop(runtime, renderer, audio, options, log);
         loop.Run();

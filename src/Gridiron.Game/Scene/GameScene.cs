@@ -46,6 +46,14 @@ public static class GameScene
 
         // Screens, in drawing order: later ones are drawn on top of earlier ones.
         // (each area adds its builder calls here, one line per screen or panel)
+        Shell.ShellSystems.Build(ctx);
+        Shell.BackgroundLayer.Build(ctx);
+        Shell.AudioSetup.Build(ctx);
+        Shell.MainMenuScreen.Build(ctx);
+        Shell.SettingsScreen.Build(ctx);
+
+        // Last of the classic screens: the consent covers every other one until accepted.
+        Shell.ConsentScreen.Build(ctx);
 
         return ctx;
     }

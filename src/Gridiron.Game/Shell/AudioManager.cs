@@ -1,14 +1,133 @@
+using Gridiron.Content.Audio;
 using Gridiron.Engine.Scene;
+using Gridiron.Game.Platform;
 
 namespace Gridiron.Game.Shell;
 
-/// <summary>Plays every sound of the game by name; kept across scene reloads.</summary>
+/// <summary>
+/// Plays every sound of the game by name, one channel per sound. The first copy keeps its object
+/// across scene reloads, so the music plays on; a copy built by a reload removes itself.
+/// </summary>
 public sealed class AudioManager : Component
 {
-    // Being built by the shell work; the operations below are what other components call.
-    public void Play(string sound) => Runtime.Log.Info($"play {sound}");
+    /// <summary>The live manager.</summary>
+    public static AudioManager? instance;
 
-    public void Stop(string sound) => Runtime.Log.Info($"stop {sound}");
+    /// <summary>The named sounds, set in the scene.</summary>
+    public Sound[] sounds = [];
 
+    /// <summary>Where clips come from; the shared library unless the host registers another.</summary>
+    private SoundLibrary _library = SoundLibrary.Shared;
+
+    public override void Awake()
+    {
+        // A manager of an earlier game run (another runtime) is no live holder either.
+        if (instance != null && !instance.IsDestroyed && instance.Runtime == Runtime)
+        {
+            Destroy(gameObject);
+            return;
+        }
+
+        instance = this;
+        Runtime.KeepAcrossReloads(gameObject);
+        _library = Runtime.Services.TryGet<SoundLibrary>() ?? SoundLibrary.Shared;
+        var output = Runtime.Services.TryGet<IAudioOutput>();
+        foreach (var sound in sounds)
+        {
+            MakeChannel(sound, output);
+        }
+    }
+
+    public override void Start() => Play("music");
+
+    public override void OnDestroy()
+    {
+        if (instance == this)
+        {
+            instance = null;
+        }
+    }
+
+    /// <summary>Starts the named sound from the beginning (a playing one restarts).</summary>
+    public void Play(string sound)
+    {
+        var entry = Find(sound);
+        if (entry == null)
+        {
+            return;
+        }
+
+        if (entry.clip == null)
+        {
+            entry.playWhenReady = true;
+            return;
+        }
+
+        entry.source?.Play();
+    }
+
+    /// <summary>Stops the named sound.</summary>
+    public void Stop(string sound)
+    {
+        var entry = Find(sound);
+        if (entry == null)
+        {
+            return;
+        }
+
+        entry.playWhenReady = false;
+        entry.source?.Stop();
+    }
+
+    /// <summary>Plays "button"; bound to buttons.</summary>
     public void PlayButtonClick() => Play("button");
+
+    private Sound? Find(string sound)
+    {
+        foreach (var entry in sounds)
+        {
+            if (string.Equals(entry.name, sound, StringComparison.Ordinal))
+            {
+                return entry;
+            }
+        }
+
+        Runtime.Log.Warning("Sound: " + sound + " not found!");
+        return null;
+    }
+
+    private void MakeChannel(Sound sound, IAudioOutput? output)
+    {
+        if (_library.TryGet(sound.name, out var clip))
+        {
+            sound.clip = clip;
+        }
+        else
+        {
+            _library.Request(
+                sound.name,
+                made => Runtime.MainThread.Post(() => ClipReady(sound, made)),
+                error => Runtime.Log.Error($"Sound: {sound.name} could not be made: {error.Message}"));
+        }
+
+        // Until the clip is made the channel holds a silent stand-in of the same name.
+        var first = sound.clip ?? new SynthesizedSound(sound.name, SoundBank.SampleRate, new short[1], sound.loop, sound.volume);
+        sound.source = output?.CreateChannel(first, sound.volume, sound.pitch, sound.loop);
+    }
+
+    private void ClipReady(Sound sound, SynthesizedSound clip)
+    {
+        if (IsDestroyed)
+        {
+            return;
+        }
+
+        sound.clip = clip;
+        sound.source?.SetClip(clip);
+        if (sound.playWhenReady)
+        {
+            sound.playWhenReady = false;
+            sound.source?.Play();
+        }
+    }
 }

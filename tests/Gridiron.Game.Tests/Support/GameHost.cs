@@ -13,12 +13,15 @@ namespace Gridiron.Game.Tests.Support;
 /// </summary>
 public sealed class GameHost
 {
-    private static readonly Lazy<GameAssets> SharedAssets = new(GameAssets.Placeholders);
+    private static readonly Lazy<GameAssets> SharedAssets = new(DrawnAssets.Build);
 
     private GameHost(MemoryKeyValueStore store, ManualClock? clock, int startOrderSeed, Action<ServiceRegistry>? extraServices)
     {
         Store = store;
         Params.ResetForNewRun();
+
+        // Sounds are made once per test run, up front, so what plays never depends on thread timing.
+        Gridiron.Game.Shell.SoundLibrary.Shared.LoadAllNow(Gridiron.Content.Audio.SoundBank.Names);
         SettingsStore.Use(store);
         Host = new HeadlessHost(GameScene.Definition(SharedAssets.Value), services =>
         {
@@ -46,11 +49,18 @@ public sealed class GameHost
 
     /// <summary>
     /// A game on a store seeded by <paramref name="seed"/> (keys written before the scene is built).
-    /// It is not booted: script draws first, then <see cref="Boot"/>.
+    /// It is not booted: script draws first, then <see cref="Boot"/>. Unless <paramref name="consentGiven"/>
+    /// is false the player has accepted the consent screen, which otherwise covers every classic screen.
     /// </summary>
-    public static GameHost Create(Action<MemoryKeyValueStore>? seed = null, ManualClock? clock = null, int startOrderSeed = 1, Action<ServiceRegistry>? services = null)
+    public static GameHost Create(Action<MemoryKeyValueStore>? seed = null, ManualClock? clock = null, int startOrderSeed = 1, Action<ServiceRegistry>? services = null, bool consentGiven = true)
     {
         var store = new MemoryKeyValueStore();
+        if (consentGiven)
+        {
+            store.SetInt(StoredKeys.GdprAccept, 1);
+            store.SetInt(StoredKeys.GdprOn, 1);
+        }
+
         seed?.Invoke(store);
         return new GameHost(store, clock, startOrderSeed, services);
     }

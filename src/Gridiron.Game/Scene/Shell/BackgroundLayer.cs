@@ -1,0 +1,29 @@
+using Gridiron.Content.Art;
+using Gridiron.Engine.Drawing;
+using Gridiron.Engine.Scene;
+using Gridiron.Engine.Widgets;
+using Gridiron.Game.Shell;
+
+namespace Gridiron.Game.Scene.Shell;
+
+/// <summary>The layer under every other: a background picture that changes by itself.</summary>
+public static class BackgroundLayer
+{
+    /// <summary>Below the main layer (sort order 0).</summary>
+    public const int SortOrder = -10;
+
+    public static GameObject Build(SceneContext ctx)
+    {
+        var root = ctx.Runtime.CreateRoot("CanvasBackground");
+        root.AddComponent<ScreenLayer>().SortOrder = SortOrder;
+        root.AddComponent<TabletManager>();
+        var bgs = ctx.GameManager.bgs;
+        var photo = Ui.Image(root, "ShellBackground", bgs.Length > 0 ? bgs[0] : null, Color.White);
+        photo.RaycastTarget = false;
+        photo.gameObject.AddComponent<BackgroundManager>();
+
+        // Darkens the picture a little so text on top stays readable.
+        Ui.Image(root, "Shade", Shapes.Rect, Palette.NavyDeep.WithAlpha(0.35f)).RaycastTarget = false;
+        return root;
+    }
+}

@@ -1,0 +1,82 @@
+using System.Diagnostics;
+using Gridiron.Engine;
+using Gridiron.Game.Platform;
+
+namespace Gridiron.Services.Platform;
+
+/// <summary>
+/// Opens web addresses in the player's browser through the operating system. Only absolute
+/// http and https addresses are opened; the address is handed over as one argument, never
+/// through a command shell, so nothing in it can run as a command.
+/// </summary>
+public sealed class SystemUrlOpener : IUrlOpener
+{
+    private readonly EngineLog _log;
+    private readonly Action<ProcessStartInfo> _start;
+
+    /// <summary>Opens addresses by starting the platform's opener.</summary>
+    public SystemUrlOpener(EngineLog log)
+        : this(log, static info => Process.Start(info)?.Dispose())
+    {
+    }
+
+    /// <param name="log">Where refusals and failures are written.</param>
+    /// <param name="start">Starts a process (tests record instead).</param>
+    public SystemUrlOpener(EngineLog log, Action<ProcessStartInfo> start)
+    {
+        _log = log;
+        _start = start;
+    }
+
+    public void Open(string url)
+    {
+        if (!TryParseWebAddress(url, out var address))
+        {
+            _log.Warning("Open address: only absolute http and https addresses are opened; ignored one");
+            return;
+        }
+
+        try
+        {
+            _start(StartInfoFor(address));
+        }
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or PlatformNotSupportedException)
+        {
+            _log.Error($"Open address: the system could not open {address.Host}: {e.Message}");
+        }
+    }
+
+    /// <summary>True for an absolute http or https address with a host.</summary>
+    public static bool TryParseWebAddress(string? url, out Uri address)
+    {
+        address = null!;
+        if (string.IsNullOrWhiteSpace(url) || !Uri.TryCreate(url.Trim(), UriKind.Absolute, out var parsed))
+        {
+            return false;
+        }
+
+        if ((parsed.Scheme != Uri.UriSchemeHttp && parsed.Scheme != Uri.UriSchemeHttps) || parsed.Host.Length == 0)
+        {
+            return false;
+        }
+
+        address = parsed;
+        return true;
+    }
+
+    /// <summary>How the platform's opener is started for an address.</summary>
+    public static ProcessStartInfo StartInfoFor(Uri address)
+    {
+        // AbsoluteUri is escaped: spaces and quotes arrive as %20 and %22.
+        var text = address.AbsoluteUri;
+        if (OperatingSystem.IsWindows())
+        {
+            // The shell's own file association, not a command interpreter.
+            return new ProcessStartInfo(text) { UseShellExecute = true };
+        }
+
+        var info = new ProcessStartInfo(OperatingSystem.IsMacOS() ? "open" : "xdg-open") { UseShellExecute = false };
+        info.ArgumentList.Add(text);
+        return info;
+    }
+}
