@@ -23,6 +23,7 @@ public sealed class SceneRenderer(SpriteCache sprites, Fonts fonts, RaylibPainte
 
     public void Draw(GameRuntime runtime)
     {
+        sprites.BeginFrame();
         if (_sceneBuild != runtime.SceneBuilds)
         {
             // Labels of the previous build are gone.
