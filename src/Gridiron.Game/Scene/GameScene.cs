@@ -46,6 +46,9 @@ public static class GameScene
 
         // Screens, in drawing order: later ones are drawn on top of earlier ones.
         // (each area adds its builder calls here, one line per screen or panel)
+        Online.OnlineSystems.Build(ctx);
+        Online.LeaderboardScreen.Build(ctx);
+        Online.PlayerNameRow.Build(ctx);
         Shell.ShellSystems.Build(ctx);
         Shell.BackgroundLayer.Build(ctx);
         Shell.AudioSetup.Build(ctx);

@@ -1,0 +1,273 @@
+using System.Globalization;
+using System.Text;
+using Gridiron.Engine;
+using Gridiron.Engine.Scene;
+using Gridiron.Engine.Widgets;
+using Gridiron.Game.Platform;
+using Gridiron.Game.State;
+
+namespace Gridiron.Game.Online;
+
+/// <summary>
+/// The online account: made up and registered on the first start, logged in at every start,
+/// with the display name the player may change and the country read from the profile. Controls
+/// that need the account stay disabled until a login has succeeded. Also opens the leaderboards.
+/// </summary>
+public sealed partial class BackendManager : Component
+{
+    public const string EMAIL_ACCOUNT = StoredKeys.Email;
+    public const string PASSWORD = StoredKeys.Password;
+    public const string LOGIN_MODE = StoredKeys.LoginType;
+
+    /// <summary>The name shown for a leaderboard row without a display name.</summary>
+    public const string CONTESTANT = "Player";
+
+    /// <summary>The longest display name the field takes.</summary>
+    public const int NameLength = 10;
+
+    private const string IdAlphabet = "abcdefghijklmnopqrstuvwxyzQWERTYUIOPASDFGHJKLZXCVBNM0123456789";
+    private const string NameEntry = "TheName";
+
+    public InputField? inputName;
+
+    /// <summary>Controls usable only while logged in.</summary>
+    public Button[] loginItems = [];
+
+    /// <summary>Controls usable only while not logged in.</summary>
+    public Button[] logoutItems = [];
+
+    /// <summary>Shown while a name change is being saved.</summary>
+    public GameObject? loaderName;
+
+    /// <summary>The account identifier made up at sign-up (the local part of its e-mail).</summary>
+    public string playerID = "";
+
+    /// <summary>How the account logs in (0: e-mail and password, the only way); kept in the store.</summary>
+    public static int LoginMode
+    {
+        get => SettingsStore.GetInt(LOGIN_MODE, 0);
+        set
+        {
+            SettingsStore.SetInt(LOGIN_MODE, value);
+            SettingsStore.Save();
+        }
+    }
+
+    private IGameBackend? Backend => Runtime.Services.TryGet<IGameBackend>();
+    private GameConfig Config => Runtime.Services.TryGet<GameConfig>() ?? new GameConfig();
+    private IProtectedStorage? Secrets => Runtime.Services.TryGet<IProtectedStorage>();
+    private EngineLog Log => Runtime.Log;
+
+    public override void Start()
+    {
+        AfterLoginSteps(false);
+        var backend = Backend;
+        backend?.SetTitleId(Config.TitleId);
+        CollectLeaderboardRows();
+        if (backend == null)
+        {
+            Log.Warning("No game backend: the online profile stays offline");
+        }
+        else
+        {
+            if (!SettingsStore.HasKey(StoredKeys.Registered))
+            {
+                ValidateNewAccountCreation();
+            }
+
+            if (LoginMode == 0)
+            {
+                LoginWithEmail(true);
+            }
+        }
+
+        if (inputName != null)
+        {
+            inputName.characterLimit = NameLength;
+        }
+    }
+
+    /// <summary>Sign-up: a new name, a new identifier, then the registration.</summary>
+    public void ValidateNewAccountCreation()
+    {
+        GeneratePlayerName();
+        GeneratePlayerID();
+        ContinueSignUp();
+    }
+
+    /// <summary>Stores a made-up display name, PLAYER100 to PLAYER9998.</summary>
+    public void GeneratePlayerName()
+    {
+        var n = Runtime.Random.Range(100, 9999);
+        SettingsStore.SetString(StoredKeys.PlayerName, "PLAYER" + n.ToString(CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>Makes up the account identifier: 10 to 14 characters of the 62-letter alphabet.</summary>
+    public void GeneratePlayerID()
+    {
+        var count = Runtime.Random.Range(10, 15);
+        var id = new StringBuilder(count);
+        for (var i = 0; i < count; i++)
+        {
+            id.Append(IdAlphabet[Runtime.Random.Range(0, IdAlphabet.Length)]);
+        }
+
+        playerID = id.ToString();
+    }
+
+    /// <summary>Registers the made-up account; on success stores it, saves the name and logs in with it.</summary>
+    public void ContinueSignUp()
+    {
+        var backend = Backend;
+        var config = Config;
+        if (backend == null)
+        {
+            return;
+        }
+
+        if (config.AutoAccountPassword.Length == 0)
+        {
+            Log.Error("No password is configured for auto-created accounts: sign-up skipped");
+            return;
+        }
+
+        var email = playerID + "@" + config.EmailDomain;
+        var password = config.AutoAccountPassword;
+        var name = SettingsStore.GetString(StoredKeys.PlayerName);
+        backend.RegisterWithEmail(email, password, false, registration =>
+        {
+            Log.Info("Registered new player " + registration.PlayerId);
+            SettingsStore.SetString(StoredKeys.Email, email);
+            StoredPassword.Write(Secrets, password, Log);
+            SettingsStore.Save();
+            SaveDisplayName(backend, name, onSaved: null);
+            SaveNameEntry(backend, name, onAnswered: saved =>
+            {
+                if (saved && inputName != null)
+                {
+                    inputName.text = SettingsStore.GetString(StoredKeys.PlayerName);
+                }
+            });
+            LoginWithEmail(true);
+        }, _ => { });
+    }
+
+    /// <summary>Logs in by e-mail and password; with <paramref name="firstTime"/> the stored credentials are used.</summary>
+    public void LoginWithEmail(bool firstTime)
+    {
+        var backend = Backend;
+        if (backend == null)
+        {
+            return;
+        }
+
+        LoginMode = 0;
+        var email = "";
+        var password = "";
+        if (firstTime && SettingsStore.HasKey(StoredKeys.Email))
+        {
+            email = SettingsStore.GetString(StoredKeys.Email);
+            password = StoredPassword.Read(Secrets, Log);
+            if (inputName != null)
+            {
+                inputName.text = SettingsStore.GetString(StoredKeys.PlayerName);
+            }
+
+            Log.Info("Login: " + AccountEmail.Masked(email));
+        }
+
+        backend.LoginWithEmail(email, password, login =>
+        {
+            Log.Info("Logged in as player " + login.PlayerId);
+            SettingsStore.SetString(StoredKeys.Email, email);
+            StoredPassword.Write(Secrets, password, Log);
+            SettingsStore.SetString(StoredKeys.Id, login.PlayerId);
+            SettingsStore.Save();
+            if (login.NewlyCreated)
+            {
+                Log.Info("new account");
+                SendNameToAnalytics();
+            }
+            else
+            {
+                Log.Info("existing account");
+            }
+
+            GetCountryCode(login.PlayerId);
+            AfterLoginSteps(true);
+        }, error => Log.Info("Email or Password isn't correct " + error.Message));
+    }
+
+    /// <summary>Reads the player's country from the profile and stores its two-letter code.</summary>
+    public void GetCountryCode(string playerId)
+    {
+        Backend?.GetPlayerProfile(playerId, true, profile =>
+        {
+            if (profile.Locations.Count == 0)
+            {
+                return;
+            }
+
+            var code = profile.Locations[0].CountryCode ?? "";
+            Log.Info("The player's country is: " + code);
+            SettingsStore.SetString(StoredKeys.CountryCode, code);
+        }, error => Log.Error(error.Report));
+    }
+
+    /// <summary>Saves the text of <see cref="inputName"/> as the display name (the argument is not used).</summary>
+    public void UpdateName(string name)
+    {
+        var backend = Backend;
+        if (backend == null)
+        {
+            return;
+        }
+
+        loaderName?.SetActive(true);
+        var typed = inputName?.text ?? "";
+        SaveDisplayName(backend, typed, onSaved: stored =>
+        {
+            SettingsStore.SetString(StoredKeys.PlayerName, stored);
+            SendNameToAnalytics();
+        });
+        SaveNameEntry(backend, typed, onAnswered: _ => loaderName?.SetActive(false));
+    }
+
+    /// <summary>Reports the stored name as the analytics profile attribute "Player Name".</summary>
+    public void SendNameToAnalytics() =>
+        Runtime.Services.TryGet<IAnalyticsReporter>()?.SetProfileAttribute("Player Name", SettingsStore.GetString(StoredKeys.PlayerName));
+
+    /// <summary>Enables the login-only controls exactly when logged in, the others exactly when not.</summary>
+    public void AfterLoginSteps(bool login)
+    {
+        foreach (var button in loginItems)
+        {
+            button.interactable = login;
+        }
+
+        foreach (var button in logoutItems)
+        {
+            button.interactable = !login;
+        }
+    }
+
+    private void SaveDisplayName(IGameBackend backend, string name, Action<string>? onSaved) =>
+        backend.UpdateDisplayName(name, stored =>
+        {
+            Log.Info("Title Display name updated successfully");
+            onSaved?.Invoke(stored.Length > 0 ? stored : name);
+        }, error => Log.Info("Title Display name updated error" + error.ErrorName));
+
+    // The public "TheName" entry; once it is saved the installation counts as registered for good.
+    private void SaveNameEntry(IGameBackend backend, string name, Action<bool> onAnswered) =>
+        backend.UpdateUserData(new Dictionary<string, string> { [NameEntry] = name }, GameBackendPermission.Public, () =>
+        {
+            Log.Info("Data updated successfull ");
+            SettingsStore.SetInt(StoredKeys.Registered, 1);
+            onAnswered(true);
+        }, error =>
+        {
+            Log.Info("Data updated error " + error.Message);
+            onAnswered(false);
+        });
+}

@@ -1,0 +1,13 @@
+using Gridiron.Game.Online;
+
+namespace Gridiron.Game.Scene.Online;
+
+/// <summary>The online components without a screen of their own: the account and the leaderboard posts.</summary>
+public static class OnlineSystems
+{
+    public static void Build(SceneContext ctx)
+    {
+        ctx.Systems.AddComponent<BackendManager>();
+        ctx.Systems.AddComponent<PostToLeaderboard>();
+    }
+}
