@@ -1,11 +1,5 @@
 using Gridiron.Content;
-using Gridiron.Desktop.Audio;
-using Gridiron.Desktop.Frame;
-using Gridiron.Desktop.Input;
-using Gridiron.Desktop.Rendering;
-using Gridiron.Desktop.Scripting;
 using Gridiron.Engine;
-using Gridiron.Engine.Input;
 using Gridiron.Engine.Timing;
 using Gridiron.Game.Platform;
 using Gridiron.Game.Scene;
@@ -13,7 +7,6 @@ using Gridiron.Services.Backend;
 using Gridiron.Services.Network;
 using Gridiron.Services.Security;
 using Gridiron.Services.Storage;
-using Raylib_cs;
 
 namespace Gridiron.Desktop.Hosting;
 
@@ -67,18 +60,6 @@ public static class DesktopApp
             ContentResources.ContentFolder = options.ContentDir;
         }
 
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(options.Width, options.Height, "Gridiron Quiz");
-        Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key
-        Raylib.SetWindowMinSize(270, 480);
-
-        using var audio = new RaylibAudioOutput(log);
-        using var fonts = Fonts.Load(log);
-        using var sprites = new SpriteCache(fonts, options.ContentDir, log);
-        var painter = new RaylibPainter(fonts);
-        var renderer = new SceneRenderer(sprites, fonts, painter);
-
         var services = new ServiceRegistry();
         var runtime = new GameRuntime(new RuntimeSetup
         {
@@ -99,7 +80,6 @@ public static class DesktopApp
         var checkAddress = string.IsNullOrEmpty(config.InternetCheckUrl) ? new Uri(backendAddress, "health").ToString() : config.InternetCheckUrl;
 
         services.Register(config);
-        services.Register<IAudioOutput>(audio);
         services.Register<IGameBackend>(backend);
         services.Register<IWebCheck>(new HttpWebCheck(webClient, () => checkAddress, runtime.MainThread, log));
         if (dataDir != null)
@@ -107,9 +87,9 @@ public static class DesktopApp
             services.Register<IProtectedStorage>(new AesGcmProtectedStorage(dataDir, log));
         }
 
-        var loop = new FrameLoop(runtime, renderer, audio, options, log);
-        loop.Run();
-        Raylib.CloseWindow();
+        using var window = GameWindow.Open(options, log);
+        services.Register<IAudioOutput>(window.Audio);
+        new FrameLoop(runtime, window.Renderer, window.Audio, options, log).Run();
         return 0;
     }
 }

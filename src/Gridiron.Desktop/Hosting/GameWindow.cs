@@ -1,0 +1,48 @@
+using Gridiron.Desktop.Audio;
+using Gridiron.Desktop.Frame;
+using Gridiron.Desktop.Rendering;
+using Gridiron.Engine;
+using Raylib_cs;
+
+namespace Gridiron.Desktop.Hosting;
+
+/// <summary>
+/// The window and everything that lives on its graphics and audio context. Disposing releases
+/// textures, fonts and sounds before the window closes (in the other order they would touch a
+/// context that no longer exists).
+/// </summary>
+public sealed class GameWindow : IDisposable
+{
+    private GameWindow(RaylibAudioOutput audio, Fonts fonts, SpriteCache sprites)
+    {
+        Audio = audio;
+        Fonts = fonts;
+        Sprites = sprites;
+        Renderer = new SceneRenderer(sprites, fonts, new RaylibPainter(fonts));
+    }
+
+    public RaylibAudioOutput Audio { get; }
+    public Fonts Fonts { get; }
+    public SpriteCache Sprites { get; }
+    public SceneRenderer Renderer { get; }
+
+    public static GameWindow Open(DesktopOptions options, EngineLog log)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(options.Width, options.Height, "Gridiron Quiz");
+        Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key
+        Raylib.SetWindowMinSize(270, 480);
+        var audio = new RaylibAudioOutput(log);
+        var fonts = Fonts.Load(log);
+        return new GameWindow(audio, fonts, new SpriteCache(fonts, options.ContentDir, log));
+    }
+
+    public void Dispose()
+    {
+        Sprites.Dispose();
+        Fonts.Dispose();
+        Audio.Dispose();
+        Raylib.CloseWindow();
+    }
+}
