@@ -89,7 +89,17 @@ bench_redis() {
     wait "$pid" 2>/dev/null || true
 }
 
+bench_startup() {
+    local runs=()
+    for _ in 1 2 3 4 5; do
+        runs+=("$(dotnet "$HERE/StartupProbe/bin/Release/net10.0/StartupProbe.dll")")
+    done
+    printf '%s\n' "${runs[@]}" | sort -n -k2 | sed -n 3p
+}
+
 dotnet build "$ROOT/src/Gridiron.Backend" -c Release -v quiet -nologo >/dev/null
+dotnet build "$HERE/StartupProbe" -c Release -v quiet -nologo >/dev/null
+read -r started answered < <(bench_startup)
 
 bench_backend sqlite Sqlite "Data Source=$WORK/bench.db"
 if pg_line=$(bash "$ROOT/.ci/start-postgres.sh" 2>/dev/null); then
@@ -111,3 +121,5 @@ for row in "${ROWS[@]}"; do
     IFS='|' read -r target op rps p99 errors <<<"$row"
     printf "| %s | %s | %s | %s | %s |\n" "$target" "$op" "$rps" "$p99" "$errors"
 done
+echo
+echo "Embedded start (median of 5 fresh processes): listening after $started ms, first answer after $answered ms"

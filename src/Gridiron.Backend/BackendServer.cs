@@ -27,10 +27,13 @@ public sealed class BackendServer : IAsyncDisposable
     internal static async Task<BackendServer> StartAsync(BackendOptions options, string[] args, CancellationToken ct)
     {
         var store = BackendStores.Create(options.Database);
+        // Preparing the database and building the web host take about as long as each other; overlap them.
+        var initializing = Task.Run(() => store.InitializeAsync(ct), ct);
+        WebApplication? app = null;
         try
         {
-            await store.InitializeAsync(ct);
-            var app = BackendApplication.Build(options, store, args);
+            app = BackendApplication.Build(options, store, args);
+            await initializing;
             WarnOnWeakSettings(app, options);
             await app.StartAsync(ct);
             var address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
@@ -38,6 +41,16 @@ public sealed class BackendServer : IAsyncDisposable
         }
         catch
         {
+            try
+            {
+                await initializing;
+            }
+            catch
+            {
+                // already failing; the first error is the one to report
+            }
+            if (app is not null)
+                await app.DisposeAsync();
             await store.DisposeAsync();
             throw;
         }

@@ -1,21 +1,20 @@
 using System.Buffers.Binary;
 using System.Data.Common;
 using System.Security.Cryptography;
-using Gridiron.Backend.Http;
 
 namespace Gridiron.Backend.Storage;
 
 /// <summary>
 /// The store's statements, written in the SQL that SQLite and PostgreSQL share; the two
-/// subclasses supply connections, write locking and the schema.
+/// subclasses supply connections, how a write transaction runs, and the schema.
 /// </summary>
 public abstract class SqlBackendStore : IBackendStore
 {
     /// <summary>Opens a pooled connection for reading.</summary>
     protected abstract Task<DbConnection> OpenAsync(CancellationToken ct);
 
-    /// <summary>Opens a connection and starts a write transaction.</summary>
-    private protected abstract Task<WriteScope> BeginWriteAsync(CancellationToken ct);
+    /// <summary>Runs <paramref name="work"/> in a write transaction and answers once it has been committed.</summary>
+    private protected abstract Task<T> WriteAsync<T>(Func<WriteScope, Task<T>> work, CancellationToken ct);
 
     /// <summary>Appended to the player read that starts a read-modify-write, to lock the row.</summary>
     protected abstract string LockRowSuffix { get; }
@@ -27,29 +26,23 @@ public abstract class SqlBackendStore : IBackendStore
     private protected abstract Task LockThrottleKeysAsync(WriteScope scope, IReadOnlyList<string> keys, CancellationToken ct);
 
     /// <inheritdoc />
-    public virtual async Task InitializeAsync(CancellationToken ct)
+    public virtual Task InitializeAsync(CancellationToken ct) => WriteAsync(async scope =>
     {
-        await using var scope = await BeginWriteAsync(ct);
         foreach (var sql in SchemaStatements)
             await scope.Command(sql).RunAsync(ct);
-        await scope.CommitAsync(ct);
-    }
+        return true;
+    }, ct);
 
     /// <inheritdoc />
-    public async Task<bool> CreateAccountAsync(NewAccount account, CancellationToken ct)
-    {
-        await using var scope = await BeginWriteAsync(ct);
-        var inserted = await scope.Command("""
+    public Task<bool> CreateAccountAsync(NewAccount account, CancellationToken ct) => WriteAsync(async scope =>
+        await scope.Command("""
             INSERT INTO players (player_id, title_id, email_key, password_hash, created_at_ms)
             VALUES (@id, @title, @email, @hash, @now)
             ON CONFLICT (title_id, email_key) DO NOTHING
             """)
             .With("@id", account.PlayerId).With("@title", account.TitleId).With("@email", account.EmailKey)
             .With("@hash", account.PasswordHash).With("@now", account.CreatedAtMs)
-            .RunAsync(ct);
-        await scope.CommitAsync(ct);
-        return inserted == 1;
-    }
+            .RunAsync(ct) == 1, ct);
 
     /// <inheritdoc />
     public async Task<StoredAccount?> FindAccountAsync(string titleId, string emailKey, CancellationToken ct)
@@ -61,57 +54,47 @@ public abstract class SqlBackendStore : IBackendStore
     }
 
     /// <inheritdoc />
-    public async Task<long?> TryReserveLoginAttemptAsync(IReadOnlyList<string> keys, int limit, long sinceMs, long nowMs, CancellationToken ct)
-    {
-        await using var scope = await BeginWriteAsync(ct);
-        await LockThrottleKeysAsync(scope, keys, ct);
-        await scope.Command("DELETE FROM login_attempts WHERE at_ms < @since").With("@since", sinceMs).RunAsync(ct);
-        foreach (var key in keys)
+    public Task<long?> TryReserveLoginAttemptAsync(IReadOnlyList<string> keys, int limit, long sinceMs, long nowMs, CancellationToken ct) =>
+        WriteAsync<long?>(async scope =>
         {
-            var count = Convert.ToInt64(await scope.Command("SELECT COUNT(*) FROM login_attempts WHERE scope_key = @key AND at_ms >= @since")
-                .With("@key", key).With("@since", sinceMs).ScalarAsync(ct));
-            if (count >= limit)
-                return null;
-        }
-        var attemptId = BinaryPrimitives.ReadInt64LittleEndian(RandomNumberGenerator.GetBytes(sizeof(long))) & long.MaxValue;
-        foreach (var key in keys)
-        {
-            await scope.Command("INSERT INTO login_attempts (attempt_id, scope_key, at_ms) VALUES (@id, @key, @now)")
-                .With("@id", attemptId).With("@key", key).With("@now", nowMs).RunAsync(ct);
-        }
-        await scope.CommitAsync(ct);
-        return attemptId;
-    }
+            await LockThrottleKeysAsync(scope, keys, ct);
+            await scope.Command("DELETE FROM login_attempts WHERE at_ms < @since").With("@since", sinceMs).RunAsync(ct);
+            foreach (var key in keys)
+            {
+                var count = Convert.ToInt64(await scope.Command("SELECT COUNT(*) FROM login_attempts WHERE scope_key = @key AND at_ms >= @since")
+                    .With("@key", key).With("@since", sinceMs).ScalarAsync(ct));
+                if (count >= limit)
+                    return null;
+            }
+            var attemptId = BinaryPrimitives.ReadInt64LittleEndian(RandomNumberGenerator.GetBytes(sizeof(long))) & long.MaxValue;
+            foreach (var key in keys)
+            {
+                await scope.Command("INSERT INTO login_attempts (attempt_id, scope_key, at_ms) VALUES (@id, @key, @now)")
+                    .With("@id", attemptId).With("@key", key).With("@now", nowMs).RunAsync(ct);
+            }
+            return attemptId;
+        }, ct);
 
     /// <inheritdoc />
-    public async Task ReleaseLoginAttemptAsync(long attemptId, CancellationToken ct)
-    {
-        await using var scope = await BeginWriteAsync(ct);
-        await scope.Command("DELETE FROM login_attempts WHERE attempt_id = @id").With("@id", attemptId).RunAsync(ct);
-        await scope.CommitAsync(ct);
-    }
+    public Task ReleaseLoginAttemptAsync(long attemptId, CancellationToken ct) => WriteAsync(scope =>
+        scope.Command("DELETE FROM login_attempts WHERE attempt_id = @id").With("@id", attemptId).RunAsync(ct), ct);
 
     /// <inheritdoc />
-    public async Task<bool> OpenSessionAsync(NewSession session, SessionKind kind, string? countryCode, CancellationToken ct)
+    public Task<bool> OpenSessionAsync(NewSession session, SessionKind kind, string? countryCode, CancellationToken ct) => WriteAsync(async scope =>
     {
-        await using var scope = await BeginWriteAsync(ct);
         await scope.Command("DELETE FROM sessions WHERE player_id = @player AND expires_at_ms <= @now")
             .With("@player", session.PlayerId).With("@now", session.CreatedAtMs).RunAsync(ct);
         await scope.Command("INSERT INTO sessions (token_hash, player_id, title_id, expires_at_ms) VALUES (@hash, @player, @title, @expires)")
             .With("@hash", session.TokenHash).With("@player", session.PlayerId).With("@title", session.TitleId)
             .With("@expires", session.ExpiresAtMs).RunAsync(ct);
-        var firstLogin = false;
-        if (kind == SessionKind.Login)
-        {
-            var lastLogin = await scope.Command("SELECT last_login_at_ms FROM players WHERE player_id = @player" + LockRowSuffix)
-                .With("@player", session.PlayerId).ScalarAsync(ct);
-            firstLogin = lastLogin is null or DBNull;
-            await scope.Command("UPDATE players SET last_login_at_ms = @now, country_code = COALESCE(@country, country_code) WHERE player_id = @player")
-                .With("@now", session.CreatedAtMs).With("@country", countryCode).With("@player", session.PlayerId).RunAsync(ct);
-        }
-        await scope.CommitAsync(ct);
-        return firstLogin;
-    }
+        if (kind != SessionKind.Login)
+            return false;
+        var lastLogin = await scope.Command("SELECT last_login_at_ms FROM players WHERE player_id = @player" + LockRowSuffix)
+            .With("@player", session.PlayerId).ScalarAsync(ct);
+        await scope.Command("UPDATE players SET last_login_at_ms = @now, country_code = COALESCE(@country, country_code) WHERE player_id = @player")
+            .With("@now", session.CreatedAtMs).With("@country", countryCode).With("@player", session.PlayerId).RunAsync(ct);
+        return lastLogin is null or DBNull;
+    }, ct);
 
     /// <inheritdoc />
     public async Task<StoredSession?> FindSessionAsync(byte[] tokenHash, long nowMs, CancellationToken ct)
@@ -119,36 +102,30 @@ public abstract class SqlBackendStore : IBackendStore
         await using var connection = await OpenAsync(ct);
         await using var reader = await connection.Command("SELECT player_id, title_id, expires_at_ms FROM sessions WHERE token_hash = @hash AND expires_at_ms > @now")
             .With("@hash", tokenHash).With("@now", nowMs).ExecuteReaderAsync(ct);
-        return await reader.ReadAsync(ct) ? new StoredSession(new Caller(reader.GetString(0), reader.GetString(1)), reader.GetInt64(2)) : null;
+        return await reader.ReadAsync(ct) ? new StoredSession(new Http.Caller(reader.GetString(0), reader.GetString(1)), reader.GetInt64(2)) : null;
     }
 
     /// <inheritdoc />
-    public async Task<bool> SetDisplayNameAsync(string titleId, string playerId, string displayName, CancellationToken ct)
-    {
-        await using var scope = await BeginWriteAsync(ct);
-        var updated = await scope.Command("UPDATE players SET display_name = @name WHERE player_id = @player AND title_id = @title")
-            .With("@name", displayName).With("@player", playerId).With("@title", titleId).RunAsync(ct);
-        await scope.CommitAsync(ct);
-        return updated == 1;
-    }
+    public Task<bool> SetDisplayNameAsync(string titleId, string playerId, string displayName, CancellationToken ct) => WriteAsync(async scope =>
+        await scope.Command("UPDATE players SET display_name = @name WHERE player_id = @player AND title_id = @title")
+            .With("@name", displayName).With("@player", playerId).With("@title", titleId).RunAsync(ct) == 1, ct);
 
     /// <inheritdoc />
-    public async Task<bool> SetUserDataAsync(string titleId, string playerId, IReadOnlyDictionary<string, string> entries, bool isPublic, CancellationToken ct)
-    {
-        await using var scope = await BeginWriteAsync(ct);
-        if (!await PlayerExistsAsync(scope.Command, titleId, playerId, ct))
-            return false;
-        foreach (var (key, value) in entries)
+    public Task<bool> SetUserDataAsync(string titleId, string playerId, IReadOnlyDictionary<string, string> entries, bool isPublic, CancellationToken ct) =>
+        WriteAsync(async scope =>
         {
-            await scope.Command("""
-                INSERT INTO user_data (player_id, data_key, data_value, is_public) VALUES (@player, @key, @value, @public)
-                ON CONFLICT (player_id, data_key) DO UPDATE SET data_value = excluded.data_value, is_public = excluded.is_public
-                """)
-                .With("@player", playerId).With("@key", key).With("@value", value).With("@public", isPublic).RunAsync(ct);
-        }
-        await scope.CommitAsync(ct);
-        return true;
-    }
+            if (!await PlayerExistsAsync(scope.Command, titleId, playerId, ct))
+                return false;
+            foreach (var (key, value) in entries)
+            {
+                await scope.Command("""
+                    INSERT INTO user_data (player_id, data_key, data_value, is_public) VALUES (@player, @key, @value, @public)
+                    ON CONFLICT (player_id, data_key) DO UPDATE SET data_value = excluded.data_value, is_public = excluded.is_public
+                    """)
+                    .With("@player", playerId).With("@key", key).With("@value", value).With("@public", isPublic).RunAsync(ct);
+            }
+            return true;
+        }, ct);
 
     /// <inheritdoc />
     public async Task<IReadOnlyDictionary<string, string>?> GetUserDataAsync(string titleId, string playerId, bool includePrivate, CancellationToken ct)
@@ -177,10 +154,9 @@ public abstract class SqlBackendStore : IBackendStore
     }
 
     /// <inheritdoc />
-    public async Task<TOutcome?> UpdateStatisticsAsync<TOutcome>(string titleId, string playerId, IReadOnlyList<string> names,
-        Func<StatisticsState, StatisticsDecision<TOutcome>> decide, CancellationToken ct) where TOutcome : class
+    public Task<TOutcome?> UpdateStatisticsAsync<TOutcome>(string titleId, string playerId, IReadOnlyList<string> names,
+        Func<StatisticsState, StatisticsDecision<TOutcome>> decide, CancellationToken ct) where TOutcome : class => WriteAsync<TOutcome?>(async scope =>
     {
-        await using var scope = await BeginWriteAsync(ct);
         long createdAt;
         byte[]? recent;
         await using (var reader = await scope.Command("SELECT created_at_ms, recent_stat_updates FROM players WHERE player_id = @player AND title_id = @title" + LockRowSuffix)
@@ -217,9 +193,8 @@ public abstract class SqlBackendStore : IBackendStore
                 .With("@player", playerId).With("@name", name).With("@title", titleId).With("@value", stat.Value).With("@at", stat.UpdatedAtMs)
                 .RunAsync(ct);
         }
-        await scope.CommitAsync(ct);
         return decision.Outcome;
-    }
+    }, ct);
 
     /// <inheritdoc />
     public async Task<IReadOnlyList<LeaderboardRow>> ReadLeaderboardAsync(string titleId, string statistic, int start, int count, CancellationToken ct)
@@ -240,9 +215,8 @@ public abstract class SqlBackendStore : IBackendStore
     }
 
     /// <inheritdoc />
-    public async Task AddEventsAsync(IReadOnlyList<StoredEvent> events, CancellationToken ct)
+    public Task AddEventsAsync(IReadOnlyList<StoredEvent> events, CancellationToken ct) => WriteAsync(async scope =>
     {
-        await using var scope = await BeginWriteAsync(ct);
         foreach (var e in events)
         {
             await scope.Command("""
@@ -252,8 +226,8 @@ public abstract class SqlBackendStore : IBackendStore
                 .With("@title", e.TitleId).With("@player", e.PlayerId).With("@kind", e.Kind).With("@name", e.Name)
                 .With("@attributes", e.AttributesJson).With("@delta", e.Delta).With("@at", e.ReceivedAtMs).RunAsync(ct);
         }
-        await scope.CommitAsync(ct);
-    }
+        return events.Count;
+    }, ct);
 
     /// <inheritdoc />
     public abstract ValueTask DisposeAsync();

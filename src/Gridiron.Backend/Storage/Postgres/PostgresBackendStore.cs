@@ -5,8 +5,8 @@ using Npgsql;
 namespace Gridiron.Backend.Storage.Postgres;
 
 /// <summary>
-/// PostgreSQL through Npgsql, for deployments with several stateless servers: row locks and
-/// advisory locks take the place of SQLite's single writer.
+/// PostgreSQL through Npgsql, for deployments with several stateless servers: each write is its
+/// own transaction, with row locks and advisory locks in place of SQLite's single writer.
 /// </summary>
 public sealed class PostgresBackendStore : SqlBackendStore
 {
@@ -48,19 +48,15 @@ public sealed class PostgresBackendStore : SqlBackendStore
     protected override async Task<DbConnection> OpenAsync(CancellationToken ct) => await _dataSource.OpenConnectionAsync(ct);
 
     /// <inheritdoc />
-    private protected override async Task<WriteScope> BeginWriteAsync(CancellationToken ct)
+    private protected override async Task<T> WriteAsync<T>(Func<WriteScope, Task<T>> work, CancellationToken ct)
     {
-        var connection = await _dataSource.OpenConnectionAsync(ct);
-        try
-        {
-            var transaction = await connection.BeginTransactionAsync(IsolationLevel.ReadCommitted, ct);
-            return new WriteScope(connection, transaction, null, null);
-        }
-        catch
-        {
-            await connection.DisposeAsync();
-            throw;
-        }
+        await using var connection = await _dataSource.OpenConnectionAsync(ct);
+        await using var transaction = await connection.BeginTransactionAsync(IsolationLevel.ReadCommitted, ct);
+        T result;
+        await using (var scope = new WriteScope(connection, transaction, null))
+            result = await work(scope);
+        await transaction.CommitAsync(ct);
+        return result;
     }
 
     /// <inheritdoc />

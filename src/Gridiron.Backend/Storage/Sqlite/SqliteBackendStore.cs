@@ -4,18 +4,16 @@ using Microsoft.Data.Sqlite;
 namespace Gridiron.Backend.Storage.Sqlite;
 
 /// <summary>
-/// SQLite in WAL mode: readers never wait, and writes of this process queue on one lock and go
-/// through one long-lived connection whose prepared statements are kept, instead of spinning on
-/// SQLite's busy handler.
+/// SQLite in WAL mode: readers never wait on the writer, all writes of this process go through
+/// one batching writer, and the log is checkpointed in the background.
 /// </summary>
 public sealed class SqliteBackendStore : SqlBackendStore
 {
     private const string ConnectionPragmas = "PRAGMA busy_timeout = 5000; PRAGMA synchronous = NORMAL; PRAGMA foreign_keys = ON;";
 
     private readonly string _connectionString;
-    private readonly SemaphoreSlim _writeLock = new(1, 1);
-    private readonly Dictionary<string, SqliteCommand> _prepared = new(StringComparer.Ordinal);
-    private SqliteConnection? _writer;
+    private SqliteWriter? _writer;
+    private SqliteCheckpointer? _checkpointer;
 
     /// <summary>Creates a store on the database file named by <paramref name="connectionString"/>.</summary>
     public SqliteBackendStore(string connectionString)
@@ -36,9 +34,11 @@ public sealed class SqliteBackendStore : SqlBackendStore
         var builder = new SqliteConnectionStringBuilder(_connectionString);
         if (Path.GetDirectoryName(Path.GetFullPath(builder.DataSource)) is { } folder)
             Directory.CreateDirectory(folder);
-        await using (var connection = await OpenAsync(ct))
-            await connection.Command("PRAGMA journal_mode = WAL;").RunAsync(ct);
+        var connection = (SqliteConnection)await OpenAsync(ct);
+        await connection.Command("PRAGMA journal_mode = WAL; " + SqliteCheckpointer.DisableAutomaticCheckpoints).RunAsync(ct);
+        _writer = new SqliteWriter(connection);
         await base.InitializeAsync(ct);
+        _checkpointer = new SqliteCheckpointer(_connectionString);
     }
 
     /// <inheritdoc />
@@ -51,43 +51,20 @@ public sealed class SqliteBackendStore : SqlBackendStore
     }
 
     /// <inheritdoc />
-    private protected override async Task<WriteScope> BeginWriteAsync(CancellationToken ct)
-    {
-        await _writeLock.WaitAsync(ct);
-        try
-        {
-            _writer ??= (SqliteConnection)await OpenAsync(ct);
-            var transaction = _writer.BeginTransaction(deferred: false);
-            return new WriteScope(_writer, transaction, Prepared, () => _writeLock.Release());
-        }
-        catch
-        {
-            _writeLock.Release();
-            throw;
-        }
-    }
-
-    // Only called under the write lock, on the writer connection.
-    private SqliteCommand Prepared(string sql)
-    {
-        if (!_prepared.TryGetValue(sql, out var command))
-            _prepared[sql] = command = _writer!.CreateCommand();
-        command.CommandText = sql;
-        return command;
-    }
+    private protected override Task<T> WriteAsync<T>(Func<WriteScope, Task<T>> work, CancellationToken ct) =>
+        (_writer ?? throw new InvalidOperationException("Initialize the store first.")).WriteAsync(work, ct);
 
     /// <inheritdoc />
     private protected override Task LockThrottleKeysAsync(WriteScope scope, IReadOnlyList<string> keys, CancellationToken ct) =>
-        Task.CompletedTask; // the write transaction already excludes every other writer
+        Task.CompletedTask; // the single writer already excludes every other write
 
     /// <inheritdoc />
     public override async ValueTask DisposeAsync()
     {
-        foreach (var command in _prepared.Values)
-            await command.DisposeAsync();
         if (_writer is not null)
             await _writer.DisposeAsync();
+        if (_checkpointer is not null)
+            await _checkpointer.DisposeAsync();
         SqliteConnection.ClearAllPools();
-        _writeLock.Dispose();
     }
 }

@@ -1,0 +1,137 @@
+using System.Threading.Channels;
+using Microsoft.Data.Sqlite;
+
+namespace Gridiron.Backend.Storage.Sqlite;
+
+/// <summary>
+/// The one writer of the database. Writes queue here and run on a single loop that commits
+/// whatever has queued up in one transaction, each write inside its own savepoint, so a burst of
+/// statistic posts costs one commit and no lock hand-offs. A write's caller hears back only after
+/// the commit that holds it.
+/// </summary>
+internal sealed class SqliteWriter : IAsyncDisposable
+{
+    private const int MaxBatch = 64;
+
+    private readonly SqliteConnection _connection;
+    private readonly Dictionary<string, SqliteCommand> _prepared = new(StringComparer.Ordinal);
+    private readonly Channel<PendingWrite> _queue = Channel.CreateUnbounded<PendingWrite>(new UnboundedChannelOptions { SingleReader = true });
+    private readonly Task _loop;
+
+    /// <summary>Starts the loop on an open connection that this writer then owns.</summary>
+    public SqliteWriter(SqliteConnection connection)
+    {
+        _connection = connection;
+        _loop = Task.Run(RunAsync);
+    }
+
+    /// <summary>Queues <paramref name="work"/>; completes with its result once committed.</summary>
+    public Task<T> WriteAsync<T>(Func<WriteScope, Task<T>> work, CancellationToken ct)
+    {
+        var pending = new PendingWrite<T>(work, ct);
+        ObjectDisposedException.ThrowIf(!_queue.Writer.TryWrite(pending), this);
+        return pending.Task;
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        _queue.Writer.TryComplete();
+        await _loop;
+        foreach (var command in _prepared.Values)
+            await command.DisposeAsync();
+        await _connection.DisposeAsync();
+    }
+
+    private async Task RunAsync()
+    {
+        var batch = new List<PendingWrite>(MaxBatch);
+        while (await _queue.Reader.WaitToReadAsync())
+        {
+            while (batch.Count < MaxBatch && _queue.Reader.TryRead(out var next))
+                batch.Add(next);
+            await CommitBatchAsync(batch);
+            batch.Clear();
+        }
+    }
+
+    private async Task CommitBatchAsync(List<PendingWrite> batch)
+    {
+        var done = new List<PendingWrite>(batch.Count);
+        try
+        {
+            await using var transaction = _connection.BeginTransaction(deferred: false);
+            await using var scope = new WriteScope(_connection, transaction, Prepared);
+            foreach (var pending in batch)
+            {
+                if (pending.IsCancelled)
+                {
+                    pending.Cancel();
+                    continue;
+                }
+                await transaction.SaveAsync("write");
+                try
+                {
+                    await pending.RunAsync(scope);
+                    await transaction.ReleaseAsync("write");
+                    done.Add(pending);
+                }
+                catch (Exception e)
+                {
+                    await transaction.RollbackAsync("write");
+                    await transaction.ReleaseAsync("write");
+                    pending.Fail(e);
+                }
+            }
+            await transaction.CommitAsync();
+        }
+        catch (Exception e)
+        {
+            foreach (var pending in batch)
+                pending.Fail(e); // no effect on those already answered
+            return;
+        }
+        foreach (var pending in done)
+            pending.Complete();
+    }
+
+    private SqliteCommand Prepared(string sql)
+    {
+        if (!_prepared.TryGetValue(sql, out var command))
+        {
+            _prepared[sql] = command = _connection.CreateCommand();
+            command.CommandText = sql;
+        }
+        return command;
+    }
+
+    private abstract class PendingWrite
+    {
+        public abstract bool IsCancelled { get; }
+
+        public abstract Task RunAsync(WriteScope scope);
+
+        public abstract void Complete();
+
+        public abstract void Fail(Exception e);
+
+        public abstract void Cancel();
+    }
+
+    private sealed class PendingWrite<T>(Func<WriteScope, Task<T>> work, CancellationToken ct) : PendingWrite
+    {
+        private readonly TaskCompletionSource<T> _done = new(TaskCreationOptions.RunContinuationsAsynchronously);
+        private T? _result;
+
+        public Task<T> Task => _done.Task;
+
+        public override bool IsCancelled => ct.IsCancellationRequested;
+
+        public override async Task RunAsync(WriteScope scope) => _result = await work(scope);
+
+        public override void Complete() => _done.TrySetResult(_result!);
+
+        public override void Fail(Exception e) => _done.TrySetException(e);
+
+        public override void Cancel() => _done.TrySetCanceled(ct);
+    }
+}
