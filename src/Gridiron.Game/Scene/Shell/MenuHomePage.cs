@@ -28,6 +28,7 @@ public static class MenuHomePage
         var play = ShellWidgets.Button(page, "StartGame", Art.Ui.ButtonPrimary, Color.White, menu.StartGame, Ui.At(Ui.Top, 0, 930, 780, 220),
             "key_play", 96, shortcuts: Key.Enter);
         ShellWidgets.Icon(play.gameObject, Art.Ui.Play, r => r.Place(new(0f, 0.45f), 110, 0, 96, 96));
+        play.gameObject.Find("Caption")!.Rect.Stretch(170, 8, 60, 8);
         ShellWidgets.Button(page, "ShowModesMenu", Art.Ui.ButtonSecondary, Color.White, menu.ShowModesMenu, Ui.At(Ui.Top, 0, 1160, 780, 160),
             "key_modes", 60);
 

@@ -47,7 +47,8 @@ public static class SettingsScreen
 
         var rate = ShellWidgets.Button(panel, "RateUs", Shapes.Pill, Palette.Gold, settings.RateUs, Ui.At(Ui.Top, 0, 1150, 820, 130),
             "key_rate_us", 54, Palette.NavyDeep);
-        ShellWidgets.Icon(rate.gameObject, Art.Ui.Star, r => r.Place(new(0f, 0.5f), 80, 0, 84, 84));
+        // The gold star would vanish on the gold button: tinted dark instead.
+        ShellWidgets.Icon(rate.gameObject, Art.Ui.Star, r => r.Place(new(0f, 0.5f), 80, 0, 84, 84)).color = Palette.NavyDeep;
 
         Ui.LocText(panel, "FollowUs", "key_follow_us", 48, Palette.TextSoft, Ui.At(Ui.Top, 0, 1300, 800, 70));
         ShellWidgets.Button(panel, "OpenSocialPage1", Art.Ui.ButtonSecondary, Color.White, settings.OpenSocialPage1, Ui.At(Ui.Top, -210, 1420, 400, 120),

@@ -37,7 +37,7 @@ internal static class ShellWidgets
     /// <summary>A wide menu card: an icon on the left and a caption beside it.</summary>
     public static Button Tile(GameObject parent, string name, Sprite icon, string captionKey, Action onClick, Action<RectTransform> place)
     {
-        var button = Button(parent, name, Art.Ui.Card, Color.White, onClick, place);
+        var button = Button(parent, name, Art.Ui.Panel, Color.White, onClick, place);
         Icon(button.gameObject, icon, r => r.Place(new(0f, 0.5f), 90, 0, 116, 116));
         Ui.LocText(button.gameObject, "Caption", captionKey, 50, Palette.Text, r => r.Stretch(168, 12, 20, 12), TextAnchor.Left);
         return button;
