@@ -128,6 +128,27 @@ public class LeaderboardTests
         Assert.False(online.Game.Host.IsShown("LeaderboardScreen"));
     }
 
+    [Fact]
+    public void OnlyTheAnswerToTheLatestRequestFillsTheRows()
+    {
+        var backend = new HeldBackend();
+        var game = Support.GameHost.Create(s => s.SetInt(StoredKeys.GdprAccept, 1), services: s => s.Register<Platform.IGameBackend>(backend)).Boot();
+        game.Find<BackendManager>().AfterLoginSteps(true);
+        game.Host.Press("OpenLeaderboard");
+        game.Host.Press("ShowTournamentLeaderboard");
+
+        var (tournament, answerTournament) = backend.Reads[1];
+        answerTournament([HeldBackend.Entry(0, "Champion", 3)]);
+        var (rating, answerRating) = backend.Reads[0];
+        answerRating([HeldBackend.Entry(0, "Sharpshooter", 250)]);
+        game.Host.Step();
+
+        Assert.Equal((LeaderboardStatistic.Rating, LeaderboardStatistic.Tournament), (rating, tournament));
+        Assert.Equal("Champion", game.Host.TextOf("LeaderboardRow_1/Name"));
+        Assert.Equal("3", game.Host.TextOf("LeaderboardRow_1/Score"));
+        Assert.False(game.Host.IsShown("LoadingLeaderboard"));
+    }
+
     private static void AssertRow(OnlineGame online, int rank, string name, string score, string? flag, bool own)
     {
         var host = online.Game.Host;

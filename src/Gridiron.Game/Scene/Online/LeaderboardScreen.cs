@@ -23,7 +23,8 @@ public static class LeaderboardScreen
         var manager = ctx.Systems.GetComponent<BackendManager>() ?? throw new InvalidOperationException("Build the online systems first");
         var root = Ui.Node(ctx.ClassicScreens, Name, active: false);
         Ui.Panel(root, "Scrim", Palette.NavyDeep.WithAlpha(0.86f), Ui.Fill(), Shapes.Rect);
-        var card = Ui.Image(root, "Card", Art.Ui.Panel, Color.White, Ui.At(Ui.Centre, 0, 20, 1020, 1740)).gameObject;
+        var card = Ui.Image(root, "Card", OnlineSprites.Card, Palette.NavyLight, Ui.At(Ui.Centre, 0, 20, 1020, 1740)).gameObject;
+        Ui.Image(card, "Face", OnlineSprites.Card, Palette.Panel, Ui.Fill(6, 6, 6, 6)).RaycastTarget = false;
         var view = root.AddComponent<LeaderboardView>();
         view.backendManager = manager;
 

@@ -3,9 +3,12 @@ using Gridiron.Engine.Drawing;
 
 namespace Gridiron.Game.Scene.Online;
 
-/// <summary>The pictures only the online screens use: page arrows.</summary>
+/// <summary>The pictures only the online screens use: the window card and page arrows.</summary>
 public static class OnlineSprites
 {
+    /// <summary>A card with gently rounded corners; white so a tint colours it.</summary>
+    public static readonly Sprite Card = Shapes.RoundedRect(0.05f, "online/card");
+
     public static readonly Sprite ChevronLeft = Chevron("online/chevron_left", -1);
     public static readonly Sprite ChevronRight = Chevron("online/chevron_right", 1);
 
