@@ -55,6 +55,22 @@ public static class GameScene
         Shell.MainMenuScreen.Build(ctx);
         Shell.SettingsScreen.Build(ctx);
 
+        Tournament.TournamentSystems.Build(ctx);
+        Tournament.TournamentLoadingScreen.Build(ctx);
+        Tournament.TournamentPlayerCountScreen.Build(ctx);
+        Tournament.TournamentVersusScreen.Build(ctx);
+        Tournament.TournamentGameScreen.Build(ctx);
+        Tournament.TournamentResultScreen.Build(ctx);
+        Tournament.TournamentWinScreen.Build(ctx);
+        Tournament.TournamentNoInternetPanel.Build(ctx);
+        TopLeague.TopLeagueSystems.Build(ctx);
+        TopLeague.TopLeagueTicketScreen.Build(ctx);
+        TopLeague.TopLeagueLoadingScreen.Build(ctx);
+        TopLeague.TopLeagueVersusScreen.Build(ctx);
+        TopLeague.TopLeagueGameScreen.Build(ctx);
+        TopLeague.TopLeagueWinScreen.Build(ctx);
+        TopLeague.TopLeagueLoseScreen.Build(ctx);
+        TopLeague.TopLeagueNoInternetPanel.Build(ctx);
         // Last of the classic screens: the consent covers every other one until accepted.
         Shell.ConsentScreen.Build(ctx);
 

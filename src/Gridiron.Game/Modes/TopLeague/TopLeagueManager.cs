@@ -1,12 +1,183 @@
+using System.Collections;
+using System.Globalization;
+using Gridiron.Engine.Drawing;
 using Gridiron.Engine.Scene;
+using Gridiron.Engine.Timing;
+using Gridiron.Engine.Widgets;
+using Gridiron.Game.Modes.Duel;
+using Gridiron.Game.Platform;
+using Gridiron.Game.Shell;
+using Gridiron.Game.State;
 
 namespace Gridiron.Game.Modes.TopLeague;
 
-/// <summary>The top-league flow.</summary>
+/// <summary>
+/// The top-league flow: the connection check on entry, the 25-coin ticket, loading, the versus
+/// screen with the prize, six text questions against a bot, and the result; a win pays 50 coins.
+/// </summary>
 public sealed class TopLeagueManager : Component
 {
-    // Being built by the top-league work.
-    public void ShowTicket()
+    /// <summary>Bots are drawn from the first this many names and flags.</summary>
+    public const int BotCount = 50;
+
+    /// <summary>The coins a won game pays.</summary>
+    public const int Prize = 50;
+
+    public GameObject? ticketScreen;
+    public GameObject? noInternet;
+    public GameObject? loadingScreen;
+    public GameObject? versusScreen;
+    public GameObject? gameScreen;
+    public GameObject? winTournamentScreen;
+    public GameObject? resultScreen;
+    public GameObject? winText;
+    public GameObject? loseText;
+    public GameObject? drawText;
+    public GameObject? winFx;
+    public GameObject? loseFx;
+    public GameObject? backButton;
+    public TopLeagueQuestionManager? TopLeagueQuestionManager;
+    public Label? playerName_1;
+    public Label? playerName_2;
+    public Picture? playerFlag_1;
+    public Picture? playerFlag_2;
+    public Animator? gameScreenAnim;
+    public int index;
+    public string[] botNames = [];
+    public Sprite[] botFlags = [];
+    public Label? prizeCount;
+
+    /// <summary>The final score line ("player : bot") on the win and the lose screen.</summary>
+    public Label?[] finalScoreTexts = [];
+
+    /// <summary>Picture resources by path (the flags under "flags/"); null where a path finds nothing.</summary>
+    public Func<string, Sprite?>? pictureResources;
+
+    // The ticket screen stays up for 0.2 s after a purchase; a second press there must not buy again.
+    private bool ticketBought;
+
+    /// <summary>Checks the connection, then offers the ticket or says there is no connection.</summary>
+    public void ShowTicket() => StartCoroutine(checkInternetConnection(connected =>
+        (connected ? ticketScreen : noInternet)?.SetActive(true)));
+
+    /// <summary>Reports to <paramref name="callback"/> whether the web request got through.</summary>
+    public IEnumerator checkInternetConnection(Action<bool> callback) => InternetCheck.Run(Runtime, callback);
+
+    /// <summary>Spends the ticket's coins and moves on; with too few coins nothing happens.</summary>
+    public void BuyTicket()
     {
+        if (ticketBought || Params.money < Params.ticketCost)
+        {
+            return;
+        }
+
+        ticketBought = true;
+        Params.money -= Params.ticketCost;
+        SettingsStore.SetInt(StoredKeys.Money, Params.money);
+        FindObjectOfType<AudioManager>()?.Play("purchase");
+        Invoke(ShowLoading, 0.2f);
+    }
+
+    /// <summary>The pause before the opponent is shown.</summary>
+    public void ShowLoading()
+    {
+        ticketScreen?.SetActive(false);
+        loadingScreen?.SetActive(true);
+        Invoke(ShowVersusScreen, 3);
+    }
+
+    /// <summary>The player against a drawn bot, with the prize counting up.</summary>
+    public void ShowVersusScreen()
+    {
+        loadingScreen?.SetActive(false);
+        versusScreen?.SetActive(true);
+        SetText(playerName_1, DuelPlayer.Name);
+        index = Runtime.Random.Range(0, BotCount);
+        var bot = index < botNames.Length ? botNames[index] : "";
+        SetText(playerName_2, bot);
+        Params.topLeagueBotName = bot;
+        if (playerFlag_1 != null)
+        {
+            playerFlag_1.sprite = DuelPlayer.Flag(pictureResources);
+        }
+
+        if (playerFlag_2 != null)
+        {
+            playerFlag_2.sprite = index < botFlags.Length ? botFlags[index] : null;
+        }
+
+        Params.topLeagueBotFlag = index;
+        StartCoroutine(PrizeCounter());
+        Invoke(ShowGameScreen, 6);
+    }
+
+    /// <summary>Counts the prize label from 0 to 50 after a pause.</summary>
+    public IEnumerator PrizeCounter()
+    {
+        yield return new WaitForSeconds(2.5f);
+        for (var i = 0; i <= Prize; i++)
+        {
+            SetText(prizeCount, i.ToString(CultureInfo.InvariantCulture));
+            yield return new WaitForSeconds(0.02f);
+        }
+    }
+
+    /// <summary>The question screen with the game's first question.</summary>
+    public void ShowGameScreen()
+    {
+        versusScreen?.SetActive(false);
+        gameScreen?.SetActive(true);
+        gameScreenAnim?.SetTrigger("show");
+
+        // No answer may be given before the first clock starts: it would end a question twice.
+        TopLeagueQuestionManager?.CanvasBlock();
+        TopLeagueQuestionManager?.StartQuestion_1();
+        FindObjectOfType<TopLeagueAnswerManager>()?.CheckHintsTopLeague();
+    }
+
+    /// <summary>Judges the game: at least the bot's score wins (a tie too), less loses.</summary>
+    public void ShowResultScreen()
+    {
+        gameScreen?.SetActive(false);
+        var finalScore = Params.topLeaguePlayerScore.ToString("0", CultureInfo.InvariantCulture) + " : " + Params.topLeagueBotScore.ToString(CultureInfo.InvariantCulture);
+        foreach (var label in finalScoreTexts)
+        {
+            SetText(label, finalScore);
+        }
+
+        var audio = FindObjectOfType<AudioManager>();
+        if (Params.topLeaguePlayerScore >= Params.topLeagueBotScore)
+        {
+            winTournamentScreen?.SetActive(true);
+            audio?.Play("firework");
+            audio?.Play("goal_3");
+            SettingsStore.SetInt(StoredKeys.TopLeagueWins, SettingsStore.GetInt(StoredKeys.TopLeagueWins, 0) + 1);
+            Invoke(AddTopLeagueReward, 3);
+            return;
+        }
+
+        resultScreen?.SetActive(true);
+        loseText?.SetActive(true);
+        winText?.SetActive(false);
+        drawText?.SetActive(false);
+        winFx?.SetActive(false);
+        loseFx?.SetActive(true);
+        audio?.Play("lose");
+        backButton?.SetActive(true);
+    }
+
+    /// <summary>Pays the prize.</summary>
+    public void AddTopLeagueReward()
+    {
+        Params.money += Prize;
+        SettingsStore.SetInt(StoredKeys.Money, Params.money);
+    }
+
+    private static void SetText(Label? label, string text)
+    {
+        if (label != null)
+        {
+            label.text = text;
+        }
     }
 }

@@ -1,12 +1,174 @@
+using System.Collections;
+using System.Globalization;
+using Gridiron.Engine.Drawing;
 using Gridiron.Engine.Scene;
+using Gridiron.Engine.Timing;
+using Gridiron.Engine.Widgets;
+using Gridiron.Game.Modes.Duel;
+using Gridiron.Game.Platform;
+using Gridiron.Game.State;
 
 namespace Gridiron.Game.Modes.Tournament;
 
-/// <summary>The tournament flow.</summary>
-public sealed class TournamentManager : Component
+/// <summary>
+/// The tournament flow: five knock-out rounds, each loading with an internet check, the player
+/// count, the versus screen, six questions and the result. Progress lives in <see cref="Params"/>;
+/// the scene is reloaded between rounds and the menu re-enters the tournament.
+/// </summary>
+public sealed partial class TournamentManager : Component
 {
-    // Being built by the tournament work.
+    /// <summary>Bots are drawn from the first this many names and flags.</summary>
+    public const int BotCount = 100;
+
+    /// <summary>The rounds of a tournament; the last is the final.</summary>
+    public const int FinalRound = 5;
+
+    public GameObject? loadingScreen;
+    public GameObject? playerCountScreen;
+    public GameObject? versusScreen;
+    public GameObject? gameScreen;
+    public GameObject? resultScreen;
+    public GameObject? winTournamentScreen;
+    public GameObject? noInternet;
+    public TournamentQuestionManager? TournamentQuestionManager;
+    public Label? playerName_1;
+    public Label? playerName_2;
+    public Picture? playerFlag_1;
+    public Picture? playerFlag_2;
+    public Label? playerCountText;
+    public Animator? gameScreenAnim;
+    public string[] botNames = [];
+    public Sprite[] botFlags = [];
+    public Label? text_1;
+    public Label? text_2;
+    public Routine? countDown;
+
+    /// <summary>Picture resources by path (the flags under "flags/"); null where a path finds nothing.</summary>
+    public Func<string, Sprite?>? pictureResources;
+
+    private int index;
+
+    /// <summary>The bot drawn for this round, an index into <see cref="botNames"/> and <see cref="botFlags"/>.</summary>
+    public int BotIndex => index;
+
+    /// <summary>Begins a round with the internet check.</summary>
     public void ShowLoading()
     {
+        // Round 1 is only ever loaded by a new tournament, never by the re-entry after a won round.
+        if (Params.tournamentRound == 1)
+        {
+            ClearTournamentWin();
+        }
+
+        // A try again starts afresh: the panel must not stay over the round.
+        noInternet?.SetActive(false);
+        loadingScreen?.SetActive(true);
+        StartCoroutine(checkInternetConnection(OnConnectionChecked));
+    }
+
+    /// <summary>Reports to <paramref name="callback"/> whether the web request got through.</summary>
+    public IEnumerator checkInternetConnection(Action<bool> callback) => InternetCheck.Run(Runtime, callback);
+
+    /// <summary>The player-count screen: 32 players, the count halving in rounds 2 to 4, the final.</summary>
+    public void ShowPlayerCountScreen()
+    {
+        TournamentQuestionManager?.CanvasBlock();
+        loadingScreen?.SetActive(false);
+        playerCountScreen?.SetActive(true);
+        SetText(playerCountText, Params.tournamentPlayerCount.ToString(CultureInfo.InvariantCulture));
+        switch (Params.tournamentRound)
+        {
+            case 1:
+                SetText(text_1, Localizer.Get("key_tournament"));
+                SetText(text_2, Localizer.Get("key_players"));
+                break;
+            case FinalRound:
+                SetText(text_1, Localizer.Get("key_final"));
+                SetText(text_2, Localizer.Get("key_final"));
+                break;
+            default:
+                SetText(text_1, Localizer.Get("key_left"));
+                SetText(text_2, " ");
+                countDown = StartCoroutine(CountDown());
+                break;
+        }
+
+        Invoke(ShowVersusScreen, 4);
+    }
+
+    /// <summary>Counts the players down to half, one every 0.01 s after a first second.</summary>
+    public IEnumerator CountDown()
+    {
+        var end = Params.tournamentPlayerCount / 2;
+        var x = Params.tournamentPlayerCount;
+        yield return new WaitForSeconds(1);
+        while (true)
+        {
+            if (end >= x)
+            {
+                StopCoroutine(countDown);
+                Params.tournamentPlayerCount /= 2;
+                Runtime.Log.Info("COUNT " + Params.tournamentPlayerCount.ToString(CultureInfo.InvariantCulture));
+                yield break;
+            }
+
+            x--;
+            SetText(playerCountText, x.ToString(CultureInfo.InvariantCulture));
+            yield return new WaitForSeconds(0.01f);
+        }
+    }
+
+    /// <summary>The player against a freshly drawn bot.</summary>
+    public void ShowVersusScreen()
+    {
+        playerCountScreen?.SetActive(false);
+        versusScreen?.SetActive(true);
+        SetText(playerName_1, DuelPlayer.Name);
+        index = Runtime.Random.Range(0, BotCount);
+        var bot = index < botNames.Length ? botNames[index] : "";
+        SetText(playerName_2, bot);
+        Params.tournamentBotName = bot;
+        if (playerFlag_1 != null)
+        {
+            playerFlag_1.sprite = DuelPlayer.Flag(pictureResources);
+        }
+
+        if (playerFlag_2 != null)
+        {
+            playerFlag_2.sprite = index < botFlags.Length ? botFlags[index] : null;
+        }
+
+        Params.tournamentBotFlag = index;
+        Invoke(ShowGameScreen, 5);
+    }
+
+    /// <summary>The question screen with the round's first question.</summary>
+    public void ShowGameScreen()
+    {
+        versusScreen?.SetActive(false);
+        gameScreen?.SetActive(true);
+        gameScreenAnim?.SetTrigger("show");
+        TournamentQuestionManager?.StartQuestion_1();
+        FindObjectOfType<TournamentAnswerManager>()?.CheckHintsTopLeague();
+    }
+
+    private void OnConnectionChecked(bool connected)
+    {
+        if (connected)
+        {
+            Invoke(ShowPlayerCountScreen, 3);
+        }
+        else
+        {
+            noInternet?.SetActive(true);
+        }
+    }
+
+    private static void SetText(Label? label, string text)
+    {
+        if (label != null)
+        {
+            label.text = text;
+        }
     }
 }

@@ -1,0 +1,310 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Gridiron.Engine.Drawing;
+using Gridiron.Engine.Scene;
+using Gridiron.Engine.Timing;
+using Gridiron.Engine.Widgets;
+using Gridiron.Game.Shell;
+using Gridiron.Game.State;
+
+namespace Gridiron.Game.Modes.Duel;
+
+/// <summary>
+/// The player's side of a duel question in both modes: the four answers, the score and its bar,
+/// the feedback, the 50/50 hint, and the hand-over to the next question or the result once both
+/// sides have answered or the clock ran out.
+/// </summary>
+public abstract partial class DuelAnswerManager : Component
+{
+    /// <summary>The pause after a question is over before the next one (or the result) comes.</summary>
+    public const float WindUpPause = 3f;
+
+    /// <summary>How long an answer's effect stays.</summary>
+    public const float EffectLifetime = 3f;
+
+    /// <summary>A right answer earns the seconds left plus this.</summary>
+    public const int RightAnswerPoints = 10;
+
+    /// <summary>The number of questions in a duel.</summary>
+    public const int Questions = 6;
+
+    public Animator? gameScreenAnim;
+    public Animator? plashkaAnim;
+    public Animator? imageAnim;
+    public EffectTemplate? fxCorrect;
+    public EffectTemplate? fxWrong;
+    public Label? playerScoreText;
+
+    /// <summary>The player's back bar layer, filled first.</summary>
+    public Picture? progressBarBg;
+
+    /// <summary>The player's front bar layer; red after a wrong answer.</summary>
+    public Picture? progressBar;
+
+    /// <summary>The bot's front bar; only its colour is reset here.</summary>
+    public Picture? progressBarBot;
+
+    public Color redColor;
+    public Color greenColor;
+    public Sprite? correctSprite;
+    public Sprite? wrongSprite;
+    public Sprite? defaultSprite;
+    public Color blueTextColor;
+    public Picture? answerImg_1;
+    public Picture? answerImg_2;
+    public Picture? answerImg_3;
+    public Picture? answerImg_4;
+    public Label? answer_1;
+    public Label? answer_2;
+    public Label? answer_3;
+    public Label? answer_4;
+    public GameObject? answerObj_1;
+    public GameObject? answerObj_2;
+    public GameObject? answerObj_3;
+    public GameObject? answerObj_4;
+
+    /// <summary>The verdict banner (the top league only ever hides it).</summary>
+    public GameObject? plashka;
+    public GameObject? hintObj;
+    public GameObject? hintFx;
+    public GameObject? lampObj;
+    public GameObject? coinsObj;
+
+    /// <summary>The hint count on the lamp face.</summary>
+    public Label? hintCount;
+
+    /// <summary>The object tagged "Photo" on this mode's game screen; answer effects go under it.</summary>
+    public GameObject? photo;
+
+    /// <summary>Check marks of slots 1 to 4, shown with the right background so the verdict does not rest on colour.</summary>
+    public GameObject?[] checkMarks = new GameObject?[4];
+
+    /// <summary>Cross marks of slots 1 to 4, shown with the wrong background.</summary>
+    public GameObject?[] crossMarks = new GameObject?[4];
+
+    public void ChooseAnswer_1() => ChooseAnswer(1);
+
+    public void ChooseAnswer_2() => ChooseAnswer(2);
+
+    public void ChooseAnswer_3() => ChooseAnswer(3);
+
+    public void ChooseAnswer_4() => ChooseAnswer(4);
+
+    /// <summary>The player picks slot <paramref name="slot"/> (1 to 4).</summary>
+    public void ChooseAnswer(int slot)
+    {
+        Countdown?.StopTimer();
+        PlayerAnswered = true;
+        var gameManager = FindObjectOfType<GameManager>();
+        if (IsRight(slot))
+        {
+            Params.guess = true;
+            Play("correct");
+            ShowPlashka();
+            MarkSlot(slot, correctSprite, checkMarks);
+            gameManager?.VibroLight();
+            Score += (Countdown?.time ?? 0) + RightAnswerPoints;
+            if (playerScoreText != null)
+            {
+                playerScoreText.text = Score.ToString("0", CultureInfo.InvariantCulture);
+            }
+
+            StartCoroutine(fillProgressBgCor());
+        }
+        else
+        {
+            Params.guess = false;
+            Play("wrong");
+            ShowPlashka();
+            MarkSlot(slot, wrongSprite, crossMarks);
+            gameManager?.VibroMedium();
+            fillRedColor();
+        }
+
+        if (PlayerAnswered && BotAnswered)
+        {
+            NextRound();
+        }
+    }
+
+    /// <summary>The verdict feedback of an answer; blocks input until the next clock starts.</summary>
+    public abstract void ShowPlashka();
+
+    /// <summary>A question is over: the next question, or after the sixth the result.</summary>
+    public void NextRound()
+    {
+        StartCoroutine(Question == Questions ? ShowResults() : NextQuestionCor());
+    }
+
+    /// <summary>Winds the question up and shows the next one.</summary>
+    public IEnumerator NextQuestionCor()
+    {
+        yield return new WaitForSeconds(WindUpPause);
+        RestoreAll();
+        IdleAnimations();
+        fillReturnColor();
+        PlayerAnswered = false;
+        BotAnswered = false;
+        Question += 1;
+        StartQuestion(Question);
+    }
+
+    /// <summary>Winds the last question up and hands over to the result screen.</summary>
+    public IEnumerator ShowResults()
+    {
+        yield return new WaitForSeconds(WindUpPause);
+        UnblockInput();
+        IdleAnimations();
+        PlayerAnswered = false;
+        BotAnswered = false;
+        ShowResultScreen();
+    }
+
+    /// <summary>Fills the back bar layer to the score, then starts the front layer.</summary>
+    public IEnumerator fillProgressBgCor()
+    {
+        yield return ScoreBar.Fill(progressBarBg, Score);
+        yield return new WaitForSeconds(ScoreBar.FrontLayerDelay);
+        StartCoroutine(fillProgressBarCor());
+    }
+
+    /// <summary>Fills the front bar layer to the score.</summary>
+    public IEnumerator fillProgressBarCor() => ScoreBar.Fill(progressBar, Score);
+
+    /// <summary>The player's front bar turns red.</summary>
+    public void fillRedColor()
+    {
+        if (progressBar != null)
+        {
+            progressBar.color = redColor;
+        }
+    }
+
+    /// <summary>Both front bars back to green.</summary>
+    public void fillReturnColor()
+    {
+        if (progressBar != null)
+        {
+            progressBar.color = greenColor;
+        }
+
+        if (progressBarBot != null)
+        {
+            progressBarBot.color = greenColor;
+        }
+    }
+
+    /// <summary>The answer panel back to neutral, all answers and the hint shown, the banner hidden.</summary>
+    public void RestoreAll()
+    {
+        for (var slot = 1; slot <= 4; slot++)
+        {
+            if (AnswerImage(slot) is { } image)
+            {
+                image.sprite = defaultSprite;
+            }
+
+            if (AnswerLabel(slot) is { } label)
+            {
+                label.color = blueTextColor;
+            }
+
+            AnswerObject(slot)?.SetActive(true);
+            checkMarks[slot - 1]?.SetActive(false);
+            crossMarks[slot - 1]?.SetActive(false);
+        }
+
+        plashka?.SetActive(false);
+        hintObj?.SetActive(true);
+        hintFx?.SetActive(false);
+    }
+
+    /// <summary>Clones the verdict's effect over the photo and removes it again later.</summary>
+    protected void SpawnAnswerEffect()
+    {
+        var template = Params.guess ? fxCorrect : fxWrong;
+        if (template == null || photo == null)
+        {
+            return;
+        }
+
+        var clone = template.Instantiate(photo, Vector2.Zero);
+        Destroy(clone, EffectLifetime);
+    }
+
+    /// <summary>Plays a named sound.</summary>
+    protected void Play(string sound) => FindObjectOfType<AudioManager>()?.Play(sound);
+
+    /// <summary>True when slot <paramref name="slot"/> (1 to 4) is the right answer.</summary>
+    protected abstract bool IsRight(int slot);
+
+    /// <summary>The mode's countdown, whose seconds feed the score.</summary>
+    protected abstract QuestionCountdown? Countdown { get; }
+
+    /// <summary>The player's score in the mode's shared state.</summary>
+    protected abstract float Score { get; set; }
+
+    protected abstract bool PlayerAnswered { get; set; }
+
+    protected abstract bool BotAnswered { get; set; }
+
+    /// <summary>The question being asked, 1 to 6.</summary>
+    protected abstract int Question { get; set; }
+
+    /// <summary>Shows question <paramref name="k"/> through the mode's question component.</summary>
+    protected abstract void StartQuestion(int k);
+
+    /// <summary>Opens the mode's layer for input again.</summary>
+    protected abstract void UnblockInput();
+
+    /// <summary>Hands over to the mode's result screen.</summary>
+    protected abstract void ShowResultScreen();
+
+    private void IdleAnimations()
+    {
+        gameScreenAnim?.SetTrigger("idle");
+        plashkaAnim?.SetTrigger("idle");
+        imageAnim?.SetTrigger("idle");
+    }
+
+    private void MarkSlot(int slot, Sprite? background, GameObject?[] marks)
+    {
+        if (AnswerImage(slot) is { } image)
+        {
+            image.sprite = background;
+            image.color = Color.White;
+        }
+
+        if (AnswerLabel(slot) is { } label)
+        {
+            label.color = Color.White;
+        }
+
+        marks[slot - 1]?.SetActive(true);
+    }
+
+    private Picture? AnswerImage(int slot) => slot switch
+    {
+        1 => answerImg_1,
+        2 => answerImg_2,
+        3 => answerImg_3,
+        _ => answerImg_4,
+    };
+
+    private Label? AnswerLabel(int slot) => slot switch
+    {
+        1 => answer_1,
+        2 => answer_2,
+        3 => answer_3,
+        _ => answer_4,
+    };
+
+    private GameObject? AnswerObject(int slot) => slot switch
+    {
+        1 => answerObj_1,
+        2 => answerObj_2,
+        3 => answerObj_3,
+        _ => answerObj_4,
+    };
+}

@@ -1,0 +1,102 @@
+using Gridiron.Engine.Drawing;
+using Gridiron.Engine.Scene;
+using Gridiron.Engine.Widgets;
+using Gridiron.Game.Platform;
+
+namespace Gridiron.Game.Modes.Duel;
+
+/// <summary>
+/// What the question components of both duel modes share: the duel header, the question-number
+/// header, input blocking of the mode's layer and the start of each question's clock.
+/// </summary>
+public abstract class DuelQuestionManager : Component
+{
+    /// <summary>The pause for a question's entry animation before its clock starts.</summary>
+    public const float EntryPause = 4.5f;
+
+    public Animator? gameScreenAnim;
+    public Label? playerName;
+    public Label? botName;
+    public Picture? playerFlag;
+    public Picture? botFlag;
+    public Label? roundText;
+
+    /// <summary>The mode's layer whose pointer input is blocked between answer and next clock.</summary>
+    public ScreenLayer? canvasUI;
+
+    /// <summary>Picture resources by path (the flags under "flags/"); null where a path finds nothing.</summary>
+    public Func<string, Sprite?>? pictureResources;
+
+    /// <summary>Switches the layer's pointer input off.</summary>
+    public void CanvasBlock()
+    {
+        if (canvasUI != null)
+        {
+            canvasUI.InputEnabled = false;
+        }
+    }
+
+    /// <summary>Switches the layer's pointer input on.</summary>
+    public void CanvasUnBlock()
+    {
+        if (canvasUI != null)
+        {
+            canvasUI.InputEnabled = true;
+        }
+    }
+
+    /// <summary>Opens the question: a full clock, the bot on its way, input on.</summary>
+    public void StartTimer()
+    {
+        Countdown?.ResetTimer();
+        Countdown?.StartTimer();
+        Bot?.BotChooseAnswer();
+        CanvasUnBlock();
+    }
+
+    /// <summary>The mode's countdown.</summary>
+    protected abstract QuestionCountdown? Countdown { get; }
+
+    /// <summary>The mode's bot.</summary>
+    protected abstract DuelBot? Bot { get; }
+
+    /// <summary>Fills the duel header with the stored player and the given bot.</summary>
+    protected void FillHeader(string? bot, Sprite? botFlagPicture)
+    {
+        if (playerName != null)
+        {
+            playerName.text = DuelPlayer.Name;
+        }
+
+        if (botName != null)
+        {
+            botName.text = bot ?? "";
+        }
+
+        if (playerFlag != null)
+        {
+            playerFlag.sprite = DuelPlayer.Flag(pictureResources);
+        }
+
+        if (botFlag != null)
+        {
+            botFlag.sprite = botFlagPicture;
+        }
+    }
+
+    /// <summary>"Question k" in the current language.</summary>
+    protected void SetRoundText(int question)
+    {
+        if (roundText != null)
+        {
+            roundText.text = Localizer.Get("key_question") + " " + question.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
+    }
+
+    /// <summary>Starts the question's clock after the entry pause.</summary>
+    protected void ScheduleClock() => Invoke(StartTimer, EntryPause);
+
+    /// <summary>Element <paramref name="index"/> of an array, or none outside it.</summary>
+    protected static T? At<T>(T[]? items, int index)
+        where T : class => items != null && index >= 0 && index < items.Length ? items[index] : null;
+}

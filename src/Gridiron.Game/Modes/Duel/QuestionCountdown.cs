@@ -1,0 +1,108 @@
+using System.Collections;
+using System.Globalization;
+using Gridiron.Engine.Scene;
+using Gridiron.Engine.Timing;
+using Gridiron.Engine.Widgets;
+
+namespace Gridiron.Game.Modes.Duel;
+
+/// <summary>
+/// The 10-second countdown of a duel question: a seconds label and a circle that drains in ten
+/// steps. At zero it blocks the mode's input and ends the question. The two modes differ only in
+/// whom they call at zero and in logging.
+/// </summary>
+public abstract class QuestionCountdown : Component
+{
+    /// <summary>The whole seconds a question starts with.</summary>
+    public const int FullTime = 10;
+
+    /// <summary>Shows the remaining seconds.</summary>
+    public Label? timer;
+
+    /// <summary>Remaining whole seconds; read by the scoring at the moment of an answer.</summary>
+    public int time = FullTime;
+
+    /// <summary>Its fill amount shows the share of time left.</summary>
+    public Picture? timerCircle;
+
+    /// <summary>The running countdown, kept so an answer can stop it.</summary>
+    public Routine? countdownRoutine;
+
+    /// <summary>Back to the full time; the circle and a running countdown are left alone.</summary>
+    public void ResetTimer()
+    {
+        time = FullTime;
+        SetLabel();
+    }
+
+    /// <summary>Fills the circle and starts a new countdown; the caller has ended any earlier one.</summary>
+    public void StartTimer()
+    {
+        if (timerCircle != null)
+        {
+            timerCircle.fillAmount = 1;
+        }
+
+        countdownRoutine = StartCoroutine(TimerDown());
+        OnStarted();
+    }
+
+    /// <summary>Freezes time, label and circle where they are.</summary>
+    public void StopTimer()
+    {
+        StopCoroutine(countdownRoutine);
+        OnStopped();
+    }
+
+    /// <summary>The countdown routine, one tick per second of game time; not started here.</summary>
+    public IEnumerator TimerDown()
+    {
+        while (true)
+        {
+            yield return new WaitForSeconds(1);
+            time--;
+            if (timerCircle != null)
+            {
+                timerCircle.fillAmount -= 0.1f;
+            }
+
+            var expired = time <= 0;
+            if (expired)
+            {
+                BlockInput();
+                StopCoroutine(countdownRoutine);
+                EndQuestion();
+            }
+
+            SetLabel();
+            if (expired)
+            {
+                yield break;
+            }
+        }
+    }
+
+    /// <summary>Blocks pointer input on the mode's question layer at time-out.</summary>
+    protected abstract void BlockInput();
+
+    /// <summary>Ends the question at time-out.</summary>
+    protected abstract void EndQuestion();
+
+    /// <summary>Runs after a countdown started.</summary>
+    protected virtual void OnStarted()
+    {
+    }
+
+    /// <summary>Runs after a countdown was stopped.</summary>
+    protected virtual void OnStopped()
+    {
+    }
+
+    private void SetLabel()
+    {
+        if (timer != null)
+        {
+            timer.text = time.ToString(CultureInfo.InvariantCulture);
+        }
+    }
+}

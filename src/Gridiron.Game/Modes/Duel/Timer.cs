@@ -1,0 +1,16 @@
+using Gridiron.Game.Modes.Tournament;
+
+namespace Gridiron.Game.Modes.Duel;
+
+/// <summary>The countdown of a tournament question.</summary>
+public sealed class Timer : QuestionCountdown
+{
+    public TournamentAnswerManager? TournamentAnswerManager;
+    public TournamentQuestionManager? TournamentQuestionManager;
+
+    /// <inheritdoc/>
+    protected override void BlockInput() => TournamentQuestionManager?.CanvasBlock();
+
+    /// <inheritdoc/>
+    protected override void EndQuestion() => TournamentAnswerManager?.NextRound();
+}

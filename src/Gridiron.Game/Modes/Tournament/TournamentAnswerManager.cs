@@ -1,0 +1,103 @@
+using Gridiron.Engine.Drawing;
+using Gridiron.Engine.Scene;
+using Gridiron.Engine.Widgets;
+using Gridiron.Game.Modes.Duel;
+using Gridiron.Game.Platform;
+using Gridiron.Game.State;
+
+namespace Gridiron.Game.Modes.Tournament;
+
+/// <summary>Answering a tournament question: right slot counted from 0, with a verdict banner over the photo.</summary>
+public sealed class TournamentAnswerManager : DuelAnswerManager
+{
+    /// <summary>How long the photo keeps its verdict animation.</summary>
+    public const float PhotoAnimationTime = 0.5f;
+
+    public TournamentQuestionManager? TournamentQuestionManager;
+    public TournamentManager? TournamentManager;
+    public Duel.Timer? Timer;
+    public Animator? photoAnim;
+    public Label? plashkaText;
+    public Picture? plashkaSprite;
+    public Color correctColor;
+    public Color wrongColor;
+
+    /// <summary>The banner's check and cross marks.</summary>
+    public GameObject? plashkaCheck;
+    public GameObject? plashkaCross;
+
+    /// <inheritdoc/>
+    public override void ShowPlashka()
+    {
+        TournamentQuestionManager?.CanvasBlock();
+        plashka?.SetActive(true);
+        var right = Params.guess;
+        if (plashkaSprite != null)
+        {
+            plashkaSprite.color = right ? correctColor : wrongColor;
+        }
+
+        if (plashkaText != null)
+        {
+            plashkaText.text = Localizer.Get(right ? "key_correct" : "key_wrong");
+        }
+
+        plashkaCheck?.SetActive(right);
+        plashkaCross?.SetActive(!right);
+        photoAnim?.SetTrigger(right ? "correct" : "wrong");
+        Invoke(PhotoIdle, PhotoAnimationTime);
+        SpawnAnswerEffect();
+    }
+
+    /// <summary>The photo back at rest after its verdict animation.</summary>
+    public void PhotoIdle() => photoAnim?.SetTrigger("idle");
+
+    /// <inheritdoc/>
+    protected override bool IsRight(int slot) => Params.correctTournamentAnswer == slot - 1;
+
+    /// <inheritdoc/>
+    protected override int RightSlot => Params.correctTournamentAnswer + 1;
+
+    /// <inheritdoc/>
+    protected override string HintBoughtEvent => "HINT for coins tournament mode";
+
+    /// <inheritdoc/>
+    protected override QuestionCountdown? Countdown => Timer;
+
+    /// <inheritdoc/>
+    protected override float Score
+    {
+        get => Params.tournamentPlayerScore;
+        set => Params.tournamentPlayerScore = value;
+    }
+
+    /// <inheritdoc/>
+    protected override bool PlayerAnswered
+    {
+        get => Params.playerAnswered;
+        set => Params.playerAnswered = value;
+    }
+
+    /// <inheritdoc/>
+    protected override bool BotAnswered
+    {
+        get => Params.tournamentBotAnswered;
+        set => Params.tournamentBotAnswered = value;
+    }
+
+    /// <inheritdoc/>
+    protected override int Question
+    {
+        get => Params.tournamentQuestion;
+        set => Params.tournamentQuestion = value;
+    }
+
+    /// <inheritdoc/>
+    protected override void StartQuestion(int k) => TournamentQuestionManager?.StartQuestion(k);
+
+    /// <inheritdoc/>
+    protected override void UnblockInput() => TournamentQuestionManager?.CanvasUnBlock();
+
+    /// <inheritdoc/>
+    protected override void ShowResultScreen() => TournamentManager?.ShowResultScreen();
+}

@@ -1,0 +1,145 @@
+using System.Globalization;
+using Gridiron.Engine.Scene;
+using Gridiron.Engine.Widgets;
+using Gridiron.Game.Modes.Duel;
+using Gridiron.Game.Online;
+using Gridiron.Game.Platform;
+using Gridiron.Game.Shell;
+using Gridiron.Game.State;
+
+namespace Gridiron.Game.Modes.Tournament;
+
+/// <summary>The end of a tournament round: the result, the way on, the tournament won and its prize.</summary>
+public sealed partial class TournamentManager
+{
+    /// <summary>The coins a won tournament pays.</summary>
+    public const int TournamentPrize = 200;
+
+    public GameObject? winText;
+    public GameObject? loseText;
+    public GameObject? drawText;
+    public GameObject? leaveText;
+    public GameObject? placeText;
+    public GameObject? countObj;
+    public Label? countText;
+    public GameObject? backButton;
+    public GameObject? waitObj;
+    public GameObject? winFx;
+    public GameObject? loseFx;
+
+    /// <summary>The round's result table: both names and final scores.</summary>
+    public Label? resultPlayerName;
+    public Label? resultBotName;
+    public Label? resultPlayerScore;
+    public Label? resultBotScore;
+
+    /// <summary>Judges the round: a win or a draw goes on, a loss ends the tournament with a placing.</summary>
+    public void ShowResultScreen()
+    {
+        gameScreen?.SetActive(false);
+        resultScreen?.SetActive(true);
+        FillResultTable();
+        var player = Params.tournamentPlayerScore;
+        float bot = Params.tournamentBotScore;
+        if (player > bot)
+        {
+            ShowOutcome(won: true, lost: false);
+            FindObjectOfType<AudioManager>()?.Play("goal_2");
+            Params.isTournamentWin = true;
+        }
+        else if (player < bot)
+        {
+            ShowOutcome(won: false, lost: true);
+            placeText?.SetActive(true);
+            countObj?.SetActive(true);
+            FindObjectOfType<AudioManager>()?.Play("lose");
+            Params.isTournamentWin = false;
+            if (countText != null)
+            {
+                countText.text = TournamentPlacing.ForRoundLost(Runtime.Random, Params.tournamentRound);
+            }
+        }
+        else
+        {
+            ShowOutcome(won: false, lost: false);
+            Params.isTournamentWin = true;
+        }
+
+        if (Params.isTournamentWin)
+        {
+            Invoke(NextTournamentRoud, 5);
+        }
+    }
+
+    /// <summary>After a won or drawn round: the next round through a scene reload, or the tournament won.</summary>
+    public void NextTournamentRoud()
+    {
+        if (Params.tournamentRound == FinalRound)
+        {
+            winTournamentScreen?.SetActive(true);
+            Params.isTournamentEnd = true;
+            var audio = FindObjectOfType<AudioManager>();
+            audio?.Play("firework");
+            audio?.Play("goal_3");
+            var wins = SettingsStore.GetInt(StoredKeys.TournamentWins, 0) + 1;
+            SettingsStore.SetInt(StoredKeys.TournamentWins, wins);
+            FindObjectOfType<PostToLeaderboard>()?.PostValueOnLeaderboardTournament(wins, false);
+            Invoke(AddTournamentReward, 2);
+            return;
+        }
+
+        resultScreen?.SetActive(false);
+        Params.tournamentBotScore = 0;
+        Params.tournamentPlayerScore = 0;
+        Params.tournamentRound += 1;
+        Runtime.ReloadScene();
+
+        // The reload discards this instance at the end of the frame; the menu of the new scene
+        // re-enters the tournament and loads the round there.
+        ShowLoading();
+    }
+
+    /// <summary>Pays the tournament prize.</summary>
+    public void AddTournamentReward()
+    {
+        Params.money += TournamentPrize;
+        SettingsStore.SetInt(StoredKeys.Money, Params.money);
+    }
+
+    /// <summary>
+    /// Forgets won rounds and a won final, so the next scene build shows the menu and a later
+    /// tournament in this run re-enters after each won round. Bound to the leave controls.
+    /// </summary>
+    public void ClearTournamentWin()
+    {
+        Params.isTournamentWin = false;
+        Params.isTournamentEnd = false;
+    }
+
+    private void ShowOutcome(bool won, bool lost)
+    {
+        var drawn = !won && !lost;
+        winText?.SetActive(won);
+        loseText?.SetActive(lost);
+        drawText?.SetActive(drawn);
+        winFx?.SetActive(won);
+        loseFx?.SetActive(lost);
+        leaveText?.SetActive(lost);
+        if (won)
+        {
+            placeText?.SetActive(false);
+            countObj?.SetActive(false);
+        }
+
+        backButton?.SetActive(lost);
+        waitObj?.SetActive(!lost);
+    }
+
+    private void FillResultTable()
+    {
+        SetText(resultPlayerName, DuelPlayer.Name);
+        SetText(resultBotName, Params.tournamentBotName ?? "");
+        SetText(resultPlayerScore, Params.tournamentPlayerScore.ToString("0", CultureInfo.InvariantCulture));
+        SetText(resultBotScore, Params.tournamentBotScore.ToString(CultureInfo.InvariantCulture));
+    }
+}

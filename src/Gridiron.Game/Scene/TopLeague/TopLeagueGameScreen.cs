@@ -1,0 +1,49 @@
+using Gridiron.Content.Art;
+using Gridiron.Engine.Drawing;
+using Gridiron.Engine.Widgets;
+using Gridiron.Game.Modes.Duel;
+using Gridiron.Game.Modes.TopLeague;
+using Gridiron.Game.Scene.Tournament;
+using static Gridiron.Game.Scene.Tournament.DuelStyle;
+
+namespace Gridiron.Game.Scene.TopLeague;
+
+/// <summary>The top-league question: duel header, question number, the question on a card, and the answers.</summary>
+public static class TopLeagueGameScreen
+{
+    public static void Build(SceneContext ctx)
+    {
+        var flow = SceneParts.Require<TopLeagueManager>(ctx);
+        var questions = SceneParts.Require<TopLeagueQuestionManager>(ctx);
+        var answers = SceneParts.Require<TopLeagueAnswerManager>(ctx);
+
+        var screen = Ui.Node(ctx.CanvasTopLeague, "TopLeagueGameScreen", active: false);
+        var screenAnim = screen.AddComponent<Animator>();
+        var header = DuelHeaderView.Build(screen);
+        DuelGameWiring.Wire(header, questions, answers, SceneParts.Require<TimerTopLeague>(ctx), SceneParts.Require<TopLeagueBotManager>(ctx));
+        var roundText = Ui.Text(screen, "RoundText", "", BodySize - 4, Palette.TextSoft, Box(60, 360, 860, 440), TextAnchor.Left);
+
+        var card = Ui.Image(screen, "Photo", Art.Ui.Card, Color.White, Box(60, 480, 1020, 1180)).gameObject;
+        card.tag = "Photo";
+        var cardAnim = card.AddComponent<Animator>();
+        Ui.Image(card, "Ball", Art.Ui.Football, Color.White.WithAlpha(0.25f), Ui.At(Ui.Top, 0, 90, 130, 130), preserveAspect: true).RaycastTarget = false;
+        var question = Ui.Text(card, "TopLeagueQuestion", "", HeadingSize - 4, Color.White, Ui.Fill(60, 170, 60, 60));
+
+        AnswerPanelView.Build(screen, answers, 1240);
+        HintButtonView.Build(screen, answers, 960, 420);
+
+        flow.gameScreen = screen;
+        flow.gameScreenAnim = screenAnim;
+
+        questions.gameScreenAnim = screenAnim;
+        questions.roundText = roundText;
+        questions.topLeagueQuestion = question;
+        (questions.answer_1, questions.answer_2, questions.answer_3, questions.answer_4) = (answers.answer_1, answers.answer_2, answers.answer_3, answers.answer_4);
+
+        answers.gameScreenAnim = screenAnim;
+        answers.imageAnim = cardAnim;
+        answers.photo = card;
+        answers.fxCorrect = AnswerEffects.Correct();
+        answers.fxWrong = AnswerEffects.Wrong();
+    }
+}

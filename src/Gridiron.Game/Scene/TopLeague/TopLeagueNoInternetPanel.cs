@@ -1,0 +1,12 @@
+using Gridiron.Game.Modes.TopLeague;
+using Gridiron.Game.Scene.Tournament;
+
+namespace Gridiron.Game.Scene.TopLeague;
+
+/// <summary>The top league's no-connection panel: the connection is checked once, so it only leads back.</summary>
+public static class TopLeagueNoInternetPanel
+{
+    public static void Build(SceneContext ctx) =>
+        SceneParts.Require<TopLeagueManager>(ctx).noInternet =
+            NoInternetPanelView.Build(ctx.CanvasTopLeague, null, "BackFromTopLeague", TopLeagueExit.Leave(ctx));
+}

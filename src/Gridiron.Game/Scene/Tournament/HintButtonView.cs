@@ -1,0 +1,40 @@
+using Gridiron.Content.Art;
+using Gridiron.Engine.Drawing;
+using Gridiron.Engine.Input;
+using Gridiron.Engine.Scene;
+using Gridiron.Engine.Widgets;
+using Gridiron.Game.Modes.Duel;
+using Gridiron.Game.State;
+using static Gridiron.Game.Scene.Tournament.DuelStyle;
+
+namespace Gridiron.Game.Scene.Tournament;
+
+/// <summary>The 50/50 hint button with its two faces (a lamp with the hint count, or the coin price) and its effect.</summary>
+public static class HintButtonView
+{
+    /// <summary>Builds the button centred at (<paramref name="x"/>, <paramref name="y"/>) of the reference and wires it.</summary>
+    public static void Build(GameObject screen, DuelAnswerManager answers, float x, float y)
+    {
+        var button = Ui.Button(screen, "HintFifty", Shapes.Circle, Palette.NavyLight, answers.HintFifty, Box(x - 75, y - 75, x + 75, y + 75), shortcuts: Key.H);
+        var go = button.gameObject;
+        Ui.Text(go, "Label", "50:50", 30, Palette.GoldLight, Ui.At(Ui.Bottom, 0, -26, 130, 40));
+
+        var lamp = Ui.Node(go, "Lamp");
+        Ui.Image(lamp, "Icon", Art.Ui.Lamp, Color.White, Ui.At(Ui.Centre, 0, -14, 88, 88), preserveAspect: true).RaycastTarget = false;
+        var count = Ui.Text(lamp, "Count", "0", 34, Color.White, Ui.At(Ui.TopRight, -18, 18, 56, 56));
+
+        var coins = Ui.Node(go, "Coins");
+        Ui.Image(coins, "Icon", Art.Ui.Coin, Color.White, Ui.At(Ui.Centre, 0, -30, 64, 64), preserveAspect: true).RaycastTarget = false;
+        Ui.Text(coins, "Price", Params.hintFiftyCost.ToString(System.Globalization.CultureInfo.InvariantCulture), 36, Palette.Gold, Ui.At(Ui.Centre, 0, 22, 120, 44));
+
+        var fx = Ui.Node(screen, "HintFx", Box(x - 90, y - 90, x + 90, y + 90), active: false);
+        Ui.Image(fx, "Glow", Shapes.Circle, Palette.Gold.WithAlpha(0.35f)).RaycastTarget = false;
+        Ui.Text(fx, "Text", "50:50", SmallSize, Palette.GoldLight, Ui.Fill());
+
+        answers.hintObj = go;
+        answers.lampObj = lamp;
+        answers.coinsObj = coins;
+        answers.hintCount = count;
+        answers.hintFx = fx;
+    }
+}

@@ -1,0 +1,13 @@
+using Gridiron.Game.Modes.Tournament;
+
+namespace Gridiron.Game.Scene.Tournament;
+
+/// <summary>The tournament's no-internet panel: try again, or back to the menu.</summary>
+public static class TournamentNoInternetPanel
+{
+    public static void Build(SceneContext ctx)
+    {
+        var flow = SceneParts.Require<TournamentManager>(ctx);
+        flow.noInternet = NoInternetPanelView.Build(ctx.CanvasTournament, flow.ShowLoading, "BackFromTournament", TournamentExit.Leave(ctx, flow));
+    }
+}

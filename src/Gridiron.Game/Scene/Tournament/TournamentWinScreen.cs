@@ -1,0 +1,27 @@
+using Gridiron.Content.Art;
+using Gridiron.Engine.Drawing;
+using Gridiron.Engine.Input;
+using Gridiron.Game.Modes.Tournament;
+using static Gridiron.Game.Scene.Tournament.DuelStyle;
+
+namespace Gridiron.Game.Scene.Tournament;
+
+/// <summary>The tournament won: the trophy, the 200-coin prize and the way back to the menu.</summary>
+public static class TournamentWinScreen
+{
+    public static void Build(SceneContext ctx)
+    {
+        var flow = SceneParts.Require<TournamentManager>(ctx);
+        var screen = Ui.Node(ctx.CanvasTournament, "WinTournamentScreen", active: false);
+        Ui.Image(screen, "Background", Shapes.Rect, Palette.NavyDeep);
+        Ui.Node(screen, "Confetti").AddComponent<Confetti>();
+        Ui.LocText(screen, "Title", "duel_champion", TitleSize + 16, Palette.Gold, Box(60, 300, 1020, 440));
+        Ui.Image(screen, "Trophy", Art.Ui.Trophy, Color.White, Box(290, 480, 790, 980), preserveAspect: true).RaycastTarget = false;
+        Ui.LocText(screen, "Body", "duel_champion_body", BodySize, Color.White, Box(60, 1020, 1020, 1110));
+        Ui.Image(screen, "Coin", Art.Ui.Coin, Color.White, Box(330, 1170, 470, 1310), preserveAspect: true).RaycastTarget = false;
+        Ui.Text(screen, "Prize", "+" + TournamentManager.TournamentPrize, TitleSize + 16, Palette.Gold, Box(480, 1160, 780, 1320), TextAnchor.Left);
+        Ui.Button(screen, "BackFromTournament", Art.Ui.ButtonPrimary, Color.White, TournamentExit.Leave(ctx, flow), Box(190, 1480, 890, 1620),
+            "duel_back_to_menu", captionIsKey: true, shortcuts: [Key.Enter, Key.Back]);
+        flow.winTournamentScreen = screen;
+    }
+}
