@@ -46,14 +46,19 @@ public static class GameScene
 
         // Screens, in drawing order: later ones are drawn on top of earlier ones.
         // (each area adds its builder calls here, one line per screen or panel)
-        Online.OnlineSystems.Build(ctx);
-        Online.LeaderboardScreen.Build(ctx);
-        Online.PlayerNameRow.Build(ctx);
         Shell.ShellSystems.Build(ctx);
         Shell.BackgroundLayer.Build(ctx);
         Shell.AudioSetup.Build(ctx);
         Shell.MainMenuScreen.Build(ctx);
+        Classic.QuestionTables.Build(ctx);
+        Classic.ClassicLeagues.Build(ctx);
+        Classic.ClassicGameScreen.Build(ctx);
+        Classic.ClassicResultScreen.Build(ctx);
+        Classic.ClassicProfileScreen.Build(ctx);
         Shell.SettingsScreen.Build(ctx);
+        Online.OnlineSystems.Build(ctx);
+        Online.LeaderboardScreen.Build(ctx);
+        Online.PlayerNameRow.Build(ctx);
 
         Tournament.TournamentSystems.Build(ctx);
         Tournament.TournamentLoadingScreen.Build(ctx);

@@ -1,12 +1,82 @@
+using Gridiron.Engine.Drawing;
 using Gridiron.Engine.Scene;
+using Gridiron.Engine.Widgets;
+using Gridiron.Game.Platform;
+using Gridiron.Game.State;
 
 namespace Gridiron.Game.Modes.Classic;
 
-/// <summary>The league table and the stored league state.</summary>
+/// <summary>The league table (badges and the balls each league asks for) and the stored league state.</summary>
 public sealed class LeaguesManager : Component
 {
-    // Being built by the classic-mode work.
+    /// <summary>The highest league index.</summary>
+    public const int LastLeague = 14;
+
+    /// <summary>Localization keys of the league names, from the lowest league (0) to the highest (14).</summary>
+    public static readonly string[] NameKeys =
+    [
+        "key_amateur_3", "key_amateur_2", "key_amateur_1",
+        "key_stars_3", "key_stars_2", "key_stars_1",
+        "key_prof_3", "key_prof_2", "key_prof_1",
+        "key_super_3", "key_super_2", "key_super_1",
+        "key_champ_3", "key_champ_2", "key_champ_1",
+    ];
+
+    /// <summary>Badge of each league, index 0 to 14.</summary>
+    public Sprite[] league = [];
+
+    /// <summary>Right answers each league asks for, by league index; each above 0.</summary>
+    public int[] needBalls = [];
+
+    /// <summary>The badge that <see cref="ShowLeague"/> fills.</summary>
+    public Picture? leagueImg;
+
+    /// <summary>The league name that <see cref="ShowLeague"/> fills.</summary>
+    public Label? leagueName;
+
+    /// <summary>The name key of a league; an index outside the table reads as league 0.</summary>
+    public static string NameKeyOf(int index) => NameKeys[IsLeague(index) ? index : 0];
+
+    /// <summary>The badge of a league; an index outside the table reads as league 0.</summary>
+    public Sprite? BadgeOf(int index)
+    {
+        var i = IsLeague(index) ? index : 0;
+        return i < league.Length ? league[i] : null;
+    }
+
+    /// <summary>Loads league and balls from the store; a stored league above the last is rewritten as the last.</summary>
     public void CheckLeague()
     {
+        if (SettingsStore.GetInt(StoredKeys.League, 0) > LastLeague)
+        {
+            SettingsStore.SetInt(StoredKeys.League, LastLeague);
+        }
+
+        var stored = SettingsStore.GetInt(StoredKeys.League, 0);
+        Params.currentLeague = stored;
+        Params.currentBalls = SettingsStore.GetInt(StoredKeys.CurrentBalls, 0);
+
+        // A negative stored league has no requirement of its own; it asks what the first league asks.
+        var i = Math.Clamp(stored, 0, Math.Max(0, needBalls.Length - 1));
+        Params.needBalls = i < needBalls.Length ? needBalls[i] : 1;
     }
+
+    /// <summary>Shows the stored league's badge and name.</summary>
+    public void ShowLeague()
+    {
+        var k = SettingsStore.GetInt(StoredKeys.League, 0);
+        Params.currentLeague = k;
+        Runtime.Log.Info("League" + k.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        if (leagueImg != null)
+        {
+            leagueImg.sprite = BadgeOf(k);
+        }
+
+        if (leagueName != null)
+        {
+            leagueName.text = Localizer.Get(NameKeyOf(k));
+        }
+    }
+
+    private static bool IsLeague(int index) => index >= 0 && index <= LastLeague;
 }

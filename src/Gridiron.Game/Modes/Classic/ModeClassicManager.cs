@@ -1,16 +1,130 @@
+using Gridiron.Engine.Drawing;
 using Gridiron.Engine.Scene;
+using Gridiron.Engine.Widgets;
+using Gridiron.Game.Shell;
+using Gridiron.Game.State;
 
 namespace Gridiron.Game.Modes.Classic;
 
-/// <summary>Prepares classic questions.</summary>
-public sealed class ModeClassicManager : Component
+/// <summary>
+/// The classic question screen: prepares each four-choice question (kind, rows, picture, texts,
+/// right slot), judges the answer, spends lives, runs the 50/50 hint and hands over to the result
+/// screen. Its references, colours and pictures are set by the scene.
+/// </summary>
+public sealed partial class ModeClassicManager : Component
 {
-    // Being built by the classic-mode work.
-    public void CheckHints()
+    public Label? answer_1;
+    public Label? answer_2;
+    public Label? answer_3;
+    public Label? answer_4;
+    public int index1;
+    public int index2;
+    public int index3;
+    public int index4;
+    public Picture? questionImage;
+    public GameObject? plashka;
+    public Label? plashkaText;
+    public Picture? plashkaSprite;
+    public Color correctColor;
+    public Color wrongColor;
+    public Color blueTextColor;
+    public Animator? photoAnim;
+    public EffectTemplate? fxCorrect;
+    public EffectTemplate? fxWrong;
+    public Sprite? correctSprite;
+    public Sprite? wrongSprite;
+    public Sprite? defaultSprite;
+    public Picture? answerImg_1;
+    public Picture? answerImg_2;
+    public Picture? answerImg_3;
+    public Picture? answerImg_4;
+    public List<int> numbers = [];
+    public int correctAnswer;
+    public int max;
+    public GameManager? gameManager;
+    public Label? questionText;
+    public Label? questionText2;
+    public GameObject? questionText2Obj;
+    public int clubYear;
+    public int year_1;
+    public int year_2;
+    public int year_3;
+    public int year_4;
+    public GameObject? answerObj_1;
+    public GameObject? answerObj_2;
+    public GameObject? answerObj_3;
+    public GameObject? answerObj_4;
+    public GameObject? hintObj;
+    public GameObject? hintFx;
+    public GameObject? lampObj;
+    public GameObject? coinsObj;
+
+    /// <summary>The hint count shown on the lamp face.</summary>
+    public Label? hintCount;
+
+    /// <summary>Check marks of slots 1 to 4, shown with the right background so the verdict does not rest on colour.</summary>
+    public GameObject?[] checkMarks = new GameObject?[4];
+
+    /// <summary>Cross marks of slots 1 to 4, shown with the wrong background.</summary>
+    public GameObject?[] crossMarks = new GameObject?[4];
+
+    /// <summary>The banner's check and cross marks.</summary>
+    public GameObject? plashkaCheck;
+    public GameObject? plashkaCross;
+
+    private List<int>? _playableKinds;
+
+    // True from a question's preparation until it is answered: one answer per question.
+    private bool _questionOpen;
+
+    public override void Start()
     {
+        gameManager = FindObjectOfType<GameManager>();
+        ChooseMode();
     }
 
+    /// <summary>Chooses the next question kind and prepares the question.</summary>
     public void ChooseMode()
     {
+        CheckHints();
+        var kind = QuestionKinds.PlayerPhoto;
+        if (Params.currentBalls >= 6)
+        {
+            var d = Runtime.Random.Range(0, 11);
+            kind = d <= 2 ? QuestionKinds.PlayerPhoto : Runtime.Random.Range(2, 10);
+        }
+
+        _playableKinds ??= QuestionKinds.Playable(Runtime.Log);
+        if (!_playableKinds.Contains(kind))
+        {
+            if (_playableKinds.Count == 0)
+            {
+                Runtime.Log.Error("No classic question kind can be asked with the loaded tables");
+                _questionOpen = false;
+                return;
+            }
+
+            kind = _playableKinds[Runtime.Random.Range(0, _playableKinds.Count)];
+        }
+
+        Params.currentMode = kind;
+        Prepare(kind);
+        _questionOpen = true;
+    }
+
+    private void Prepare(int kind)
+    {
+        switch (kind)
+        {
+            case 1: PreparePlayerQuestion(); break;
+            case 2: PrepareClubsQuestion(); break;
+            case 3: PrepareClubsYearQuestion(); break;
+            case 4: PrepareComboQuestion(); break;
+            case 5: PrepareUniformQuestion(); break;
+            case 6: PrepareClubCityQuestion(); break;
+            case 7: PrepareStadiumQuestion(); break;
+            case 8: PreparePlayerPositionQuestion(); break;
+            default: PrepareSuperBowlQuestion(); break;
+        }
     }
 }

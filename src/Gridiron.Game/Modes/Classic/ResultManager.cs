@@ -1,12 +1,213 @@
+using System.Globalization;
+using Gridiron.Engine.Drawing;
 using Gridiron.Engine.Scene;
+using Gridiron.Engine.Widgets;
+using Gridiron.Game.Economy;
+using Gridiron.Game.Online;
+using Gridiron.Game.Platform;
+using Gridiron.Game.Shell;
+using Gridiron.Game.State;
 
 namespace Gridiron.Game.Modes.Classic;
 
-/// <summary>The classic result screen.</summary>
-public sealed class ResultManager : Component
+/// <summary>
+/// The classic result screen: a right answer pays a ball, coins and a step on the league bar; a
+/// wrong one shows the lives left; the next step leads through the offers, a promotion or the
+/// next question. It lives on the result screen object.
+/// </summary>
+public sealed partial class ResultManager : Component
 {
-    // Being built by the classic-mode work.
+    /// <summary>Seconds from a right result to the coins.</summary>
+    public const float AddMoneyDelay = 2.1f;
+
+    public Label? title;
+    public GameObject? nextBtn;
+    public GameObject? restartBtn;
+    public Color correctColor;
+    public Color wrongColor;
+    public GameObject? rewardObj;
+    public GameObject? progressObj;
+    public GameObject? livesObj;
+    public GameObject? completeObj;
+    public GameObject? failObj;
+    public Label? lives;
+    public Picture? progressBar;
+    public GameObject? newLeagueWindow;
+    public GameObject? confetiFX;
+    public GameObject? confetiFXSmall;
+    public GameObject? rateUs;
+    public float currentLeagueProgressCount;
+    public float targetLeagueProgressCount;
+
+    /// <summary>Fills the screen for the question just answered (<see cref="Params.guess"/>).</summary>
     public void ShowResult()
     {
+        FindObjectOfType<GameManager>()?.CanvasUnBlock();
+        if (Params.isTimer)
+        {
+            FindObjectOfType<MenuManager>()?.ShowTimer();
+            return;
+        }
+
+        if (Params.guess)
+        {
+            ShowComplete();
+        }
+        else
+        {
+            ShowFail();
+        }
+    }
+
+    /// <summary>Counts one more ball in the player's analytics profile.</summary>
+    public void SendBallsToAnalytics() =>
+        Runtime.Services.TryGet<IAnalyticsReporter>()?.IncrementProfileCounter("Player Balls", 1);
+
+    /// <summary>Pays the coins of a right answer; the 10th and 50th ball ask for a rating.</summary>
+    public void AddMoney()
+    {
+        Params.money += Params.rewardClassicMode;
+        SettingsStore.SetInt(StoredKeys.Money, Params.money);
+        if (Params.currentBalls == 10 || Params.currentBalls == 50)
+        {
+            rateUs?.SetActive(true);
+        }
+    }
+
+    /// <summary>The next control: counts towards the two offers, else goes on.</summary>
+    public void CheckOffer() => ShowOfferScreen();
+
+    /// <summary>Shows an offer when its counter is due, otherwise continues.</summary>
+    public void ShowOfferScreen()
+    {
+        Params.offerCounter++;
+        Params.offerGiftCounter++;
+        if (Params.offerCounter == 8)
+        {
+            FindObjectOfType<OfferManager>()?.ShowOffer(1);
+            Params.offerCounter = 0;
+            return;
+        }
+
+        if (Params.offerGiftCounter == 11)
+        {
+            Params.offerGiftCounter = 0;
+            FindObjectOfType<OfferManager>()?.ShowOffer(2);
+            return;
+        }
+
+        Continue();
+    }
+
+    /// <summary>The promotion when the bar is full, otherwise the next question.</summary>
+    public void Continue()
+    {
+        if (Params.isNewLeague)
+        {
+            ShowNewLeagueScreen();
+            return;
+        }
+
+        newLeagueWindow?.SetActive(false);
+        FindObjectOfType<MenuManager>()?.StartGame();
+        FindObjectOfType<ModeClassicManager>()?.ChooseMode();
+        Params.guess = false;
+    }
+
+    /// <summary>The restart control after a wrong answer: the next question.</summary>
+    public void Restart()
+    {
+        FindObjectOfType<MenuManager>()?.StartGame();
+        FindObjectOfType<ModeClassicManager>()?.ChooseMode();
+        Params.guess = false;
+    }
+
+    /// <summary>Back to the main menu, through the promotion when one is due.</summary>
+    public void BackMenu()
+    {
+        if (Params.isNewLeague)
+        {
+            ShowNewLeagueScreen();
+            return;
+        }
+
+        FindObjectOfType<MenuManager>()?.BackMenu();
+    }
+
+    /// <summary>Promotes the player to the next league and shows the promotion window.</summary>
+    public void ShowNewLeagueScreen()
+    {
+        // The promotion's reset of the bar must not be overwritten by a fill still running.
+        DropPendingProgress();
+        newLeagueWindow?.SetActive(true);
+        Params.isNewLeague = false;
+        var k = SettingsStore.GetInt(StoredKeys.League, 0);
+        Params.currentLeague = k + 1;
+        SettingsStore.SetInt(StoredKeys.League, k + 1);
+        FindObjectOfType<LeaguesManager>()?.ShowLeague();
+        confetiFX?.SetActive(true);
+        var audio = FindObjectOfType<AudioManager>();
+        audio?.Play("firework");
+        audio?.Play("goal_3");
+        currentLeagueProgressCount = 0;
+        SettingsStore.SetFloat(StoredKeys.LeagueProgress, 0);
+    }
+
+    private void ShowComplete()
+    {
+        nextBtn?.SetActive(true);
+        restartBtn?.SetActive(false);
+        completeObj?.SetActive(true);
+        failObj?.SetActive(false);
+        progressObj?.SetActive(true);
+        SetTitle("COMPLETE", correctColor);
+        rewardObj?.SetActive(true);
+        livesObj?.SetActive(false);
+        confetiFXSmall?.SetActive(true);
+
+        var audio = FindObjectOfType<AudioManager>();
+        audio?.Play("ball");
+        SendBallsToAnalytics();
+        audio?.Play(Runtime.Random.Range(0, 3) switch
+        {
+            0 => "goal_1",
+            1 => "goal_2",
+            _ => "goal_3",
+        });
+
+        Params.currentBalls++;
+        SettingsStore.SetInt(StoredKeys.CurrentBalls, Params.currentBalls);
+        FindObjectOfType<PostToLeaderboard>()?.PostValueOnLeaderboard(Params.currentBalls, false);
+        audio?.Play("coins");
+        Invoke(AddMoney, AddMoneyDelay);
+        ShowLeagueProgress();
+    }
+
+    private void ShowFail()
+    {
+        nextBtn?.SetActive(false);
+        restartBtn?.SetActive(true);
+        completeObj?.SetActive(false);
+        progressObj?.SetActive(false);
+        failObj?.SetActive(true);
+        SetTitle("FAIL", wrongColor);
+        rewardObj?.SetActive(false);
+        livesObj?.SetActive(true);
+        if (lives != null)
+        {
+            lives.text = Params.lives.ToString(CultureInfo.InvariantCulture);
+        }
+
+        confetiFXSmall?.SetActive(false);
+        FindObjectOfType<AudioManager>()?.Play("whistle");
+    }
+
+    private void SetTitle(string text, Color color)
+    {
+        if (title != null)
+        {
+            title.text = text;
+            title.color = color;
+        }
     }
 }

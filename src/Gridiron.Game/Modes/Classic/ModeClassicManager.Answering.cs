@@ -1,0 +1,197 @@
+using System.Numerics;
+using Gridiron.Engine.Drawing;
+using Gridiron.Engine.Scene;
+using Gridiron.Engine.Widgets;
+using Gridiron.Game.Platform;
+using Gridiron.Game.Shell;
+using Gridiron.Game.State;
+
+namespace Gridiron.Game.Modes.Classic;
+
+/// <summary>Judging the answer: verdict, banner, sound, pulse, effect, lives and the hand-over to the result.</summary>
+public sealed partial class ModeClassicManager
+{
+    /// <summary>Seconds from the answer to the photo's return to rest.</summary>
+    public const float IdleDelay = 0.5f;
+
+    /// <summary>Seconds from a wrong answer to the marking of the right slot.</summary>
+    public const float ShowCorrectDelay = 1f;
+
+    /// <summary>Seconds from the answer to the result screen (and the effect's removal).</summary>
+    public const float ResultDelay = 3f;
+
+    public void ChooseAnswer_1() => ChooseAnswer(1);
+
+    public void ChooseAnswer_2() => ChooseAnswer(2);
+
+    public void ChooseAnswer_3() => ChooseAnswer(3);
+
+    public void ChooseAnswer_4() => ChooseAnswer(4);
+
+    /// <summary>The banner, photo animation and effect of the verdict in <see cref="Params.guess"/>; a wrong verdict spends a life.</summary>
+    public void ShowPlashka()
+    {
+        gameManager?.CanvasBlock();
+        EffectTemplate? template;
+        if (Params.guess)
+        {
+            ShowBanner(correctColor, "key_correct", right: true);
+            photoAnim?.SetTrigger("correct");
+            template = fxCorrect;
+        }
+        else
+        {
+            CheckLives();
+            ShowBanner(wrongColor, "key_wrong", right: false);
+            photoAnim?.SetTrigger("wrong");
+            template = fxWrong;
+        }
+
+        Invoke(IdlePhoto, IdleDelay);
+        var photo = Runtime.FindWithTag("Photo");
+        if (template != null && photo != null)
+        {
+            Destroy(template.Instantiate(photo, Vector2.Zero), ResultDelay);
+        }
+
+        Invoke(ShowResultScreen, ResultDelay);
+    }
+
+    /// <summary>Spends one life and stores it; the last one starts the lives wait.</summary>
+    public void CheckLives()
+    {
+        Params.lives--;
+        SettingsStore.SetInt(StoredKeys.Lives, Params.lives);
+        if (Params.lives <= 0)
+        {
+            Params.isTimer = true;
+        }
+    }
+
+    /// <summary>Marks the right slot after a wrong answer.</summary>
+    public void ShowCorrectAnswer() => MarkSlot(correctAnswer + 1, correctSprite, right: true);
+
+    public void IdlePhoto() => photoAnim?.SetTrigger("idle");
+
+    /// <summary>Ends the question: resets the panel and shows the result screen.</summary>
+    public void ShowResultScreen()
+    {
+        RestoreAll();
+        FindObjectOfType<MenuManager>()?.ShowResultScreen();
+    }
+
+    /// <summary>Resets the answer panel for the next question.</summary>
+    public void RestoreAll()
+    {
+        for (var slot = 1; slot <= 4; slot++)
+        {
+            var image = AnswerImage(slot);
+            if (image != null)
+            {
+                image.sprite = defaultSprite;
+            }
+
+            var text = AnswerText(slot);
+            if (text != null)
+            {
+                text.color = blueTextColor;
+            }
+
+            AnswerObject(slot)?.SetActive(true);
+            checkMarks[slot - 1]?.SetActive(false);
+            crossMarks[slot - 1]?.SetActive(false);
+        }
+
+        plashka?.SetActive(false);
+        hintObj?.SetActive(true);
+        hintFx?.SetActive(false);
+    }
+
+    private void ChooseAnswer(int slot)
+    {
+        if (!_questionOpen)
+        {
+            return;
+        }
+
+        _questionOpen = false;
+        var audio = FindObjectOfType<AudioManager>();
+        if (correctAnswer == slot - 1)
+        {
+            Params.guess = true;
+            audio?.Play("correct");
+            ShowPlashka();
+            MarkSlot(slot, correctSprite, right: true);
+            gameManager?.VibroLight();
+        }
+        else
+        {
+            Params.guess = false;
+            audio?.Play("wrong");
+            ShowPlashka();
+            MarkSlot(slot, wrongSprite, right: false);
+            gameManager?.VibroMedium();
+            Invoke(ShowCorrectAnswer, ShowCorrectDelay);
+        }
+    }
+
+    private void ShowBanner(Color tint, string key, bool right)
+    {
+        plashka?.SetActive(true);
+        if (plashkaSprite != null)
+        {
+            plashkaSprite.color = tint;
+        }
+
+        if (plashkaText != null)
+        {
+            plashkaText.text = Localizer.Get(key);
+        }
+
+        plashkaCheck?.SetActive(right);
+        plashkaCross?.SetActive(!right);
+    }
+
+    private void MarkSlot(int slot, Sprite? background, bool right)
+    {
+        var image = AnswerImage(slot);
+        if (image != null)
+        {
+            image.sprite = background;
+            image.color = Color.White;
+        }
+
+        var text = AnswerText(slot);
+        if (text != null)
+        {
+            text.color = Color.White;
+        }
+
+        checkMarks[slot - 1]?.SetActive(right);
+        crossMarks[slot - 1]?.SetActive(!right);
+    }
+
+    private Label? AnswerText(int slot) => slot switch
+    {
+        1 => answer_1,
+        2 => answer_2,
+        3 => answer_3,
+        _ => answer_4,
+    };
+
+    private Picture? AnswerImage(int slot) => slot switch
+    {
+        1 => answerImg_1,
+        2 => answerImg_2,
+        3 => answerImg_3,
+        _ => answerImg_4,
+    };
+
+    private GameObject? AnswerObject(int slot) => slot switch
+    {
+        1 => answerObj_1,
+        2 => answerObj_2,
+        3 => answerObj_3,
+        _ => answerObj_4,
+    };
+}

@@ -1,0 +1,207 @@
+using System.Globalization;
+using Gridiron.Game.Platform;
+using Gridiron.Game.State;
+
+namespace Gridiron.Game.Modes.Classic;
+
+/// <summary>The nine question preparations.</summary>
+public sealed partial class ModeClassicManager
+{
+    public void PreparePlayerQuestion()
+    {
+        GetRandomIndex();
+        GetRandomCorrectAnswer();
+        FillPictureQuestion(ClassicTables.PlayerName, "key_guess_player");
+    }
+
+    public void PrepareClubsQuestion()
+    {
+        GetRandomIndex();
+        GetRandomCorrectAnswerClubs();
+        FillPictureQuestion(ClassicTables.ClubName, "key_guess_club");
+    }
+
+    public void PrepareComboQuestion()
+    {
+        GetRandomIndex();
+        GetRandomCorrectAnswerCombo();
+        FillPictureQuestion(ClassicTables.ComboName, "key_guess_player");
+    }
+
+    public void PrepareUniformQuestion()
+    {
+        GetRandomIndex();
+        GetRandomCorrectAnswerUniform();
+        FillPictureQuestion(ClassicTables.ClubName, "key_guess_uniform");
+    }
+
+    public void PrepareStadiumQuestion()
+    {
+        GetRandomIndex();
+        GetRandomCorrectAnswerStadium();
+        FillPictureQuestion(ClassicTables.StadiumName, "key_stadium");
+    }
+
+    public void PrepareClubsYearQuestion()
+    {
+        SetYears();
+        var r = Runtime.Random.Range(0, 4);
+        var (y1, y2, y3, y4) = (Year(year_1), Year(year_2), Year(year_3), Year(year_4));
+        switch (r)
+        {
+            case 0:
+                SetAnswers(y1, y2, y3, y4);
+                correctAnswer = 0;
+                break;
+            case 1:
+                SetAnswers(y4, y2, y3, y1);
+                correctAnswer = 3;
+                break;
+            case 2:
+                SetAnswers(y2, y1, y3, y4);
+                correctAnswer = 1;
+                break;
+            default:
+                SetAnswers(y3, y4, y1, y2);
+                correctAnswer = 2;
+                break;
+        }
+
+        SetQuestion("key_guess_club_year");
+    }
+
+    public void PrepareClubCityQuestion()
+    {
+        string right;
+        string d1, d2, d3, d4;
+        do
+        {
+            SetQuestion("key_club_country");
+            var c = Runtime.Random.Range(0, Params.maxClubs);
+            right = ClassicTables.ClubCity(c) ?? "";
+            SetImage(gameManager?.clubs, c);
+            GetRandomIndex();
+            (d1, d2, d3, d4) = DrawnTexts(ClassicTables.CityName);
+        }
+        while (IsAmong(right, d1, d2, d3, d4));
+
+        switch (Runtime.Random.Range(0, 3))
+        {
+            case 0:
+                SetAnswers(right, d2, d3, d4);
+                correctAnswer = 0;
+                break;
+            case 1:
+                SetAnswers(d1, right, d3, d4);
+                correctAnswer = 1;
+                break;
+            default:
+                SetAnswers(d1, d2, d3, right);
+                correctAnswer = 3;
+                break;
+        }
+    }
+
+    public void PreparePlayerPositionQuestion()
+    {
+        string right;
+        string d1, d2, d3, d4;
+        do
+        {
+            SetQuestion("key_guess_position");
+            var p = Runtime.Random.Range(0, Params.maxPlayers);
+            right = ClassicTables.PlayerPosition(p) ?? "";
+            SetImage(gameManager?.players, p);
+            GetRandomIndex();
+            (d1, d2, d3, d4) = DrawnTexts(ClassicTables.PositionName);
+        }
+        while (IsAmong(right, d1, d2, d3, d4));
+
+        switch (Runtime.Random.Range(0, 3))
+        {
+            case 0:
+                SetAnswers(right, d2, d3, d4);
+                correctAnswer = 0;
+                break;
+            case 1:
+                SetAnswers(d1, right, d3, d4);
+                correctAnswer = 1;
+                break;
+            default:
+                SetAnswers(d1, d2, right, d4);
+                correctAnswer = 2;
+                break;
+        }
+    }
+
+    public void PrepareSuperBowlQuestion()
+    {
+        string right;
+        string d1, d2, d3, d4;
+        do
+        {
+            var g = Runtime.Random.Range(0, Params.maxSuperBowl);
+            var year = ClassicTables.GameYear(g) ?? "";
+            right = ClassicTables.GameWinner(g) ?? "";
+            SetImage(gameManager?.superBowl, 0);
+            questionText2Obj?.SetActive(true);
+            SetText(questionText, Localizer.Get("key_superbowl"));
+            SetText(questionText2, year);
+            GetRandomIndex();
+            (d1, d2, d3, d4) = DrawnTexts(ClassicTables.ClubName);
+        }
+        while (IsAmong(right, d1, d2, d3, d4));
+
+        switch (Runtime.Random.Range(0, 3))
+        {
+            case 0:
+                SetAnswers(right, d2, d3, d4);
+                correctAnswer = 0;
+                break;
+            case 1:
+                SetAnswers(d1, right, d3, d4);
+                correctAnswer = 1;
+                break;
+            default:
+                SetAnswers(d1, d2, d3, right);
+                correctAnswer = 3;
+                break;
+        }
+    }
+
+    private void FillPictureQuestion(Func<int, string?> answerText, string key)
+    {
+        SetAnswers(answerText(index1) ?? "", answerText(index2) ?? "", answerText(index3) ?? "", answerText(index4) ?? "");
+        SetQuestion(key);
+    }
+
+    private (string, string, string, string) DrawnTexts(Func<int, string?> text) =>
+        (text(index1) ?? "", text(index2) ?? "", text(index3) ?? "", text(index4) ?? "");
+
+    private static bool IsAmong(string right, string d1, string d2, string d3, string d4) =>
+        right == d1 || right == d2 || right == d3 || right == d4;
+
+    private void SetQuestion(string key)
+    {
+        SetText(questionText, Localizer.Get(key));
+        questionText2Obj?.SetActive(false);
+    }
+
+    private void SetAnswers(string a1, string a2, string a3, string a4)
+    {
+        SetText(answer_1, a1);
+        SetText(answer_2, a2);
+        SetText(answer_3, a3);
+        SetText(answer_4, a4);
+    }
+
+    private static void SetText(Engine.Widgets.Label? label, string text)
+    {
+        if (label != null)
+        {
+            label.text = text;
+        }
+    }
+
+    private static string Year(int year) => year.ToString(CultureInfo.InvariantCulture);
+}

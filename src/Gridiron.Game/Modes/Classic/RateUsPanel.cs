@@ -1,0 +1,23 @@
+using Gridiron.Engine.Scene;
+using Gridiron.Game.Platform;
+
+namespace Gridiron.Game.Modes.Classic;
+
+/// <summary>The rate-the-game panel shown at the 10th and 50th ball.</summary>
+public sealed class RateUsPanel : Component
+{
+    /// <summary>Opens the game's store page and closes the panel.</summary>
+    public void RateGame()
+    {
+        var url = Runtime.Services.TryGet<GameConfig>()?.StorePageUrl;
+        if (!string.IsNullOrEmpty(url))
+        {
+            Runtime.Services.TryGet<IUrlOpener>()?.Open(url);
+        }
+
+        gameObject.SetActive(false);
+    }
+
+    /// <summary>Closes the panel.</summary>
+    public void CloseRateUs() => gameObject.SetActive(false);
+}

@@ -1,0 +1,111 @@
+using System.Collections;
+using Gridiron.Engine.Timing;
+using Gridiron.Engine.Widgets;
+using Gridiron.Game.Platform;
+using Gridiron.Game.State;
+
+namespace Gridiron.Game.Modes.Classic;
+
+/// <summary>
+/// The league bar after a right answer. The new value is stored when the fill ends; leaving the
+/// screen before that stores it at once, and a promotion drops it, so the bar's value is never lost
+/// and the promotion's reset is never overwritten.
+/// </summary>
+public sealed partial class ResultManager
+{
+    /// <summary>Seconds from the result to the start of the fill.</summary>
+    public const float FillDelay = 2.2f;
+
+    /// <summary>Seconds the fill takes.</summary>
+    public const float FillSeconds = 0.5f;
+
+    /// <summary>The current league's badge and name beside the bar.</summary>
+    public Picture? progressBadge;
+    public Label? progressLeagueName;
+
+    private Routine? _fill;
+    private bool _progressPending;
+
+    /// <summary>Starts the bar's step towards the next league; the last league has no bar.</summary>
+    public void ShowLeagueProgress()
+    {
+        if (Params.currentLeague > 13)
+        {
+            progressObj?.SetActive(false);
+            return;
+        }
+
+        ShowCurrentLeague();
+
+        // A step still pending from an earlier result counts before this one is read.
+        StorePendingProgress();
+        currentLeagueProgressCount = SettingsStore.GetFloat(StoredKeys.LeagueProgress, 0);
+        targetLeagueProgressCount = currentLeagueProgressCount + (1f / Params.needBalls);
+        if (progressBar != null)
+        {
+            progressBar.fillAmount = currentLeagueProgressCount;
+        }
+
+        _progressPending = true;
+        _fill = StartCoroutine(FillBar());
+        if (targetLeagueProgressCount >= 1)
+        {
+            Params.isNewLeague = true;
+        }
+    }
+
+    /// <summary>Waits, fills the bar towards the target, then stores the new value.</summary>
+    public IEnumerator FillBar()
+    {
+        yield return new WaitForSeconds(FillDelay);
+        var t = 0f;
+        while (t <= FillSeconds)
+        {
+            if (progressBar != null)
+            {
+                var k = Math.Clamp(t / FillSeconds, 0f, 1f);
+                progressBar.fillAmount = currentLeagueProgressCount + ((targetLeagueProgressCount - currentLeagueProgressCount) * k);
+            }
+
+            yield return null;
+            t += Runtime.DeltaTime;
+        }
+
+        StorePendingProgress();
+    }
+
+    private void ShowCurrentLeague()
+    {
+        var leagues = FindObjectOfType<LeaguesManager>();
+        if (progressBadge != null)
+        {
+            progressBadge.sprite = leagues?.BadgeOf(Params.currentLeague);
+        }
+
+        if (progressLeagueName != null)
+        {
+            progressLeagueName.text = Localizer.Get(LeaguesManager.NameKeyOf(Params.currentLeague));
+        }
+    }
+
+    // Hiding the screen stops the fill; its value is stored all the same.
+    public override void OnDisable() => StorePendingProgress();
+
+    public override void OnApplicationQuit() => StorePendingProgress();
+
+    private void StorePendingProgress()
+    {
+        if (_progressPending)
+        {
+            _progressPending = false;
+            SettingsStore.SetFloat(StoredKeys.LeagueProgress, targetLeagueProgressCount);
+        }
+    }
+
+    private void DropPendingProgress()
+    {
+        _progressPending = false;
+        StopCoroutine(_fill);
+        _fill = null;
+    }
+}

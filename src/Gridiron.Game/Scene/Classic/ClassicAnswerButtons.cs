@@ -1,0 +1,61 @@
+using Gridiron.Content.Art;
+using Gridiron.Engine.Drawing;
+using Gridiron.Engine.Input;
+using Gridiron.Engine.Scene;
+using Gridiron.Engine.Widgets;
+using Gridiron.Game.Modes.Classic;
+
+namespace Gridiron.Game.Scene.Classic;
+
+/// <summary>The four answer buttons, each with its letter, text and hidden check and cross marks.</summary>
+public static class ClassicAnswerButtons
+{
+    private const float Height = 142;
+    private const float Pitch = 166;
+    private const float BottomMargin = 64;
+
+    public static void Build(GameObject screen, ModeClassicManager mode)
+    {
+        Action[] operations = [mode.ChooseAnswer_1, mode.ChooseAnswer_2, mode.ChooseAnswer_3, mode.ChooseAnswer_4];
+        Key[][] keys = [[Key.Digit1, Key.A], [Key.Digit2, Key.B], [Key.Digit3, Key.C], [Key.Digit4, Key.D]];
+        string[] letters = ["A", "B", "C", "D"];
+        for (var i = 0; i < 4; i++)
+        {
+            var y = -(BottomMargin + (Height / 2) + ((3 - i) * Pitch));
+            var button = Ui.Button(screen, $"ChooseAnswer_{i + 1}", ClassicSprites.AnswerDefault, Color.White, operations[i], Ui.At(Ui.Bottom, 0, y, 980, Height), shortcuts: keys[i]);
+            var go = button.gameObject;
+            var picture = go.GetComponent<Picture>()!;
+
+            var chip = Ui.Image(go, "Letter", Shapes.Circle, Palette.Navy, Ui.At(Ui.TopLeft, 78, 66, 92, 92));
+            chip.RaycastTarget = false;
+            Ui.Text(chip.gameObject, "Text", letters[i], 48, Palette.GoldLight, Ui.Fill()).Shadow = Color.Transparent;
+
+            var text = Ui.Text(go, "Answer", "", 52, mode.blueTextColor, Ui.Fill(150, 10, 130, 18));
+            text.Shadow = Color.Transparent;
+            var check = ClassicUi.Icon(go, "CheckMark", ClassicSprites.CheckBadge, Ui.At(Ui.TopRight, -74, 66, 88, 88), active: false);
+            var cross = ClassicUi.Icon(go, "CrossMark", ClassicSprites.CrossBadge, Ui.At(Ui.TopRight, -74, 66, 88, 88), active: false);
+            Wire(mode, i + 1, go, picture, text);
+            mode.checkMarks[i] = check.gameObject;
+            mode.crossMarks[i] = cross.gameObject;
+        }
+    }
+
+    private static void Wire(ModeClassicManager mode, int slot, GameObject button, Picture background, Label text)
+    {
+        switch (slot)
+        {
+            case 1:
+                (mode.answerObj_1, mode.answerImg_1, mode.answer_1) = (button, background, text);
+                break;
+            case 2:
+                (mode.answerObj_2, mode.answerImg_2, mode.answer_2) = (button, background, text);
+                break;
+            case 3:
+                (mode.answerObj_3, mode.answerImg_3, mode.answer_3) = (button, background, text);
+                break;
+            default:
+                (mode.answerObj_4, mode.answerImg_4, mode.answer_4) = (button, background, text);
+                break;
+        }
+    }
+}

@@ -1,0 +1,230 @@
+using Gridiron.Engine.Widgets;
+using Gridiron.Game.Scene.Classic;
+using Gridiron.Game.State;
+
+namespace Gridiron.Game.Tests.Classic;
+
+/// <summary>The result screen: ball, coins, the league bar and the way on.</summary>
+public sealed class ResultTests
+{
+    [Fact]
+    public void ARightResultPaysTheBallAtOnceTheCoinsAfterTwoSecondsAndFillsTheBar()
+    {
+        var classic = ClassicGame.Start(store => store.SetInt("Money", 20));
+        var host = classic.Game.Host;
+        var bar = host.Get("ProgressBar").GetComponent<Picture>()!;
+        classic.AnswerRightAndWaitForResult();
+
+        Assert.Equal(1, classic.Game.Store.GetInt("currentBalls", -1));
+        Assert.Contains("counter Player Balls+1", classic.Game.Analytics.Calls);
+        Assert.True(classic.Shown("Reward"));
+        Assert.False(classic.Shown("ResultScreen/Card/Lives"));
+        Assert.True(classic.Shown("LeagueProgress"));
+        Assert.True(classic.Shown("ConfettiSmall"));
+
+        host.Advance(2.0);
+        Assert.Equal(20, classic.Game.Store.GetInt("Money", -1));
+        host.Advance(0.15);
+        Assert.Equal(25, Params.money);
+        Assert.Equal(25, classic.Game.Store.GetInt("Money", -1));
+        Assert.Equal(0f, bar.fillAmount);
+
+        host.Advance(0.15);
+        Assert.InRange(bar.fillAmount, 0.01f, 0.19f);
+        host.Advance(0.3);
+        Assert.False(classic.Game.Store.HasKey("leagueProgress"));
+
+        host.Advance(0.15);
+        Assert.Equal(0.2f, classic.Game.Store.GetFloat("leagueProgress", -1));
+        Assert.InRange(bar.fillAmount, 0.19f, 0.2f);
+    }
+
+    [Fact]
+    public void AGameOfRightAndWrongAnswersAsThePlayerSeesIt()
+    {
+        var classic = ClassicGame.Start();
+        var host = classic.Game.Host;
+
+        classic.AnswerRightAndWaitForResult();
+        host.Press("CheckOffer");
+        Assert.True(classic.Shown("GameScreen"));
+        Assert.False(classic.Shown("ResultScreen"));
+
+        host.Press(classic.WrongButton);
+        host.Advance(3.0);
+        Assert.Equal("FAIL", host.TextOf("ResultScreen/Card/Title"));
+        host.Press("Restart");
+        Assert.True(classic.Shown("GameScreen"));
+
+        classic.AnswerRightAndWaitForResult();
+        host.Press("ResultScreen/Card/BackMenu");
+
+        Assert.False(classic.Shown("GameScreen"));
+        Assert.False(classic.Shown("ResultScreen"));
+        Assert.Equal(2, Params.currentBalls);
+        Assert.Equal(9, Params.lives);
+        Assert.Equal(0.4f, classic.Game.Store.GetFloat("leagueProgress", -1), 5);
+    }
+
+    // The bar adds the 32-bit value of 1/needBalls per right answer; some sums stay just below 1.
+    [Theory]
+    [InlineData(5, 5)]
+    [InlineData(12, 13)]
+    [InlineData(19, 20)]
+    [InlineData(23, 24)]
+    public void TheBarIsFullAfterThe32BitSumOfItsStepsReachesOne(int needBalls, int rightAnswers)
+    {
+        var classic = ClassicGame.Start();
+        classic.Game.Host.FrameSeconds = 0.05f;
+        Params.needBalls = needBalls;
+
+        var answers = 0;
+        while (!Params.isNewLeague && answers < 40)
+        {
+            Params.guess = true;
+            classic.Menu.ShowResultScreen();
+            classic.Game.Host.Advance(2.8);
+            answers++;
+        }
+
+        Assert.Equal(rightAnswers, answers);
+    }
+
+    [Theory]
+    [InlineData("CheckOffer")]
+    [InlineData("ResultScreen/Card/BackMenu")]
+    public void AFullBarPromotesAndALateFillNeverOverwritesTheReset(string control)
+    {
+        var classic = ClassicGame.Start(store =>
+        {
+            store.SetInt("League", 13);
+            store.SetFloat("leagueProgress", 0.999f);
+        });
+        var host = classic.Game.Host;
+        classic.AnswerRightAndWaitForResult();
+        Assert.True(Params.isNewLeague);
+
+        host.Press(control);
+
+        Assert.True(classic.Shown("NewLeagueWindow"));
+        Assert.True(classic.Shown("NewLeagueWindow/Confetti"));
+        Assert.False(Params.isNewLeague);
+        Assert.Equal(14, Params.currentLeague);
+        Assert.Equal(14, classic.Game.Store.GetInt("League", -1));
+        Assert.Equal(0f, classic.Game.Store.GetFloat("leagueProgress", -1));
+        Assert.Equal(ClassicGame.Text("key_champ_1"), host.TextOf("NewLeagueWindow/Card/LeagueName"));
+        Assert.Same(classic.Game.Find<Modes.Classic.LeaguesManager>().league[14], host.Get("NewLeagueWindow/Card/LeagueBadge").GetComponent<Picture>()!.sprite);
+
+        host.Advance(3.0);
+        Assert.Equal(0f, classic.Game.Store.GetFloat("leagueProgress", -1));
+
+        host.Press("NewLeagueWindow/Card/Continue");
+        Assert.True(classic.Shown("GameScreen"));
+        Assert.False(classic.Shown("NewLeagueWindow"));
+    }
+
+    [Fact]
+    public void TheLastLeagueHasNoBarAndKeepsItsProgress()
+    {
+        var classic = ClassicGame.Start(store => store.SetInt("League", 14));
+
+        classic.AnswerRightAndWaitForResult();
+        classic.Game.Host.Advance(3.0);
+
+        Assert.False(classic.Shown("LeagueProgress"));
+        Assert.False(Params.isNewLeague);
+        Assert.False(classic.Game.Store.HasKey("leagueProgress"));
+        Assert.Equal(1, Params.currentBalls);
+    }
+
+    [Theory]
+    [InlineData("ResultScreen/Card/BackMenu")]
+    [InlineData("CheckOffer")]
+    public void LeavingTheResultBeforeTheFillEndsStillStoresTheProgress(string control)
+    {
+        var classic = ClassicGame.Start();
+        var host = classic.Game.Host;
+        classic.AnswerRightAndWaitForResult();
+
+        host.Press(control);
+
+        Assert.False(classic.Shown("ResultScreen"));
+        Assert.Equal(0.2f, classic.Game.Store.GetFloat("leagueProgress", -1));
+        host.Advance(3.0);
+        Assert.Equal(0.2f, classic.Game.Store.GetFloat("leagueProgress", -1));
+
+        classic.Menu.StartGame();
+        host.Step();
+        classic.AnswerRightAndWaitForResult();
+        host.Advance(2.8);
+        Assert.Equal(0.4f, classic.Game.Store.GetFloat("leagueProgress", -1), 5);
+    }
+
+    [Fact]
+    public void TheOfferCountersShowTheCoinsOfferEveryEighthStepAndTheGiftEveryEleventhUntilTheyMeet()
+    {
+        var classic = ClassicGame.Start();
+        Params.needBalls = 1_000_000;
+        var outcomes = new List<string>();
+        for (var step = 1; step <= 100; step++)
+        {
+            Params.guess = true;
+            classic.Menu.ShowResultScreen();
+            classic.Game.Host.Step();
+            classic.Game.Host.Press("CheckOffer");
+            outcomes.Add(classic.Shown("GameScreen") ? "next" : Params.offerCounter == 0 ? "coins" : Params.offerGiftCounter == 0 ? "gift" : "?");
+
+            // The player turns the offer down.
+            classic.Game.Runtime.Find("OfferScreen")?.SetActive(false);
+        }
+
+        var expected = Enumerable.Range(1, 100).Select(step =>
+            step % 8 == 0 ? "coins" : step % 11 == 0 && step < 88 ? "gift" : "next").ToList();
+        Assert.Equal(expected, outcomes);
+        Assert.Equal(["coins", "gift", "coins"], new[] { outcomes[7], outcomes[10], outcomes[15] });
+        Assert.Equal("coins", outcomes[87]);
+        Assert.Equal("next", outcomes[98]);
+    }
+
+    [Theory]
+    [InlineData(9, true)]
+    [InlineData(49, true)]
+    [InlineData(10, false)]
+    [InlineData(99, false)]
+    public void TheTenthAndFiftiethBallAskForARating(int ballsBefore, bool asked)
+    {
+        var classic = ClassicGame.Start(store => store.SetInt("currentBalls", ballsBefore));
+        classic.AnswerRightAndWaitForResult();
+        Assert.False(classic.Shown("RateUs"));
+
+        classic.Game.Host.Advance(2.2);
+
+        Assert.Equal(asked, classic.Shown("RateUs"));
+    }
+
+    [Fact]
+    public void RatingOpensTheStorePageAndClosesThePanel()
+    {
+        var classic = ClassicGame.Start(store => store.SetInt("currentBalls", 9));
+        classic.AnswerRightAndWaitForResult();
+        classic.Game.Host.Advance(2.2);
+
+        classic.Game.Host.Press("RateGame");
+
+        Assert.Equal([classic.Game.Config.StorePageUrl], classic.Game.Urls.Opened);
+        Assert.False(classic.Shown("RateUs"));
+    }
+
+    [Theory]
+    [InlineData(20, 14)]
+    [InlineData(15, 14)]
+    [InlineData(3, 3)]
+    public void TheStoredLeagueIsLoadedAtStartUpAndCappedAtTheLast(int stored, int league)
+    {
+        var classic = ClassicGame.Start(store => store.SetInt("League", stored));
+
+        Assert.Equal(league, Params.currentLeague);
+        Assert.Equal(league, classic.Game.Store.GetInt("League", -1));
+        Assert.Equal(ClassicLeagues.NeedBalls[league], Params.needBalls);
+    }
+}
