@@ -21,9 +21,19 @@ public sealed class SceneRenderer(SpriteCache sprites, Fonts fonts, RaylibPainte
     /// <summary>Where the game's screen sits in the window, in window pixels.</summary>
     public Vector2 Origin { get; set; }
 
+    /// <summary>When set, the next frame builds every picture it needs instead of spreading the work.</summary>
+    public bool CompleteFrame { get; set; }
+
     public void Draw(GameRuntime runtime)
     {
-        sprites.BeginFrame();
+        if (CompleteFrame)
+        {
+            sprites.BeginCompleteFrame();
+        }
+        else
+        {
+            sprites.BeginFrame();
+        }
         if (_sceneBuild != runtime.SceneBuilds)
         {
             // Labels of the previous build are gone.

@@ -3,8 +3,10 @@ using Gridiron.Engine;
 using Gridiron.Engine.Timing;
 using Gridiron.Game.Platform;
 using Gridiron.Game.Scene;
+using Gridiron.Services.Analytics;
 using Gridiron.Services.Backend;
 using Gridiron.Services.Network;
+using Gridiron.Services.Platform;
 using Gridiron.Services.Security;
 using Gridiron.Services.Storage;
 
@@ -79,6 +81,17 @@ public static class DesktopApp
         using var webClient = embedded != null ? new HttpClient(embedded.Handler, disposeHandler: false) : new HttpClient();
         var checkAddress = string.IsNullOrEmpty(config.InternetCheckUrl) ? new Uri(backendAddress, "health").ToString() : config.InternetCheckUrl;
 
+        await using var analytics = new AnalyticsReporter(
+            new AnalyticsReporterOptions
+            {
+                BackendAddress = backendAddress,
+                TitleId = config.TitleId,
+                LogFile = dataDir != null ? Path.Combine(dataDir, "analytics.jsonl") : null,
+            },
+            webClient,
+            clock,
+            log);
+        services.Register<IAnalyticsReporter>(analytics);
         services.Register(config);
         services.Register<IGameBackend>(backend);
         services.Register<IWebCheck>(new HttpWebCheck(webClient, () => checkAddress, runtime.MainThread, log));
@@ -89,7 +102,10 @@ public static class DesktopApp
 
         using var window = GameWindow.Open(options, log);
         services.Register<IAudioOutput>(window.Audio);
-        new FrameLoop(runtime, window.Renderer, window.Audio, options, log).Run();
+        var shake = new ScreenShakeHaptics(clock);
+        services.Register<IHaptics>(shake);
+        services.Register<IUrlOpener>(new SystemUrlOpener(log));
+        new FrameLoop(runtime, window.Renderer, window.Audio, shake, options, log).Run();
         return 0;
     }
 }

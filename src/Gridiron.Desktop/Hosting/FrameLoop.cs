@@ -5,6 +5,7 @@ using Gridiron.Desktop.Input;
 using Gridiron.Desktop.Scripting;
 using Gridiron.Engine;
 using Gridiron.Engine.Input;
+using Gridiron.Services.Platform;
 using Raylib_cs;
 
 namespace Gridiron.Desktop.Hosting;
@@ -14,7 +15,7 @@ namespace Gridiron.Desktop.Hosting;
 /// screenshots and the frame report. Closing the window delivers the quit notification first,
 /// so waits are saved.
 /// </summary>
-public sealed class FrameLoop(GameRuntime runtime, SceneRenderer renderer, RaylibAudioOutput audio, DesktopOptions options, EngineLog log)
+public sealed class FrameLoop(GameRuntime runtime, SceneRenderer renderer, RaylibAudioOutput audio, ScreenShakeHaptics shake, DesktopOptions options, EngineLog log)
 {
     private static readonly Raylib_cs.Color Bars = new(4, 10, 20, 255);
     private readonly FrameStats _stats = new();
@@ -57,14 +58,15 @@ public sealed class FrameLoop(GameRuntime runtime, SceneRenderer renderer, Rayli
             runtime.Tick(frames == 0 ? 0 : dt);
             audio.Update();
 
+            var last = options.ExitAfterFrames > 0 && frames + 1 >= options.ExitAfterFrames;
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Bars);
-            renderer.Origin = viewport.Origin;
+            renderer.Origin = viewport.Origin + shake.CurrentOffset;
+            renderer.CompleteFrame = (script?.ShotDue ?? false) || (last && options.Screenshot != null);
             renderer.Draw(runtime);
             _stats.EndFrame();
             frames++;
             script?.AfterDraw();
-            var last = options.ExitAfterFrames > 0 && frames >= options.ExitAfterFrames;
             if (last && options.Screenshot != null)
             {
                 TakeScreenshot(options.Screenshot);
@@ -126,6 +128,7 @@ public sealed class FrameLoop(GameRuntime runtime, SceneRenderer renderer, Rayli
 
     private void TakeScreenshot(string path)
     {
+        Rlgl.DrawRenderBatchActive(); // what is still batched belongs in the picture
         var image = Raylib.LoadImageFromScreen();
         var dir = Path.GetDirectoryName(Path.GetFullPath(path));
         if (dir != null)

@@ -34,6 +34,9 @@ public sealed class SpriteCache(Fonts fonts, string? contentFolder, EngineLog lo
     /// <summary>Starts a frame's building budget; without calls to this every texture is built when first needed.</summary>
     public void BeginFrame() => _budgetEnd = Raylib.GetTime() + FrameBuildBudget;
 
+    /// <summary>Lets this frame build every texture it needs (a screenshot must show the whole screen).</summary>
+    public void BeginCompleteFrame() => _budgetEnd = double.PositiveInfinity;
+
     /// <summary>
     /// Draws <paramref name="sprite"/> into <paramref name="dest"/> multiplied by <paramref name="tint"/>.
     /// A fill crops the picture from the left (<see cref="FillKind.Horizontal"/>) or sweeps it
@@ -63,7 +66,7 @@ public sealed class SpriteCache(Fonts fonts, string? contentFolder, EngineLog lo
     public CachedTexture Prepare(Sprite sprite, float width, float height)
     {
         var (w, h) = TextureSize(sprite, width, height);
-        return Exact(sprite.Path, w, h) ?? Build(sprite, w, h);
+        return Exact(_recipes.GetValueOrDefault(sprite.Path), w, h) ?? Build(sprite, w, h);
     }
 
     public void Dispose()
@@ -82,34 +85,62 @@ public sealed class SpriteCache(Fonts fonts, string? contentFolder, EngineLog lo
         _files.Clear();
     }
 
+    // Loops rather than queries: this runs for every picture in every frame and must not allocate.
     private CachedTexture? Find(Sprite sprite, float width, float height)
     {
         var (w, h) = TextureSize(sprite, width, height);
-        if (Exact(sprite.Path, w, h) is { } exact)
+        var others = _recipes.GetValueOrDefault(sprite.Path);
+        if (Exact(others, w, h) is { } exact)
         {
             return exact;
         }
 
-        var others = _recipes.GetValueOrDefault(sprite.Path);
         var shape = w / (float)h;
-        var reusable = others?
-            .Where(t => t.Size.Height >= h && t.Size.Height <= 2 * h && MathF.Abs(t.Aspect - shape) < 0.03f * shape)
-            .MinBy(t => t.Size.Height);
+        CachedTexture? reusable = null;
+        CachedTexture? nearest = null;
+        if (others != null)
+        {
+            foreach (var t in others)
+            {
+                var (_, th) = t.Size;
+                if (th >= h && th <= 2 * h && MathF.Abs(t.Aspect - shape) < 0.03f * shape && (reusable == null || th < reusable.Size.Height))
+                {
+                    reusable = t;
+                }
+
+                if (nearest == null || Math.Abs(th - h) < Math.Abs(nearest.Size.Height - h))
+                {
+                    nearest = t;
+                }
+            }
+        }
+
         if (reusable != null)
         {
             return reusable;
         }
 
-        if (Raylib.GetTime() < _budgetEnd || others is null || others.Count == 0)
-        {
-            return Raylib.GetTime() < _budgetEnd ? Build(sprite, w, h) : null;
-        }
-
-        return others.MinBy(t => Math.Abs(t.Size.Height - h));
+        // Within the frame's budget build the right size; past it borrow the nearest size, or wait.
+        return Raylib.GetTime() < _budgetEnd ? Build(sprite, w, h) : nearest;
     }
 
-    private CachedTexture? Exact(string path, int w, int h) =>
-        _recipes.GetValueOrDefault(path)?.Find(t => t.Size == (w, h));
+    private static CachedTexture? Exact(List<CachedTexture>? textures, int w, int h)
+    {
+        if (textures == null)
+        {
+            return null;
+        }
+
+        foreach (var t in textures)
+        {
+            if (t.Size == (w, h))
+            {
+                return t;
+            }
+        }
+
+        return null;
+    }
 
     private CachedTexture Build(Sprite sprite, int w, int h)
     {

@@ -23,6 +23,9 @@ public sealed class ScriptRunner(string script, GameRuntime runtime, Action<stri
 
     public bool QuitRequested { get; private set; }
 
+    /// <summary>True when this frame ends with a screenshot.</summary>
+    public bool ShotDue => _pendingShot != null;
+
     /// <summary>Runs before the frame's update: applies at most one step.</summary>
     public void BeforeFrame()
     {
