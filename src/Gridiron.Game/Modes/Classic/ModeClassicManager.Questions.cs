@@ -1,4 +1,5 @@
 using System.Globalization;
+using Gridiron.Engine.Widgets;
 using Gridiron.Game.Platform;
 using Gridiron.Game.State;
 
@@ -195,7 +196,7 @@ public sealed partial class ModeClassicManager
         SetText(answer_4, a4);
     }
 
-    private static void SetText(Engine.Widgets.Label? label, string text)
+    private static void SetText(Label? label, string text)
     {
         if (label != null)
         {
