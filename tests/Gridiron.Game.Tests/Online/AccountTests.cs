@@ -142,6 +142,20 @@ public class AccountTests
         Assert.True(online.Game.Host.IsShown("ResultScreen"));
     }
 
+    [Theory]
+    [InlineData(new[] { "BR" }, "BR")]
+    [InlineData(new string?[] { null }, "")]
+    [InlineData(new string[0], "kept")]
+    public void TheCountryComesFromTheFirstLocationOfTheProfile(string?[] locations, string stored)
+    {
+        var backend = new HeldBackend { Profile = new Platform.GameBackendProfile("P1", "Blitz", [.. locations.Select(c => new Platform.GameBackendLocation(c))]) };
+        var game = Support.GameHost.Create(s => s.SetString(StoredKeys.CountryCode, "kept"), services: s => s.Register<Platform.IGameBackend>(backend)).Boot();
+
+        game.Find<BackendManager>().GetCountryCode("P1");
+
+        Assert.Equal(stored, game.Store.GetString(StoredKeys.CountryCode));
+    }
+
     [Fact]
     public void TheMadeUpNameAndIdentifierFollowTheDraws()
     {

@@ -2,10 +2,15 @@ using Gridiron.Game.Platform;
 
 namespace Gridiron.Game.Tests.Online;
 
-/// <summary>A logged-in backend that answers leaderboard reads only when the test says so, in any order.</summary>
+/// <summary>
+/// A logged-in backend that answers leaderboard reads only when the test says so, in any order,
+/// and profile reads at once with <see cref="Profile"/>.
+/// </summary>
 public sealed class HeldBackend : IGameBackend
 {
     public List<(string Statistic, Action<IReadOnlyList<GameBackendLeaderboardEntry>> Answer)> Reads { get; } = [];
+
+    public GameBackendProfile? Profile { get; set; }
 
     public bool IsLoggedIn => true;
 
@@ -31,6 +36,10 @@ public sealed class HeldBackend : IGameBackend
 
     public void GetPlayerProfile(string playerId, bool showLocations, Action<GameBackendProfile> onSuccess, Action<GameBackendError> onError)
     {
+        if (Profile != null)
+        {
+            onSuccess(Profile);
+        }
     }
 
     public void UpdatePlayerStatistics(IReadOnlyList<GameBackendStatisticUpdate> statistics, Action onSuccess, Action<GameBackendError> onError)
