@@ -76,16 +76,18 @@ public sealed class GallerySpriteCacheTests : IClassFixture<GallerySpriteCacheTe
     }
 
     [Fact]
-    public void Past_the_frame_budget_a_new_picture_waits_and_a_known_one_borrows_another_size()
+    public void Past_the_frame_budget_a_known_picture_borrows_another_size_and_each_frame_still_builds_one()
     {
         var counts = new List<int>();
         var pixels = Render(c =>
         {
             c.FrameBuildBudget = 0;
             c.BeginFrame();
+            c.Prepare(TopRed, 20, 20);
+            counts.Add(c.TextureCount);
             c.Draw(TopRed, new RectF(0, 0, Size, Size), Color.White, FillKind.None, 1f, false);
             counts.Add(c.TextureCount);
-            c.Prepare(TopRed, 20, 20);
+            c.BeginFrame();
             c.Draw(TopRed, new RectF(0, 0, Size, Size), Color.White, FillKind.None, 1f, false);
             counts.Add(c.TextureCount);
         });
@@ -94,8 +96,8 @@ public sealed class GallerySpriteCacheTests : IClassFixture<GallerySpriteCacheTe
             return;
         }
 
-        Assert.Equal([0, 1, 1, 1], counts);
-        Assert.True(pixels.At(50, 20).R > 200, "the smaller texture stands in");
+        Assert.Equal([1, 1, 2], counts.Take(3)); // the first of the two drawing passes
+        Assert.True(pixels.At(50, 20).R > 200, "the picture is drawn");
     }
 
     [Fact]

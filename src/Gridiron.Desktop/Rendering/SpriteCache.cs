@@ -24,6 +24,7 @@ public sealed class SpriteCache(Fonts fonts, string? contentFolder, EngineLog lo
     private readonly Dictionary<string, List<CachedTexture>> _recipes = new(StringComparer.Ordinal);
     private readonly Dictionary<string, CachedTexture?> _files = new(StringComparer.Ordinal);
     private double _budgetEnd = double.PositiveInfinity;
+    private int _builtThisFrame;
 
     /// <summary>Seconds of texture building allowed per frame once <see cref="BeginFrame"/> is called.</summary>
     public double FrameBuildBudget { get; set; } = 0.008;
@@ -32,7 +33,11 @@ public sealed class SpriteCache(Fonts fonts, string? contentFolder, EngineLog lo
     public int TextureCount => _recipes.Values.Sum(l => l.Count) + _files.Values.Count(f => f != null);
 
     /// <summary>Starts a frame's building budget; without calls to this every texture is built when first needed.</summary>
-    public void BeginFrame() => _budgetEnd = Raylib.GetTime() + FrameBuildBudget;
+    public void BeginFrame()
+    {
+        _budgetEnd = Raylib.GetTime() + FrameBuildBudget;
+        _builtThisFrame = 0;
+    }
 
     /// <summary>Lets this frame build every texture it needs (a screenshot must show the whole screen).</summary>
     public void BeginCompleteFrame() => _budgetEnd = double.PositiveInfinity;
@@ -121,7 +126,8 @@ public sealed class SpriteCache(Fonts fonts, string? contentFolder, EngineLog lo
         }
 
         // Within the frame's budget build the right size; past it borrow the nearest size, or wait.
-        return Raylib.GetTime() < _budgetEnd ? Build(sprite, w, h) : nearest;
+        // Every frame builds at least one, so a slow machine still fills the screen in.
+        return _builtThisFrame == 0 || Raylib.GetTime() < _budgetEnd ? Build(sprite, w, h) : nearest;
     }
 
     private static CachedTexture? Exact(List<CachedTexture>? textures, int w, int h)
@@ -145,6 +151,7 @@ public sealed class SpriteCache(Fonts fonts, string? contentFolder, EngineLog lo
     private CachedTexture Build(Sprite sprite, int w, int h)
     {
         var texture = _rasterizer.Render(sprite, w, h);
+        _builtThisFrame++;
         if (!_recipes.TryGetValue(sprite.Path, out var list))
         {
             list = [];
