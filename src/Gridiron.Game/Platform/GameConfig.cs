@@ -14,6 +14,10 @@ public sealed class GameConfig
     public string AdAppKey { get; init; } = "house-ads";
     public string AdRewardedUnit { get; init; } = "rewarded";
     public string AdNetworkName { get; init; } = "house";
+
+    /// <summary>Share of loads of the house rewarded-video service that find a video: 1 always, 0 never.</summary>
+    public double AdFillRate { get; init; } = 1.0;
+
     public string InternetCheckUrl { get; init; } = "";
     public string PrivacyPolicyUrl { get; init; } = "https://gridiron-quiz.example/privacy";
     public string StorePageUrl { get; init; } = "https://gridiron-quiz.example/store";

@@ -1,0 +1,182 @@
+using System.Globalization;
+using Gridiron.Engine.Scene;
+using Gridiron.Engine.Timing;
+using Gridiron.Engine.Widgets;
+using Gridiron.Game.Ads;
+using Gridiron.Game.Platform;
+using Gridiron.Game.State;
+
+namespace Gridiron.Game.Economy;
+
+/// <summary>
+/// The lives wait screen: counts down ten minutes of wall-clock time, also across pauses and
+/// restarts, and gives back the full lives when the wait is over, bought off or paid by a video.
+/// </summary>
+public sealed class TimerCount : Component
+{
+    /// <summary>The length of a full wait in seconds.</summary>
+    public const double TimeToWait = 600.0;
+
+    /// <summary>The remaining wait: minutes, a colon, two-digit seconds.</summary>
+    public Label? timer;
+
+    /// <summary>The timer screen itself.</summary>
+    public GameObject? TimerScreen;
+
+    /// <summary>Frame time gathered towards the next whole second.</summary>
+    public float timeLeft;
+
+    /// <summary>The local time at the last recomputation.</summary>
+    public DateTime currentDate;
+
+    /// <summary>The remaining wait as a time span, for the label.</summary>
+    public TimeSpan leftTimer;
+
+    /// <summary>Seconds left to wait; may carry a fraction.</summary>
+    public double secToWait;
+
+    private static readonly SavedWait Saved = new(StoredKeys.Time, StoredKeys.SecLeft);
+    private bool _activated;
+    private bool _ended;
+    private long _shownSeconds = -1;
+
+    public override void OnEnable()
+    {
+        if (_activated)
+        {
+            return;
+        }
+
+        _activated = true;
+        CheckSecToWait();
+        ShowTime();
+    }
+
+    /// <summary>Recomputes the wait from the saved moment; a wait that ran out ends here.</summary>
+    public void CheckSecToWait()
+    {
+        currentDate = Runtime.Clock.LocalNow();
+        var left = Saved.SecondsLeft(Runtime.Clock);
+        if (left == null)
+        {
+            secToWait = TimeToWait;
+            return;
+        }
+
+        secToWait = left.Value;
+        if (secToWait <= 0)
+        {
+            EndWait();
+        }
+    }
+
+    public override void Update()
+    {
+        timeLeft += Runtime.DeltaTime;
+        if (timeLeft >= 1)
+        {
+            secToWait -= 1;
+            timeLeft -= 1;
+        }
+
+        ShowTime();
+        if (secToWait <= 0)
+        {
+            EndWait();
+        }
+    }
+
+    // Leaving saves the wait; coming back first deducts the time away, which the frame
+    // countdown could not see, then saves again.
+    public override void OnApplicationPause(bool paused) => SaveOrCatchUp(leaving: paused);
+
+    public override void OnApplicationFocus(bool focused) => SaveOrCatchUp(leaving: !focused);
+
+    public override void OnApplicationQuit() => SaveWait();
+
+    /// <summary>Ends the wait for <see cref="Params.restoreLivesCost"/> coins; too few coins do nothing.</summary>
+    public void RestoreLives()
+    {
+        if (_ended || !Wallet.TrySpend(Params.restoreLivesCost))
+        {
+            return;
+        }
+
+        secToWait = 0;
+        EndWait();
+    }
+
+    /// <summary>Offers the rewarded video that restores the lives (placement 1).</summary>
+    public void ShowRewardedAds()
+    {
+        Params.adsPlacement = 1;
+        AdsManager.instance?.ShowRewarded();
+    }
+
+    /// <summary>The reward of placement 1: the wait ends at once.</summary>
+    public void RestoreLivesAds()
+    {
+        secToWait = 0;
+        EndWait();
+    }
+
+    /// <summary>Closes the wait screen; a saved wait comes back at the next start.</summary>
+    public void ShowGameScreen()
+    {
+        TimerScreen?.SetActive(false);
+        Runtime.ReloadScene();
+    }
+
+    /// <summary>The label text for a number of seconds: whole minutes, a colon, two-digit seconds; never negative.</summary>
+    public static string Format(double seconds) => Format(Remaining(seconds));
+
+    private static string Format(TimeSpan span) =>
+        string.Format(CultureInfo.InvariantCulture, "{0}:{1:D2}", (int)span.TotalMinutes, span.Seconds);
+
+    // Rounded to the millisecond, so a wait a hair short of a whole second still shows that second.
+    private static TimeSpan Remaining(double seconds) => TimeSpan.FromMilliseconds(Math.Round(Math.Max(0, seconds) * 1000));
+
+    private void ShowTime()
+    {
+        leftTimer = Remaining(secToWait);
+        var shown = (long)leftTimer.TotalSeconds;
+        if (timer != null && shown != _shownSeconds)
+        {
+            _shownSeconds = shown;
+            timer.text = Format(leftTimer);
+        }
+    }
+
+    private void SaveOrCatchUp(bool leaving)
+    {
+        if (!leaving && Saved.IsSaved)
+        {
+            CheckSecToWait();
+        }
+
+        SaveWait();
+    }
+
+    private void SaveWait()
+    {
+        if (!_ended)
+        {
+            Saved.Save(Runtime.Clock, secToWait);
+        }
+    }
+
+    private void EndWait()
+    {
+        if (_ended)
+        {
+            return;
+        }
+
+        _ended = true;
+        Saved.Delete();
+        Params.lives = Params.startLives;
+        SettingsStore.SetInt(StoredKeys.Lives, Params.startLives);
+        Params.isTimer = false;
+        Runtime.ReloadScene();
+    }
+}

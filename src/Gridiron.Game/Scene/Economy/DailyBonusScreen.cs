@@ -1,0 +1,68 @@
+using Gridiron.Content.Art;
+using Gridiron.Engine.Drawing;
+using Gridiron.Engine.Input;
+using Gridiron.Engine.Scene;
+using Gridiron.Engine.Widgets;
+using Gridiron.Game.Economy;
+
+namespace Gridiron.Game.Scene.Economy;
+
+/// <summary>
+/// The daily bonus: the timer that decides when it is due and the window ("DailyBonusScreen")
+/// with the seven tiles, the single and the doubled claim, and the reward window over it.
+/// </summary>
+public static class DailyBonusScreen
+{
+    public static void Build(SceneContext ctx)
+    {
+        // The components stay active from start-up; the window under them opens when the bonus is due.
+        var holder = Ui.Node(ctx.ClassicScreens, "DailyBonus");
+        var timer = holder.AddComponent<DailyRewardTimer>();
+        var manager = holder.AddComponent<DailyBonusManager>();
+        var icons = ctx.Assets.RewardIcons;
+
+        var window = Ui.Node(holder, "DailyBonusScreen", active: false);
+        timer.DailyRewardScreen = window;
+        manager.dailyBonusWindow = window;
+        manager.rewardIcons = icons;
+
+        var card = EconomyUi.Modal(window, 1000, 1560, 60);
+        EconomyUi.Close(card, "CloseDailyBonus", () => window.SetActive(false));
+        EconomyUi.Icon(card, "Calendar", Art.Ui.Gift, Ui.At(Ui.Top, 0, 20, 170, 170));
+        EconomyUi.Title(card, "key_eco_daily_bonus", 170, 860);
+        Ui.LocText(card, "Subtitle", "key_eco_daily_bonus_hint", 42, Palette.TextSoft, Ui.At(Ui.Top, 0, 250, 880, 64), bold: false);
+        DailyBonusTiles.Build(card, 310, icons, manager);
+
+        var collect = Ui.Button(card, "Collect", Art.Ui.ButtonPrimary, Color.White, manager.Collect, Ui.At(Ui.Bottom, -225, -110, 420, 150),
+            "key_eco_claim", captionIsKey: true, captionSize: 60, shortcuts: Key.Enter);
+        var doubled = EconomyUi.IconButton(card, "CollectX2", Art.Ui.ButtonSecondary, Art.Ui.Video, "key_eco_claim_x2", captionIsKey: true,
+            manager.CollectX2, Ui.At(Ui.Bottom, 225, -110, 420, 150), 150);
+        manager.claimButtons = [collect, doubled];
+
+        Reward(window, icons, manager);
+    }
+
+    private static void Reward(GameObject window, Sprite[] icons, DailyBonusManager manager)
+    {
+        var popup = RewardPopup.Build(window, "DailyReward", "CloseReward", manager.CloseReward, icons[0]);
+        manager.rewardWindow = popup.Root;
+        manager.rewardText = popup.Amount;
+        manager.rewardIcon = popup.Icon;
+
+        // The common layout is the pop-up's own icon and amount; day 7 shows the three amounts instead.
+        popup.Content.name = "DayCommonReward";
+        manager.dayCommonReward = popup.Content;
+
+        var seven = Ui.Node(popup.Card, "DaySevenReward", active: false);
+        manager.day7Money = SevenAmount(seven, "Day7Money", icons[0], -230, DailyReward.Day7Coins);
+        manager.day7lives = SevenAmount(seven, "Day7Lives", icons[1], 0, DailyReward.Day7Lives);
+        manager.day7Hints = SevenAmount(seven, "Day7Hints", icons[2], 230, DailyReward.Day7Hints);
+        manager.daySevenReward = seven;
+    }
+
+    private static Label SevenAmount(GameObject parent, string name, Sprite icon, float x, int amount)
+    {
+        EconomyUi.Icon(parent, name + "Icon", icon, Ui.At(Ui.Top, x, 380, 190, 190));
+        return Ui.Text(parent, name, amount.ToString(System.Globalization.CultureInfo.InvariantCulture), 80, Color.White, Ui.At(Ui.Top, x, 560, 220, 110));
+    }
+}

@@ -1,0 +1,166 @@
+using Gridiron.Engine.Widgets;
+using Gridiron.Game.Economy;
+using Gridiron.Game.Platform;
+using Gridiron.Game.Scene.Economy;
+using Gridiron.Game.State;
+using Gridiron.Game.Tests.Ads;
+using Gridiron.Game.Tests.Support;
+using static Gridiron.Game.Tests.Economy.EconomyHost;
+
+namespace Gridiron.Game.Tests.Economy;
+
+public sealed class DailyBonusTests
+{
+    private readonly RecordingAdService _ads = new();
+
+    /// <summary>A game whose bonus comes due at start-up after <paramref name="storedDay"/>.</summary>
+    private GameHost DueAfter(int storedDay, int coins = 0, int lives = 10, int hints = 5) => Boot(
+        store =>
+        {
+            SavedBonusWait(Noon.AddHours(-3), 60, storedDay)(store);
+            store.SetInt(StoredKeys.Money, coins);
+            store.SetInt(StoredKeys.Lives, lives);
+            store.SetInt(StoredKeys.Hints, hints);
+        },
+        services: s => s.Register<IAdService>(_ads));
+
+    private static Picture Tile(GameHost game, int day) => game.Host.Get($"Day{day}").GetComponent<Picture>()!;
+
+    [Fact]
+    public void When_day_3_comes_due_its_tile_is_green_and_days_1_and_2_are_ticked()
+    {
+        var game = DueAfter(storedDay: 2);
+
+        Assert.True(game.Host.IsShown("DailyBonusScreen"));
+        Assert.Equal(3, Params.dailyRewardDay);
+        Assert.Equal(3, game.Store.GetInt(StoredKeys.DailyRewardDay, -1));
+        Assert.Equal(DailyBonusTiles.Today, Tile(game, 3).color);
+        Assert.Equal(DailyBonusTiles.Plain, Tile(game, 2).color);
+        Assert.Equal(Localizer.Get("key_claim_now"), game.Host.TextOf("Day3/Caption"));
+        Assert.Equal(Localizer.Get("key_day2"), game.Host.TextOf("Day2/Caption"));
+        Assert.True(game.Host.IsShown("Day1/Done"));
+        Assert.True(game.Host.IsShown("Day2/Done"));
+        Assert.False(game.Host.IsShown("Day3/Done"));
+        Assert.False(game.Store.HasKey(StoredKeys.DailyRewardTime));
+        Assert.Contains("++TIMER++ DAY LOAD 3", game.Host.LogLines);
+    }
+
+    [Theory]
+    [InlineData(false, 10, "5")]
+    [InlineData(true, 15, "10")]
+    public void Day_4_pays_hints_singly_or_doubly(bool doubled, int hintsAfter, string shown)
+    {
+        var game = DueAfter(storedDay: 3, hints: 5);
+
+        if (doubled)
+        {
+            game.Host.Press("CollectX2");
+            Assert.Contains("show Daily_Bonus_x2", _ads.Calls);
+            _ads.WatchToTheEnd();
+            game.Host.Step();
+        }
+        else
+        {
+            game.Host.Press("Collect");
+        }
+
+        Assert.Equal(hintsAfter, Params.hints);
+        Assert.Equal(hintsAfter, game.Store.GetInt(StoredKeys.Hints, -1));
+        Assert.True(game.Host.IsShown("DailyReward"));
+        Assert.True(game.Host.IsShown("DayCommonReward"));
+        Assert.False(game.Host.IsShown("DaySevenReward"));
+        Assert.Equal(shown, game.Host.TextOf("DailyReward/Card/DayCommonReward/RewardCount"));
+        Assert.Same(game.Find<DailyBonusManager>().rewardIcons[2], game.Host.Get("DailyReward/Card/DayCommonReward/RewardIcon").GetComponent<Picture>()!.sprite);
+        Assert.Contains("purchase", game.Audio.Played);
+    }
+
+    [Fact]
+    public void Day_7_doubled_pays_all_three_resets_the_tiles_and_the_next_bonus_offers_day_1()
+    {
+        var game = DueAfter(storedDay: 6, coins: 5, lives: 1, hints: 0);
+
+        game.Host.Press("CollectX2");
+        _ads.WatchToTheEnd();
+        game.Host.Step();
+
+        Assert.Equal((205, 21, 10), (Params.money, Params.lives, Params.hints));
+        Assert.Equal(205, game.Store.GetInt(StoredKeys.Money, -1));
+        Assert.True(game.Host.IsShown("DaySevenReward"));
+        Assert.False(game.Host.IsShown("DayCommonReward"));
+        Assert.Equal(("20", "10", "200"), (game.Host.TextOf("Day7Lives"), game.Host.TextOf("Day7Hints"), game.Host.TextOf("Day7Money")));
+        Assert.Equal(0, Params.dailyRewardDay);
+        Assert.Equal(0, game.Store.GetInt(StoredKeys.DailyRewardDay, -1));
+        Assert.All(Enumerable.Range(1, 7), day => Assert.Equal(DailyBonusTiles.Plain, Tile(game, day).color));
+        Assert.All(Enumerable.Range(1, 6), day => Assert.False(game.Host.IsShown($"Day{day}/Done")));
+
+        game.Host.Press("CloseReward");
+        Assert.False(game.Host.IsShown("DailyBonusScreen"));
+
+        game.Host.Clock.SetWallClock(game.Host.Clock.UtcNow.AddDays(1));
+        game.Host.Step();
+        Assert.True(game.Host.IsShown("DailyBonusScreen"));
+        Assert.Equal(1, Params.dailyRewardDay);
+        Assert.Equal(DailyBonusTiles.Today, Tile(game, 1).color);
+        Assert.Equal(DailyBonusTiles.Plain, Tile(game, 7).color);
+    }
+
+    [Fact]
+    public void Claiming_in_a_run_with_no_bonus_pays_nothing()
+    {
+        var game = Boot(store => store.SetInt(StoredKeys.Money, 7));
+        Assert.False(game.Host.IsShown("DailyBonusScreen"));
+
+        game.Host.Get("DailyBonusScreen").SetActive(true);
+        game.Host.Step();
+        game.Host.Press("Collect");
+        game.Find<DailyBonusManager>().Collect();
+        game.Find<DailyBonusManager>().AddRewardX2();
+
+        Assert.Equal(7, Params.money);
+        Assert.False(game.Host.IsShown("DailyReward"));
+    }
+
+    [Fact]
+    public void A_day_is_paid_once_even_when_the_window_is_opened_again()
+    {
+        var game = DueAfter(storedDay: 1, coins: 0);
+
+        game.Host.Press("Collect");
+        game.Host.Press("CloseReward");
+        game.Host.Get("DailyBonusScreen").SetActive(true);
+        game.Host.Step();
+        game.Host.Press("Collect");
+        game.Find<DailyBonusManager>().AddRewardX2();
+
+        Assert.Equal(50, Params.money);
+        Assert.Equal(2, game.Store.GetInt(StoredKeys.DailyRewardDay, -1));
+        Assert.True(game.Host.IsShown("Day2/Done"));
+    }
+
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(2, 3)]
+    [InlineData(6, 7)]
+    [InlineData(7, 1)]
+    [InlineData(12, 1)]
+    [InlineData(-3, 1)]
+    public void The_day_after_the_stored_one_wraps_after_day_7(int stored, int offered)
+    {
+        DueAfter(stored);
+
+        Assert.Equal(offered, Params.dailyRewardDay);
+    }
+
+    [Fact]
+    public void No_video_for_the_double_leaves_the_single_claim()
+    {
+        _ads.Available = false;
+        var game = DueAfter(storedDay: 4, coins: 0);
+
+        game.Host.Press("CollectX2");
+        Assert.DoesNotContain(_ads.Calls, c => c.StartsWith("show", StringComparison.Ordinal));
+        game.Host.Press("Collect");
+
+        Assert.Equal(80, Params.money);
+    }
+}
