@@ -96,6 +96,9 @@ public sealed class DuelGame
     /// <summary>Runs frames until an object with that name is shown; returns the game time it took.</summary>
     public double AdvanceUntilShown(string name, double maxSeconds = 30) => AdvanceUntil(() => Host.IsShown(name), maxSeconds);
 
+    /// <summary>The error lines logged so far (a failed scripted draw shows up here).</summary>
+    public List<string> Errors => [.. Host.LogLines.Where(line => line.StartsWith("Error:", StringComparison.Ordinal))];
+
     /// <summary>True while the named layer takes pointer input.</summary>
     public bool InputOpen(string layer) => Host.Get(layer).GetComponent<ScreenLayer>()!.InputEnabled;
 

@@ -37,6 +37,7 @@ public sealed class TournamentFlowTests
         Assert.Equal(210, Params.money);
         Assert.Equal(210, duel.Game.Store.GetInt(StoredKeys.Money, 0));
         Assert.Equal(5, duel.Game.Runtime.SceneBuilds);
+        Assert.Empty(duel.Errors);
     }
 
     [Theory]
@@ -53,7 +54,8 @@ public sealed class TournamentFlowTests
 
         play.PlayRound(playerRight: false, resultDraws: placingDraw is { } draw ? [draw] : []);
 
-        Assert.Equal(placing, duel.Host.TextOf("CountText"));
+        Assert.Equal(placing, duel.Host.TextOf("TournamentResultScreen/Card/CountObj/CountText"));
+        Assert.Empty(duel.Errors);
         foreach (var shown in new[] { "LoseText", "LoseFx", "LeaveText", "PlaceText", "CountObj", "BackFromTournament" })
         {
             Assert.True(duel.Host.IsShown(shown), shown);
@@ -143,14 +145,14 @@ public sealed class TournamentFlowTests
         var duel = DuelGame.Boot(state: () => TournamentPlay.ReenterAt(round));
 
         duel.AdvanceUntilShown("PlayerCountScreen");
-        Assert.Equal(first, duel.Host.TextOf("PlayerCountText"));
-        Assert.Equal(Localizer.Get(header1), duel.Host.TextOf("Text_1"));
-        Assert.Equal(header2 == null ? " " : Localizer.Get(header2), duel.Host.TextOf("Text_2"));
+        Assert.Equal(first, duel.Host.TextOf("PlayerCountScreen/CountRing/PlayerCountText"));
+        Assert.Equal(Localizer.Get(header1), duel.Host.TextOf("PlayerCountScreen/Text_1"));
+        Assert.Equal(header2 == null ? " " : Localizer.Get(header2), duel.Host.TextOf("PlayerCountScreen/Text_2"));
 
         duel.Advance(0.95);
-        Assert.Equal(first, duel.Host.TextOf("PlayerCountText"));
+        Assert.Equal(first, duel.Host.TextOf("PlayerCountScreen/CountRing/PlayerCountText"));
         duel.Advance(1.5);
-        Assert.Equal(last, duel.Host.TextOf("PlayerCountText"));
+        Assert.Equal(last, duel.Host.TextOf("PlayerCountScreen/CountRing/PlayerCountText"));
         Assert.Equal(int.Parse(last, System.Globalization.CultureInfo.InvariantCulture), Params.tournamentPlayerCount);
         Assert.Equal(first != last, duel.Host.LogLines.Contains("COUNT " + last));
     }
@@ -164,7 +166,7 @@ public sealed class TournamentFlowTests
         var seen = new List<string>();
         duel.AdvanceUntil(() =>
         {
-            var text = duel.Host.TextOf("PlayerCountText");
+            var text = duel.Host.TextOf("PlayerCountScreen/CountRing/PlayerCountText");
             if (seen.Count == 0 || seen[^1] != text)
             {
                 seen.Add(text);
@@ -202,7 +204,7 @@ public sealed class TournamentFlowTests
         play.PlayRound(playerRight: true);
         duel.AdvanceUntil(() => duel.Host.IsShown("PlayerCountScreen") && Params.tournamentRound == 2, 10);
         Assert.False(duel.Host.IsShown("MainScreen"));
-        Assert.Equal("32", duel.Host.TextOf("PlayerCountText"));
+        Assert.Equal("32", duel.Host.TextOf("PlayerCountScreen/CountRing/PlayerCountText"));
     }
 
     [Fact]

@@ -36,17 +36,33 @@ public sealed class TournamentPlay(DuelGame duel)
         Duel.Press("StartTournament");
     }
 
-    /// <summary>From loading (or the re-entry after a reload) to question 1 on screen, against bot <paramref name="bot"/>.</summary>
-    public void ReachFirstQuestion(int bot = 0)
+    /// <summary>
+    /// From loading (or the re-entry after a reload) to question 1 on screen, against bot
+    /// <paramref name="bot"/>, with <paramref name="questionDraws"/> scripting question 1's draws.
+    /// </summary>
+    public void ReachFirstQuestion(int bot = 0, params int[] questionDraws)
     {
         Duel.AdvanceUntilShown("PlayerCountScreen");
-        Duel.Game.Random.Enqueue(bot);
+        Duel.Game.Random.Enqueue(bot).Enqueue(questionDraws);
         Duel.AdvanceUntil(() => Duel.Host.IsShown(GameScreen) && Params.tournamentQuestion == 1);
     }
 
     /// <summary>Waits for question <paramref name="k"/> of the round to be on screen.</summary>
     public void WaitForQuestion(int k) =>
         Duel.AdvanceUntil(() => Duel.Host.IsShown(GameScreen) && Params.tournamentQuestion == k && !Duel.InputOpen(Layer));
+
+    /// <summary>
+    /// Plays question <paramref name="k"/> with a right answer at once and a bot that answers two
+    /// seconds in, then scripts <paramref name="nextQuestionDraws"/> for the question after it.
+    /// </summary>
+    public void PlayQuestionThenScriptNext(int k, params int[] nextQuestionDraws)
+    {
+        WaitForQuestion(k);
+        OpenQuestion(2, 0);
+        Answer(RightSlot);
+        Duel.AdvanceUntil(() => Params.tournamentBotAnswered);
+        Duel.Game.Random.Enqueue(nextQuestionDraws);
+    }
 
     /// <summary>Scripts the bot, then runs until the question's clock starts and input opens.</summary>
     public void OpenQuestion(int delay, int chance, int bonus = 8)
