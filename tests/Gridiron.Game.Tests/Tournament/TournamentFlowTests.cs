@@ -223,4 +223,21 @@ public sealed class TournamentFlowTests
         Assert.Equal(DuelGame.PlayerName, duel.Host.TextOf("TournamentGameScreen/Header/PlayerName"));
         Assert.NotNull(duel.Host.Get("TournamentGameScreen/Header/PlayerFlag").GetComponent<Engine.Widgets.Picture>()!.sprite);
     }
+
+    [Fact]
+    public void A_player_without_a_stored_country_gets_no_flag_rather_than_a_blank_box()
+    {
+        var duel = DuelGame.Boot(store => store.SetString(StoredKeys.CountryCode, ""));
+        var play = new TournamentPlay(duel);
+        play.Enter();
+
+        play.ReachFirstQuestion();
+
+        foreach (var path in new[] { "TournamentVersusScreen/PlayerCard/Flag", "TournamentGameScreen/Header/PlayerFlag" })
+        {
+            var flag = duel.Host.Get(path).GetComponent<Engine.Widgets.Picture>()!;
+            Assert.Null(flag.sprite);
+            Assert.Equal(0, flag.color.A);
+        }
+    }
 }

@@ -73,15 +73,8 @@ public abstract class DuelQuestionManager : Component
             botName.text = bot ?? "";
         }
 
-        if (playerFlag != null)
-        {
-            playerFlag.sprite = DuelPlayer.Flag(pictureResources);
-        }
-
-        if (botFlag != null)
-        {
-            botFlag.sprite = botFlagPicture;
-        }
+        FlagPicture.Show(playerFlag, DuelPlayer.Flag(pictureResources));
+        FlagPicture.Show(botFlag, botFlagPicture);
     }
 
     /// <summary>"Question k" in the current language.</summary>

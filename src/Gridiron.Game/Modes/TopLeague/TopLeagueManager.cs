@@ -96,15 +96,8 @@ public sealed class TopLeagueManager : Component
         var bot = index < botNames.Length ? botNames[index] : "";
         SetText(playerName_2, bot);
         Params.topLeagueBotName = bot;
-        if (playerFlag_1 != null)
-        {
-            playerFlag_1.sprite = DuelPlayer.Flag(pictureResources);
-        }
-
-        if (playerFlag_2 != null)
-        {
-            playerFlag_2.sprite = index < botFlags.Length ? botFlags[index] : null;
-        }
+        FlagPicture.Show(playerFlag_1, DuelPlayer.Flag(pictureResources));
+        FlagPicture.Show(playerFlag_2, index < botFlags.Length ? botFlags[index] : null);
 
         Params.topLeagueBotFlag = index;
         StartCoroutine(PrizeCounter());
