@@ -208,4 +208,36 @@ public sealed class TopLeagueFlowTests
         Assert.InRange(duel.AdvanceUntil(() => duel.InputOpen(TopLeaguePlay.Layer)), 2.45, 2.55);
         Assert.Equal("10", duel.Host.TextOf("TopLeagueGameScreen/Header/TimerText"));
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Leaving_or_quitting_before_the_prize_is_paid_still_pays_it_once(bool quit)
+    {
+        var play = TopLeaguePlay.Boot();
+        var duel = play.Duel;
+        play.ReachFirstQuestion();
+        for (var k = 1; k <= 6; k++)
+        {
+            play.WaitForQuestion(k);
+            play.OpenQuestion(delay: 4, chance: 74);
+            play.Answer(TopLeaguePlay.RightSlot);
+        }
+
+        duel.AdvanceUntilShown("TopLeagueWinScreen");
+        duel.Advance(1);
+        if (quit)
+        {
+            // The host closes right after the quit notification: no frame follows it.
+            duel.Host.Quit();
+        }
+        else
+        {
+            duel.Press("BackFromTopLeague");
+            duel.Advance(5);
+        }
+
+        Assert.Equal(TopLeagueManager.Prize, Params.money);
+        Assert.Equal(TopLeagueManager.Prize, duel.Game.Store.GetInt(StoredKeys.Money, -1));
+    }
 }

@@ -240,4 +240,20 @@ public sealed class TournamentFlowTests
             Assert.Equal(0, flag.color.A);
         }
     }
+
+    [Fact]
+    public void Leaving_the_won_tournament_before_the_prize_is_paid_still_pays_it_once()
+    {
+        var duel = DuelGame.Boot(state: () => TournamentPlay.ReenterAt(5));
+        var play = new TournamentPlay(duel);
+        play.PlayRound(playerRight: true);
+        duel.AdvanceUntilShown("WinTournamentScreen");
+
+        duel.Press("BackFromTournament");
+        duel.Advance(5);
+
+        Assert.True(duel.Host.IsShown("MainScreen"));
+        Assert.Equal(TournamentManager.TournamentPrize, Params.money);
+        Assert.Equal(TournamentManager.TournamentPrize, duel.Game.Store.GetInt(StoredKeys.Money, -1));
+    }
 }

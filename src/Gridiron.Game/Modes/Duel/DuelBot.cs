@@ -30,9 +30,6 @@ public abstract class DuelBot : Component
 
     private int botChance;
 
-    /// <summary>The last draw that decided an answer.</summary>
-    public int BotChance => botChance;
-
     /// <summary>Schedules this question's answer after a random whole number of seconds.</summary>
     public void BotChooseAnswer()
     {

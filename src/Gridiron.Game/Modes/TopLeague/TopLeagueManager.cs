@@ -56,6 +56,9 @@ public sealed class TopLeagueManager : Component
     // The ticket screen stays up for 0.2 s after a purchase; a second press there must not buy again.
     private bool ticketBought;
 
+    // A won prize not paid yet.
+    private bool prizePending;
+
     /// <summary>Checks the connection, then offers the ticket or says there is no connection.</summary>
     public void ShowTicket() => StartCoroutine(checkInternetConnection(connected =>
         (connected ? ticketScreen : noInternet)?.SetActive(true)));
@@ -145,6 +148,7 @@ public sealed class TopLeagueManager : Component
             audio?.Play("firework");
             audio?.Play("goal_3");
             SettingsStore.SetInt(StoredKeys.TopLeagueWins, SettingsStore.GetInt(StoredKeys.TopLeagueWins, 0) + 1);
+            prizePending = true;
             Invoke(AddTopLeagueReward, 3);
             return;
         }
@@ -159,12 +163,23 @@ public sealed class TopLeagueManager : Component
         backButton?.SetActive(true);
     }
 
-    /// <summary>Pays the prize.</summary>
+    /// <summary>Pays the prize, once.</summary>
     public void AddTopLeagueReward()
     {
+        if (!prizePending)
+        {
+            return;
+        }
+
+        prizePending = false;
         Params.money += Prize;
         SettingsStore.SetInt(StoredKeys.Money, Params.money);
     }
+
+    // Leaving or quitting in the 3 s before the prize is paid would lose it with this instance.
+    public override void OnDestroy() => AddTopLeagueReward();
+
+    public override void OnApplicationQuit() => AddTopLeagueReward();
 
     private static void SetText(Label? label, string text)
     {

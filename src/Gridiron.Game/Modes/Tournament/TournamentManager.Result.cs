@@ -27,6 +27,8 @@ public sealed partial class TournamentManager
     public GameObject? winFx;
     public GameObject? loseFx;
 
+    private bool prizePending;
+
     /// <summary>The round's result table: both names and final scores.</summary>
     public Label? resultPlayerName;
     public Label? resultBotName;
@@ -84,6 +86,7 @@ public sealed partial class TournamentManager
             var wins = SettingsStore.GetInt(StoredKeys.TournamentWins, 0) + 1;
             SettingsStore.SetInt(StoredKeys.TournamentWins, wins);
             FindObjectOfType<PostToLeaderboard>()?.PostValueOnLeaderboardTournament(wins, false);
+            prizePending = true;
             Invoke(AddTournamentReward, 2);
             return;
         }
@@ -99,12 +102,23 @@ public sealed partial class TournamentManager
         ShowLoading();
     }
 
-    /// <summary>Pays the tournament prize.</summary>
+    /// <summary>Pays the tournament prize, once.</summary>
     public void AddTournamentReward()
     {
+        if (!prizePending)
+        {
+            return;
+        }
+
+        prizePending = false;
         Params.money += TournamentPrize;
         SettingsStore.SetInt(StoredKeys.Money, Params.money);
     }
+
+    // Leaving or quitting in the 2 s before the prize is paid would lose it with this instance.
+    public override void OnDestroy() => AddTournamentReward();
+
+    public override void OnApplicationQuit() => AddTournamentReward();
 
     /// <summary>
     /// Forgets won rounds and a won final, so the next scene build shows the menu and a later

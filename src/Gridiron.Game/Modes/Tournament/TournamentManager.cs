@@ -46,10 +46,8 @@ public sealed partial class TournamentManager : Component
     /// <summary>Picture resources by path (the flags under "flags/"); null where a path finds nothing.</summary>
     public Func<string, Sprite?>? pictureResources;
 
+    // The bot drawn for this round, an index into botNames and botFlags.
     private int index;
-
-    /// <summary>The bot drawn for this round, an index into <see cref="botNames"/> and <see cref="botFlags"/>.</summary>
-    public int BotIndex => index;
 
     /// <summary>Begins a round with the internet check.</summary>
     public void ShowLoading()
