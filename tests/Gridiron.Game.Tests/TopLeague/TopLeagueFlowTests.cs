@@ -14,6 +14,7 @@ public sealed class TopLeagueFlowTests
         var duel = play.Duel;
         play.Enter();
         Assert.True(duel.Host.IsShown("TicketScreen"));
+        Assert.Equal(coins.ToString(System.Globalization.CultureInfo.InvariantCulture), duel.Host.TextOf("TicketScreen/Wallet/CoinsText"));
         var played = duel.Game.Audio.Played.Count;
 
         duel.Press("BuyTicket");

@@ -47,6 +47,9 @@ public sealed class TopLeagueManager : Component
     public Sprite[] botFlags = [];
     public Label? prizeCount;
 
+    /// <summary>The player's coins on the ticket screen, so a refused purchase explains itself.</summary>
+    public Label? coinsText;
+
     /// <summary>The final score line ("player : bot") on the win and the lose screen.</summary>
     public Label?[] finalScoreTexts = [];
 
@@ -60,8 +63,11 @@ public sealed class TopLeagueManager : Component
     private bool prizePending;
 
     /// <summary>Checks the connection, then offers the ticket or says there is no connection.</summary>
-    public void ShowTicket() => StartCoroutine(checkInternetConnection(connected =>
-        (connected ? ticketScreen : noInternet)?.SetActive(true)));
+    public void ShowTicket()
+    {
+        SetText(coinsText, Params.money.ToString(CultureInfo.InvariantCulture));
+        StartCoroutine(checkInternetConnection(connected => (connected ? ticketScreen : noInternet)?.SetActive(true)));
+    }
 
     /// <summary>Reports to <paramref name="callback"/> whether the web request got through.</summary>
     public IEnumerator checkInternetConnection(Action<bool> callback) => InternetCheck.Run(Runtime, callback);

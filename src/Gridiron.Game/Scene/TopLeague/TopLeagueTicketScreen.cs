@@ -1,6 +1,7 @@
 using Gridiron.Content.Art;
 using Gridiron.Engine.Drawing;
 using Gridiron.Engine.Input;
+using Gridiron.Engine.Widgets;
 using Gridiron.Game.Modes.TopLeague;
 using Gridiron.Game.State;
 using Gridiron.Game.Scene.Tournament;
@@ -16,6 +17,9 @@ public static class TopLeagueTicketScreen
         var flow = SceneParts.Require<TopLeagueManager>(ctx);
         var screen = Ui.Node(ctx.CanvasTopLeague, "TicketScreen", active: false);
         Ui.Button(screen, "BackFromTopLeague", Art.Ui.Close, Color.White, TopLeagueExit.Leave(ctx), Box(920, 60, 1040, 180), shortcuts: Key.Back);
+        var wallet = Ui.Image(screen, "Wallet", Shapes.Pill, Palette.Panel, Box(40, 70, 330, 170)).gameObject;
+        Ui.Image(wallet, "Coin", Art.Ui.Coin, Color.White, Ui.At(new(0, 0.5f), 55, 0, 76, 76), preserveAspect: true).RaycastTarget = false;
+        flow.coinsText = Ui.Text(wallet, "CoinsText", "", BodySize, Palette.Gold, Ui.Fill(100, 0, 24, 0), TextAnchor.Left);
         Ui.LocText(screen, "Title", "key_top_league", TitleSize + 8, Palette.Gold, Box(60, 260, 1020, 400));
         Ui.LocText(screen, "Subtitle", "duel_ticket_body", BodySize, Color.White, Box(90, 410, 990, 560), bold: false);
 
