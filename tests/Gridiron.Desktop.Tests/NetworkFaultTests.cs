@@ -1,0 +1,162 @@
+using System.Globalization;
+using System.Net;
+using System.Text.RegularExpressions;
+using Gridiron.Backend;
+using Gridiron.Desktop.Hosting;
+using Gridiron.Desktop.Tests.Support;
+
+namespace Gridiron.Desktop.Tests;
+
+/// <summary>The real game against a backend that is gone, drops connections, never answers, fails, or is slow.</summary>
+public sealed partial class NetworkFaultTests : IDisposable
+{
+    // A frame waiting on the network would take seconds (the client's deadlines are 5 and 10 s);
+    // the p99 budget leaves room for a busy test machine drawing in software.
+    private const double P99BudgetMs = 100;
+    private const double LongestFrameMs = 2000;
+
+    // Past the warm-up frames: open the tournament (its internet check), leave its no-internet panel, and
+    // stay long enough for a batch of analytics to fail even by a 10 s deadline.
+    private const string Script = "press Accept; wait 3; shot {0}/menu.png; press ShowModesMenu; press StartTournament; wait 7; " +
+                                  "shot {0}/tournament.png; press BackFromTournament; wait 4; quit";
+
+    private readonly string _dir = Directory.CreateTempSubdirectory("gridiron-netfault-").FullName;
+
+    public void Dispose() => Directory.Delete(_dir, recursive: true);
+
+    [Theory]
+    [InlineData("nothing listening")]
+    [InlineData("connections dropped")]
+    [InlineData("no answer")]
+    [InlineData("answers 500")]
+    public void TheGameKeepsItsFrameRateAndWorksOfflineWhenTheBackendFails(string fault)
+    {
+        if (!DesktopProcess.HasDisplay)
+        {
+            return; // needs a display; CI provides Xvfb
+        }
+
+        using var proxy = fault switch
+        {
+            "connections dropped" => new LoopbackProxy(ProxyMode.Drop),
+            "no answer" => new LoopbackProxy(ProxyMode.BlackHole),
+            "answers 500" => new LoopbackProxy(ProxyMode.ServerError),
+            _ => null,
+        };
+
+        var output = RunGame(proxy?.Url ?? LoopbackProxy.DeadUrl(), "offline");
+
+        AssertNoFrameWaitedForTheNetwork(output);
+        Assert.DoesNotContain("Logged in as", output, StringComparison.Ordinal);
+        Assert.Contains("Email or Password isn't correct", output, StringComparison.Ordinal);
+        Assert.True(RankingsLookDimmed(Path.Combine(_dir, "offline", "menu.png")), "the login-only rankings entry is not disabled");
+        // The back button of the no-internet panel was there to press.
+        Assert.DoesNotContain("No shown object 'BackFromTournament'", output, StringComparison.Ordinal);
+        Assert.Matches(AnalyticsDropped(), output);
+    }
+
+    [Fact]
+    public void TheNextStartLogsInOnceTheBackendIsBack()
+    {
+        if (!DesktopProcess.HasDisplay)
+        {
+            return;
+        }
+
+        var url = LoopbackProxy.DeadUrl();
+        var offline = RunGame(url, "first");
+        Assert.DoesNotContain("Logged in as", offline, StringComparison.Ordinal);
+
+        var port = new Uri(url).Port;
+        var online = RunWithBackend(port, () => RunGame(url, "second", "press Accept; wait 3; shot {0}/menu.png; press OpenLeaderboard; wait 2; quit"));
+
+        Assert.Contains("Logged in as", online, StringComparison.Ordinal);
+        Assert.Contains("Leaderboard count", online, StringComparison.Ordinal);
+        Assert.False(RankingsLookDimmed(Path.Combine(_dir, "second", "menu.png")), "the rankings entry stayed disabled after the login");
+    }
+
+    [Fact]
+    public void ASlowBackendDelaysTheLoginButNoFrame()
+    {
+        if (!DesktopProcess.HasDisplay)
+        {
+            return;
+        }
+
+        var port = new Uri(LoopbackProxy.DeadUrl()).Port;
+        var output = RunWithBackend(port, () =>
+        {
+            using var slow = new LoopbackProxy(ProxyMode.Forward, new IPEndPoint(IPAddress.Loopback, port)) { Delay = TimeSpan.FromSeconds(2) };
+            return RunGame(slow.Url, "slow", "press Accept; wait 9; quit");
+        });
+
+        AssertNoFrameWaitedForTheNetwork(output);
+        Assert.Contains("Logged in as", output, StringComparison.Ordinal);
+    }
+
+    private string RunGame(string backendUrl, string name, string script = Script)
+    {
+        var folder = Directory.CreateDirectory(Path.Combine(_dir, name)).FullName;
+        var (exit, output) = DesktopProcess.Run(TimeSpan.FromSeconds(90),
+            "--data-dir", Path.Combine(_dir, "data"), "--backend-url", backendUrl, "--frames-report",
+            "--script", string.Format(CultureInfo.InvariantCulture, script, folder));
+        Assert.True(exit == 0, output);
+        return output;
+    }
+
+    private string RunWithBackend(int port, Func<string> run)
+    {
+        var server = BackendServer.StartAsync(new BackendOptions
+        {
+            Port = port,
+            Titles = [ConfigLoader.Load().Game.TitleId],
+            Database = new DatabaseOptions { Provider = "Sqlite", ConnectionString = $"Data Source={Path.Combine(_dir, "backend.db")}" },
+        }).GetAwaiter().GetResult();
+        try
+        {
+            return run();
+        }
+        finally
+        {
+            server.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        }
+    }
+
+    private static void AssertNoFrameWaitedForTheNetwork(string output)
+    {
+        var first = double.Parse(FirstFrame().Match(output).Groups[1].Value, CultureInfo.InvariantCulture);
+        var report = FrameReport().Match(output);
+        Assert.True(report.Success, $"no frame report:\n{output}");
+        var (p99, max) = (double.Parse(report.Groups[2].Value, CultureInfo.InvariantCulture), double.Parse(report.Groups[3].Value, CultureInfo.InvariantCulture));
+        Assert.True(first < 5000, $"the first frame took {first} ms");
+        Assert.True(p99 < P99BudgetMs && max < LongestFrameMs, $"frames stalled: p99 {p99} ms, longest {max} ms");
+        Assert.True(int.Parse(report.Groups[1].Value, CultureInfo.InvariantCulture) > 200, report.Value);
+    }
+
+    // The rankings entry of the main menu needs a login; the renderer dims a control that cannot be pressed,
+    // so its brightest pixels (caption and icon) lose almost half their light.
+    private static bool RankingsLookDimmed(string menuShot)
+    {
+        var png = Png.Read(menuShot);
+        var brightest = 0;
+        for (var y = 785; y < 860; y++)
+        {
+            for (var x = 35; x < 255; x++)
+            {
+                var (r, g, b) = png.Pixel(x, y);
+                brightest = Math.Max(brightest, Math.Max(r, Math.Max(g, b)));
+            }
+        }
+
+        return brightest < 200;
+    }
+
+    [GeneratedRegex(@"First frame after (\d+) ms")]
+    private static partial Regex FirstFrame();
+
+    [GeneratedRegex(@"frames: (\d+) measured after \d+ warm-up; cpu ms p50 [\d.]+ p99 ([\d.]+) max ([\d.]+)")]
+    private static partial Regex FrameReport();
+
+    [GeneratedRegex(@"Analytics: a batch of \d+ records (could not be sent|was refused|got no answer)")]
+    private static partial Regex AnalyticsDropped();
+}
