@@ -83,8 +83,9 @@ public sealed class CachedTexture
 
         angles[n++] = end;
         Rlgl.CheckRenderBatchLimit(3 * n);
-        Rlgl.SetTexture(_texture.Id);
+        // Begin first: a change of drawing mode starts a new batch entry with the default texture.
         Rlgl.Begin(RlTriangles);
+        Rlgl.SetTexture(_texture.Id);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         for (var i = 0; i + 1 < n; i++)
         {
