@@ -56,7 +56,7 @@ public sealed partial class NetworkFaultTests : IDisposable
     }
 
     [Fact]
-    public void TheNextStartLogsInOnceTheBackendIsBack()
+    public async Task TheNextStartLogsInOnceTheBackendIsBack()
     {
         if (!DesktopProcess.HasDisplay)
         {
@@ -68,7 +68,7 @@ public sealed partial class NetworkFaultTests : IDisposable
         Assert.DoesNotContain("Logged in as", offline, StringComparison.Ordinal);
 
         var port = new Uri(url).Port;
-        var online = RunWithBackend(port, () => RunGame(url, "second", "press Accept; wait 3; shot {0}/menu.png; press OpenLeaderboard; wait 2; quit"));
+        var online = await RunWithBackendAsync(port, () => RunGame(url, "second", "press Accept; wait 3; shot {0}/menu.png; press OpenLeaderboard; wait 2; quit"));
 
         Assert.Contains("Logged in as", online, StringComparison.Ordinal);
         Assert.Contains("Leaderboard count", online, StringComparison.Ordinal);
@@ -76,7 +76,7 @@ public sealed partial class NetworkFaultTests : IDisposable
     }
 
     [Fact]
-    public void ASlowBackendDelaysTheLoginButNoFrame()
+    public async Task ASlowBackendDelaysTheLoginButNoFrame()
     {
         if (!DesktopProcess.HasDisplay)
         {
@@ -84,7 +84,7 @@ public sealed partial class NetworkFaultTests : IDisposable
         }
 
         var port = new Uri(LoopbackProxy.DeadUrl()).Port;
-        var output = RunWithBackend(port, () =>
+        var output = await RunWithBackendAsync(port, () =>
         {
             using var slow = new LoopbackProxy(ProxyMode.Forward, new IPEndPoint(IPAddress.Loopback, port)) { Delay = TimeSpan.FromSeconds(2) };
             return RunGame(slow.Url, "slow", "press Accept; wait 9; quit");
@@ -104,22 +104,15 @@ public sealed partial class NetworkFaultTests : IDisposable
         return output;
     }
 
-    private string RunWithBackend(int port, Func<string> run)
+    private async Task<string> RunWithBackendAsync(int port, Func<string> run)
     {
-        var server = BackendServer.StartAsync(new BackendOptions
+        await using var server = await BackendServer.StartAsync(new BackendOptions
         {
             Port = port,
             Titles = [ConfigLoader.Load().Game.TitleId],
             Database = new DatabaseOptions { Provider = "Sqlite", ConnectionString = $"Data Source={Path.Combine(_dir, "backend.db")}" },
-        }).GetAwaiter().GetResult();
-        try
-        {
-            return run();
-        }
-        finally
-        {
-            server.DisposeAsync().AsTask().GetAwaiter().GetResult();
-        }
+        });
+        return run();
     }
 
     private static void AssertNoFrameWaitedForTheNetwork(string output)
