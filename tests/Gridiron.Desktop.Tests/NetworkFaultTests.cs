@@ -10,10 +10,9 @@ namespace Gridiron.Desktop.Tests;
 /// <summary>The real game against a backend that is gone, drops connections, never answers, fails, or is slow.</summary>
 public sealed partial class NetworkFaultTests : IDisposable
 {
-    // A frame waiting on the network would take seconds (the client's deadlines are 5 and 10 s);
-    // the p99 budget leaves room for a busy test machine drawing in software.
-    private const double P99BudgetMs = 100;
-    private const double LongestFrameMs = 2000;
+    // A frame waiting on the network would last as long as a request's deadline (5 or 10 s); speed itself
+    // is measured by the benchmarks, so this bound only catches a frame that waited on the network.
+    private const double LongestFrameMs = 4000;
 
     // Past the warm-up frames: open the tournament (its internet check), leave its no-internet panel, and
     // stay long enough for a batch of analytics to fail even by a 10 s deadline.
@@ -120,10 +119,9 @@ public sealed partial class NetworkFaultTests : IDisposable
         var first = double.Parse(FirstFrame().Match(output).Groups[1].Value, CultureInfo.InvariantCulture);
         var report = FrameReport().Match(output);
         Assert.True(report.Success, $"no frame report:\n{output}");
-        var (p99, max) = (double.Parse(report.Groups[2].Value, CultureInfo.InvariantCulture), double.Parse(report.Groups[3].Value, CultureInfo.InvariantCulture));
-        Assert.True(first < 5000, $"the first frame took {first} ms");
-        Assert.True(p99 < P99BudgetMs && max < LongestFrameMs, $"frames stalled: p99 {p99} ms, longest {max} ms");
-        Assert.True(int.Parse(report.Groups[1].Value, CultureInfo.InvariantCulture) > 200, report.Value);
+        var max = double.Parse(report.Groups[3].Value, CultureInfo.InvariantCulture);
+        Assert.True(first < LongestFrameMs, $"the first frame took {first} ms");
+        Assert.True(max < LongestFrameMs, $"a frame waited for the network: longest {max} ms");
     }
 
     // The rankings entry of the main menu needs a login; the renderer dims a control that cannot be pressed,

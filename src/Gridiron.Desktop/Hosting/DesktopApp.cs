@@ -45,6 +45,7 @@ public static class DesktopApp
 
     private static async Task<int> RunGame(DesktopOptions options)
     {
+        ZzScratch.T("main");
         var clock = new SystemClock();
         var log = new EngineLog();
         var dataDir = DataFolder.Prepare(options.DataDir, out var dataProblem);
@@ -57,6 +58,7 @@ public static class DesktopApp
         var (config, configuredBackend) = ConfigLoader.Load();
         using var store = dataDir != null ? SqliteKeyValueStore.Open(Path.Combine(dataDir, "player.db"), log) : null;
         SettingsStore.Use(store ?? (IKeyValueStore)new MemoryKeyValueStore());
+        ZzScratch.T("store");
         if (options.ContentDir != null)
         {
             ContentResources.ContentFolder = options.ContentDir;
@@ -71,11 +73,13 @@ public static class DesktopApp
             Log = log,
             Services = services,
         });
+        ZzScratch.T("runtime");
 
         var backendUrl = options.BackendUrl ?? configuredBackend;
         await using var embedded = backendUrl == null
-            ? EmbeddedBackend.Start(Path.Combine(dataDir ?? Path.GetTempPath(), "backend.db"), config.TitleId, log)
+            ? EmbeddedBackend.Start(Path.Combine(dataDir ?? Directory.CreateTempSubdirectory("gridiron-").FullName, "backend.db"), config.TitleId, log)
             : null;
+        ZzScratch.T("embedded");
         var backendAddress = embedded?.BaseAddress ?? new Uri(backendUrl!.EndsWith('/') ? backendUrl : backendUrl + "/");
         using var backend = new GameBackendClient(new GameBackendClientOptions { BaseAddress = backendAddress }, runtime.MainThread.Post, embedded?.Handler);
         using var webClient = embedded != null ? new HttpClient(embedded.Handler, disposeHandler: false) : new HttpClient();
@@ -91,6 +95,7 @@ public static class DesktopApp
             webClient,
             clock,
             log);
+        ZzScratch.T("analytics");
         services.Register<IAnalyticsReporter>(analytics);
         services.Register(config);
         services.Register<IGameBackend>(backend);
@@ -101,6 +106,7 @@ public static class DesktopApp
         }
 
         using var window = GameWindow.Open(options, log);
+        ZzScratch.T("window");
         services.Register<IAudioOutput>(window.Audio);
         var shake = new ScreenShakeHaptics(clock);
         services.Register<IHaptics>(shake);

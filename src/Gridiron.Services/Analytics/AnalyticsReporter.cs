@@ -91,7 +91,7 @@ public sealed class AnalyticsReporter : IAnalyticsReporter, IAsyncDisposable
         _hurry.Release();
         try
         {
-            await _worker.WaitAsync(_options.Timeout + TimeSpan.FromSeconds(1));
+            await _worker.WaitAsync(_options.ShutdownGrace);
         }
         catch (TimeoutException)
         {

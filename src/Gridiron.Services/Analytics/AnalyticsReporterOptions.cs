@@ -24,6 +24,9 @@ public sealed class AnalyticsReporterOptions
     /// <summary>How long one request may take.</summary>
     public TimeSpan Timeout { get; init; } = TimeSpan.FromSeconds(10);
 
+    /// <summary>How long closing the game waits for the last batch; a backend that never answers must not hold the exit.</summary>
+    public TimeSpan ShutdownGrace { get; init; } = TimeSpan.FromSeconds(2);
+
     /// <summary>Records waiting beyond this number are dropped (and the drop logged) rather than held in memory.</summary>
     public int MaxQueued { get; init; } = 10_000;
 }
