@@ -62,6 +62,12 @@ public abstract class CsvTable<TTable, TRow> : Component
             rowList.Add(TRow.FromValues(rows[i]));
         }
 
+        if (rowList.Count == 0)
+        {
+            // Not an error of the file's form, but the questions that need this table cannot be asked.
+            Runtime.Log.Warning($"{typeof(TTable).Name}: the table has no data rows");
+        }
+
         isLoaded = true;
     }
 

@@ -63,13 +63,13 @@ public class CsvTableTests
     [InlineData("id,name")]
     [InlineData("id,name\n")]
     [InlineData("")]
-    public void A_file_without_data_rows_gives_an_empty_loaded_table(string csv)
+    public void A_file_without_data_rows_gives_an_empty_loaded_table_and_says_so_once(string csv)
     {
         var (host, table) = BootCombo(csv);
 
         Assert.True(table.IsLoaded());
         Assert.Equal(0, table.NumRows());
-        Assert.Empty(host.LogLines);
+        Assert.Equal(["Warning: CsvComboManager: the table has no data rows"], host.LogLines);
     }
 
     [Fact]
