@@ -14,7 +14,7 @@ public sealed partial class GameRuntime
     private InputField? _focused;
 
     /// <summary>Active screen layers from the lowest to the highest, as of the last layout pass.</summary>
-    public IReadOnlyList<ScreenLayer> Layers => _layers;
+    public ReadOnlyView<ScreenLayer> Layers => new(_layers);
 
     /// <summary>Recomputes the rectangles of every shown object. Cheap; runs twice a frame.</summary>
     public void UpdateLayout()

@@ -80,7 +80,7 @@ public sealed partial class GameRuntime
     /// <summary>True once a quit has been delivered; the host should close.</summary>
     public bool QuitRequested { get; private set; }
 
-    public IReadOnlyList<GameObject> Roots => _roots;
+    public ReadOnlyView<GameObject> Roots => new(_roots);
 
     /// <summary>Builds the scene the first time.</summary>
     public void Boot()

@@ -14,9 +14,9 @@ public sealed class InputState
 
     public Vector2 PointerPosition { get; private set; }
 
-    public IReadOnlyList<PointerEvent> PointerEvents => _pointer;
+    public ReadOnlyView<PointerEvent> PointerEvents => new(_pointer);
 
-    public IReadOnlyList<char> TypedCharacters => _typed;
+    public ReadOnlyView<char> TypedCharacters => new(_typed);
 
     /// <summary>True when the key went down in the current frame.</summary>
     public bool GetKeyDown(Key key) => _keysDown.Contains(key);

@@ -36,9 +36,9 @@ public sealed class GameObject
 
     public GameObject? Parent { get; private set; }
 
-    public IReadOnlyList<GameObject> Children => _children;
+    public ReadOnlyView<GameObject> Children => new(_children);
 
-    public IReadOnlyList<Component> Components => _components;
+    public ReadOnlyView<Component> Components => new(_components);
 
     public RectTransform Rect { get; } = new();
 
