@@ -175,6 +175,7 @@ public sealed class GallerySpriteCacheTests : IClassFixture<GallerySpriteCacheTe
             draw(cache);
             Raylib.BeginTextureMode(target);
             Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
+            PremultipliedAlpha.Use(); // as every frame of the game draws
             draw(cache);
             Raylib.EndTextureMode();
             var image = Raylib.LoadImageFromTexture(target.Texture);

@@ -53,6 +53,7 @@ public static class GalleryMode
             for (var frame = 1; !Raylib.WindowShouldClose(); frame++)
             {
                 Raylib.BeginDrawing();
+                PremultipliedAlpha.Use();
                 var start = Raylib.GetTime();
                 DrawFrame(kind, items, cells, sprites, painter);
                 if (frame == 1)

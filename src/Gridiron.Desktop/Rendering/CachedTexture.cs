@@ -6,22 +6,18 @@ using Color = Gridiron.Engine.Drawing.Color;
 
 namespace Gridiron.Desktop.Rendering;
 
-/// <summary>A texture built for a sprite, and how to draw it whole, cropped or swept.</summary>
+/// <summary>A premultiplied texture built for a sprite, and how to draw it whole, cropped or swept.</summary>
 public sealed class CachedTexture
 {
     private const int RlTriangles = 0x0004;
 
     private readonly Texture2D _texture;
-    private readonly RenderTexture2D? _target;
     private readonly bool _flipped;
-    private readonly bool _premultiplied;
 
-    internal CachedTexture(Texture2D texture, RenderTexture2D? target, bool flipped, bool premultiplied)
+    internal CachedTexture(Texture2D texture, bool flipped)
     {
         _texture = texture;
-        _target = target;
         _flipped = flipped;
-        _premultiplied = premultiplied;
     }
 
     /// <summary>Width over height of the texture.</summary>
@@ -30,13 +26,16 @@ public sealed class CachedTexture
     /// <summary>Pixel width and height.</summary>
     public (int Width, int Height) Size => (_texture.Width, _texture.Height);
 
+    /// <summary>Bytes of texture memory, mipmaps included.</summary>
+    public long Bytes => (long)_texture.Width * _texture.Height * 4 * (_texture.Mipmaps > 1 ? 4 : 3) / 3;
+
+    /// <summary>The cache's frame number when this was last drawn.</summary>
+    public long LastDrawn { get; set; }
+
     /// <summary>Draws into <paramref name="area"/>, showing <paramref name="amount"/> of it by <paramref name="fill"/>.</summary>
     public void Draw(RectF area, Color tint, FillKind fill, float amount)
     {
-        var color = _premultiplied
-            ? new Raylib_cs.Color((byte)(tint.R * tint.A / 255), (byte)(tint.G * tint.A / 255), (byte)(tint.B * tint.A / 255), tint.A)
-            : new Raylib_cs.Color(tint.R, tint.G, tint.B, tint.A);
-        Raylib.BeginBlendMode(_premultiplied ? BlendMode.AlphaPremultiply : BlendMode.Alpha);
+        var color = PremultipliedAlpha.Of(tint);
         if (fill == FillKind.Radial360 && amount < 1f)
         {
             Sweep(area, color, amount);
@@ -49,21 +48,9 @@ public sealed class CachedTexture
             var dest = new Rectangle(area.X, area.Y, area.Width * share, area.Height);
             Raylib.DrawTexturePro(_texture, source, dest, Vector2.Zero, 0f, color);
         }
-
-        Raylib.EndBlendMode();
     }
 
-    internal void Unload()
-    {
-        if (_target is { } target)
-        {
-            Raylib.UnloadRenderTexture(target);
-        }
-        else
-        {
-            Raylib.UnloadTexture(_texture);
-        }
-    }
+    internal void Unload() => Raylib.UnloadTexture(_texture);
 
     // A fan from the centre, clockwise from the top. Between the corner directions the rectangle's
     // edge is straight, so the corners plus the end of the sweep are all the points it needs.

@@ -19,34 +19,68 @@ public sealed unsafe class Fonts : IDisposable
 
     private readonly Font _regular;
     private readonly Font _bold;
-    private readonly bool _owned;
+    private readonly bool _ownsRegular;
+    private readonly bool _ownsBold;
 
-    private Fonts(Font regular, Font bold, bool owned)
+    private Fonts(Font regular, bool ownsRegular, Font bold, bool ownsBold)
     {
         _regular = regular;
+        _ownsRegular = ownsRegular;
         _bold = bold;
-        _owned = owned;
+        _ownsBold = ownsBold;
     }
 
     /// <summary>
     /// Finds and loads the faces. Codepoints of <paramref name="extraText"/> (for example every
     /// localization text) are added to the standard set. Needs an open window.
     /// </summary>
-    public static Fonts Load(EngineLog log, string? regularPath = null, string? boldPath = null, IEnumerable<string>? extraText = null)
+    public static Fonts Load(EngineLog log, string? regularPath = null, string? boldPath = null, IEnumerable<string>? extraText = null) =>
+        Load(Prepare(regularPath, boldPath, extraText), log);
+
+    /// <summary>
+    /// The half of loading that needs no window: finding the files and rasterising both faces
+    /// (side by side). Safe on any thread.
+    /// </summary>
+    public static PreparedFonts Prepare(string? regularPath = null, string? boldPath = null, IEnumerable<string>? extraText = null)
     {
         var (regularFile, boldFile) = FontLocator.Find(regularPath, boldPath);
         if (regularFile is null)
         {
-            log.Warning("No TrueType font found on this system; text uses the built-in font (ASCII only)");
-            var builtIn = Raylib.GetFontDefault();
-            return new Fonts(builtIn, builtIn, owned: false);
+            return new PreparedFonts(null, null, null, null, 0);
         }
 
         var codepoints = Codepoints.For(extraText);
-        var regular = LoadFace(regularFile, codepoints, log);
-        var bold = boldFile == regularFile ? regular : LoadFace(boldFile!, codepoints, log);
-        log.Info($"Fonts: {Path.GetFileName(regularFile)} and {Path.GetFileName(boldFile)} with {codepoints.Length} glyphs");
-        return new Fonts(regular, bold, owned: true);
+        FontSheet? regular = null, bold = null;
+        if (boldFile == regularFile)
+        {
+            regular = FontSheet.Rasterize(regularFile, codepoints, BaseSize);
+        }
+        else
+        {
+            Parallel.Invoke(
+                () => regular = FontSheet.Rasterize(regularFile, codepoints, BaseSize),
+                () => bold = FontSheet.Rasterize(boldFile!, codepoints, BaseSize));
+        }
+
+        return new PreparedFonts(regularFile, boldFile, regular, bold, codepoints.Length);
+    }
+
+    /// <summary>Uploads prepared faces; needs an open window. A face that failed falls back to the built-in font with a warning.</summary>
+    public static Fonts Load(PreparedFonts prepared, EngineLog log)
+    {
+        if (prepared.RegularFile is null)
+        {
+            log.Warning("No TrueType font found on this system; text uses the built-in font (ASCII only)");
+            var builtIn = BuiltIn();
+            return new Fonts(builtIn, false, builtIn, false);
+        }
+
+        var (regular, ownsRegular) = Upload(prepared.Regular, prepared.RegularFile, log);
+        var (bold, ownsBold) = prepared.Bold is null && prepared.BoldFile == prepared.RegularFile
+            ? (regular, false)
+            : Upload(prepared.Bold, prepared.BoldFile!, log);
+        log.Info($"Fonts: {Path.GetFileName(prepared.RegularFile)} and {Path.GetFileName(prepared.BoldFile)} with {prepared.GlyphCount} glyphs");
+        return new Fonts(regular, ownsRegular, bold, ownsBold);
     }
 
     /// <summary>The size of one line of <paramref name="text"/> at pixel size <paramref name="size"/>.</summary>
@@ -80,13 +114,12 @@ public sealed unsafe class Fonts : IDisposable
 
     public void Dispose()
     {
-        if (!_owned)
+        if (_ownsRegular)
         {
-            return;
+            Raylib.UnloadFont(_regular);
         }
 
-        Raylib.UnloadFont(_regular);
-        if (_bold.Texture.Id != _regular.Texture.Id)
+        if (_ownsBold)
         {
             Raylib.UnloadFont(_bold);
         }
@@ -110,17 +143,26 @@ public sealed unsafe class Fonts : IDisposable
         return n;
     }
 
-    private static Font LoadFace(string file, int[] codepoints, EngineLog log)
+    private static (Font Font, bool Owned) Upload(FontSheet? sheet, string file, EngineLog log)
     {
-        var font = Raylib.LoadFontEx(file, BaseSize, codepoints, codepoints.Length);
-        if (!Raylib.IsFontValid(font))
+        if (sheet is null)
         {
             log.Warning($"Font {file} could not be loaded; text uses the built-in font");
-            return Raylib.GetFontDefault();
+            return (BuiltIn(), false);
         }
 
-        Raylib.GenTextureMipmaps(ref font.Texture);
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+        return (sheet.Upload(BaseSize), true);
+    }
+
+    // Raylib's own font is white with straight alpha; premultiply it like every other texture.
+    // Its alpha is all or nothing, so doing this again for a later window changes nothing.
+    private static Font BuiltIn()
+    {
+        var font = Raylib.GetFontDefault();
+        var image = Raylib.LoadImageFromTexture(font.Texture);
+        PremultipliedAlpha.Apply(ref image);
+        Raylib.UpdateTexture(font.Texture, image.Data);
+        Raylib.UnloadImage(image);
         return font;
     }
 }

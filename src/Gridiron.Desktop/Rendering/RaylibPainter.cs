@@ -8,8 +8,8 @@ namespace Gridiron.Desktop.Rendering;
 
 /// <summary>
 /// Draws the picture primitives straight into the current Raylib target (the screen or a render
-/// texture). Shapes are fanned with enough segments to look round at any size; nothing is
-/// allocated per call.
+/// texture) in premultiplied colours (see <see cref="PremultipliedAlpha"/>). Shapes are fanned
+/// with enough segments to look round at any size; nothing is allocated per call.
 /// </summary>
 public sealed unsafe class RaylibPainter(Fonts fonts) : IPainter
 {
@@ -126,7 +126,7 @@ public sealed unsafe class RaylibPainter(Fonts fonts) : IPainter
         fonts.DrawText(text, new Vector2(x, position.Y - (measured.Y / 2)), size, C(color), bold);
     }
 
-    private static RlColor C(Color c) => new(c.R, c.G, c.B, c.A);
+    private static RlColor C(Color c) => PremultipliedAlpha.Of(c);
 
     private static Rectangle Rec(RectF r) => new(r.X, r.Y, r.Width, r.Height);
 
@@ -147,8 +147,9 @@ public sealed unsafe class RaylibPainter(Fonts fonts) : IPainter
         return sum;
     }
 
-    private static void Vertex(float x, float y, Color c)
+    private static void Vertex(float x, float y, Color color)
     {
+        var c = C(color);
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
         Rlgl.Vertex2f(x, y);
     }

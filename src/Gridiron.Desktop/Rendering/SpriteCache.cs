@@ -9,38 +9,54 @@ namespace Gridiron.Desktop.Rendering;
 /// <summary>
 /// Paints each sprite once into a texture at twice the size it is shown and draws that texture
 /// from then on. A PNG under "{content folder}/{path}.png" replaces the recipe. Sizes are
-/// rounded to 6 % steps, and a texture up to twice the needed size is reused, so a picture that
-/// grows or shrinks in an animation does not build a texture per frame. After
+/// rounded to 6 % steps, and a texture from 1.5 to 4 times the shown size is reused, so a picture
+/// that grows or shrinks in an animation does not build a texture per frame. After
 /// <see cref="BeginFrame"/>, new textures are built only within <see cref="FrameBuildBudget"/>;
-/// past it a picture borrows another size of itself or waits for the next frame.
+/// past it a picture borrows another size of itself or waits for the next frame. Past
+/// <see cref="MemoryBudget"/>, textures not drawn for a while are let go, oldest first.
 /// </summary>
 public sealed class SpriteCache(Fonts fonts, string? contentFolder, EngineLog log) : IDisposable
 {
     private const float Supersample = 2f;
     private const float SizeStep = 1.06f;
+    private const float LeastReusedSupersample = 1.5f;
     private const int MaxTextureSide = 2048;
+    private const int IdleFramesBeforeEviction = 120;
 
     private readonly SpriteRasterizer _rasterizer = new(fonts);
     private readonly Dictionary<string, List<CachedTexture>> _recipes = new(StringComparer.Ordinal);
     private readonly Dictionary<string, CachedTexture?> _files = new(StringComparer.Ordinal);
     private double _budgetEnd = double.PositiveInfinity;
     private int _builtThisFrame;
+    private long _frame;
+    private long _recipeBytes;
 
     /// <summary>Seconds of texture building allowed per frame once <see cref="BeginFrame"/> is called.</summary>
     public double FrameBuildBudget { get; set; } = 0.008;
 
-    /// <summary>How many textures have been built so far.</summary>
+    /// <summary>Bytes of recipe textures kept before those not drawn lately are released.</summary>
+    public long MemoryBudget { get; set; } = 48L << 20;
+
+    /// <summary>How many textures are held now.</summary>
     public int TextureCount => _recipes.Values.Sum(l => l.Count) + _files.Values.Count(f => f != null);
+
+    /// <summary>Bytes of the recipe textures held now.</summary>
+    public long RecipeBytes => _recipeBytes;
 
     /// <summary>Starts a frame's building budget; without calls to this every texture is built when first needed.</summary>
     public void BeginFrame()
     {
+        _frame++;
         _budgetEnd = Raylib.GetTime() + FrameBuildBudget;
         _builtThisFrame = 0;
     }
 
     /// <summary>Lets this frame build every texture it needs (a screenshot must show the whole screen).</summary>
-    public void BeginCompleteFrame() => _budgetEnd = double.PositiveInfinity;
+    public void BeginCompleteFrame()
+    {
+        _frame++;
+        _budgetEnd = double.PositiveInfinity;
+    }
 
     /// <summary>
     /// Draws <paramref name="sprite"/> into <paramref name="dest"/> multiplied by <paramref name="tint"/>.
@@ -61,10 +77,22 @@ public sealed class SpriteCache(Fonts fonts, string? contentFolder, EngineLog lo
         }
 
         var file = FileFor(sprite.Path);
+        if (file is null && ReferenceEquals(sprite, Shapes.Rect) && fill != FillKind.Radial360)
+        {
+            // A plain rectangle needs no texture, however large it is shown.
+            var width = fill == FillKind.Horizontal ? dest.Width * amount : dest.Width;
+            Raylib.DrawRectangleRec(new Rectangle(dest.X, dest.Y, width, dest.Height), PremultipliedAlpha.Of(tint));
+            return;
+        }
+
         var aspect = file?.Aspect ?? (sprite.SizeDependent ? dest.Width / dest.Height : sprite.Aspect);
         var area = preserveAspect ? dest.FitAspect(aspect) : dest;
         var texture = file ?? Find(sprite, area.Width, area.Height);
-        texture?.Draw(area, tint, fill, amount);
+        if (texture != null)
+        {
+            texture.LastDrawn = _frame;
+            texture.Draw(area, tint, fill, amount);
+        }
     }
 
     /// <summary>Builds (or finds) the texture for a sprite shown at the given size, ignoring the frame budget.</summary>
@@ -88,6 +116,7 @@ public sealed class SpriteCache(Fonts fonts, string? contentFolder, EngineLog lo
 
         _recipes.Clear();
         _files.Clear();
+        _recipeBytes = 0;
     }
 
     // Loops rather than queries: this runs for every picture in every frame and must not allocate.
@@ -101,16 +130,26 @@ public sealed class SpriteCache(Fonts fonts, string? contentFolder, EngineLog lo
         }
 
         var shape = w / (float)h;
-        CachedTexture? reusable = null;
+        var least = h * LeastReusedSupersample / Supersample;
+        CachedTexture? larger = null;
+        CachedTexture? smaller = null;
         CachedTexture? nearest = null;
         if (others != null)
         {
             foreach (var t in others)
             {
                 var (_, th) = t.Size;
-                if (th >= h && th <= 2 * h && MathF.Abs(t.Aspect - shape) < 0.03f * shape && (reusable == null || th < reusable.Size.Height))
+                if (MathF.Abs(t.Aspect - shape) < 0.03f * shape)
                 {
-                    reusable = t;
+                    // The smallest that is at least as large, else the largest still sharp enough.
+                    if (th >= h && th <= 2 * h && (larger == null || th < larger.Size.Height))
+                    {
+                        larger = t;
+                    }
+                    else if (th < h && th >= least && (smaller == null || th > smaller.Size.Height))
+                    {
+                        smaller = t;
+                    }
                 }
 
                 if (nearest == null || Math.Abs(th - h) < Math.Abs(nearest.Size.Height - h))
@@ -120,7 +159,7 @@ public sealed class SpriteCache(Fonts fonts, string? contentFolder, EngineLog lo
             }
         }
 
-        if (reusable != null)
+        if ((larger ?? smaller) is { } reusable)
         {
             return reusable;
         }
@@ -150,8 +189,15 @@ public sealed class SpriteCache(Fonts fonts, string? contentFolder, EngineLog lo
 
     private CachedTexture Build(Sprite sprite, int w, int h)
     {
+        if (_recipeBytes > MemoryBudget)
+        {
+            EvictIdle();
+        }
+
         var texture = _rasterizer.Render(sprite, w, h);
+        texture.LastDrawn = _frame;
         _builtThisFrame++;
+        _recipeBytes += texture.Bytes;
         if (!_recipes.TryGetValue(sprite.Path, out var list))
         {
             list = [];
@@ -160,6 +206,37 @@ public sealed class SpriteCache(Fonts fonts, string? contentFolder, EngineLog lo
 
         list.Add(texture);
         return texture;
+    }
+
+    // Releases textures not drawn lately, longest idle first, until the cache is back within its budget.
+    private void EvictIdle()
+    {
+        while (_recipeBytes > MemoryBudget)
+        {
+            List<CachedTexture>? owner = null;
+            var index = -1;
+            foreach (var list in _recipes.Values)
+            {
+                for (var i = 0; i < list.Count; i++)
+                {
+                    var idle = _frame - list[i].LastDrawn;
+                    if (idle >= IdleFramesBeforeEviction && (owner == null || list[i].LastDrawn < owner[index].LastDrawn))
+                    {
+                        owner = list;
+                        index = i;
+                    }
+                }
+            }
+
+            if (owner == null)
+            {
+                return; // everything held was drawn lately
+            }
+
+            _recipeBytes -= owner[index].Bytes;
+            owner[index].Unload();
+            owner.RemoveAt(index);
+        }
     }
 
     // A size-independent picture keeps its own shape; a size-dependent one takes the shape it is shown in.

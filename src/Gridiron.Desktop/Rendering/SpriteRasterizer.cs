@@ -3,8 +3,8 @@ using Raylib_cs;
 
 namespace Gridiron.Desktop.Rendering;
 
-/// <summary>Turns a sprite recipe, or a PNG file, into a texture.</summary>
-public sealed class SpriteRasterizer(Fonts fonts)
+/// <summary>Turns a sprite recipe, or a PNG file, into a premultiplied texture.</summary>
+public sealed unsafe class SpriteRasterizer(Fonts fonts)
 {
     private readonly RaylibPainter _painter = new(fonts);
 
@@ -16,26 +16,44 @@ public sealed class SpriteRasterizer(Fonts fonts)
     /// </summary>
     public CachedTexture Render(Sprite sprite, int width, int height)
     {
-        var target = Raylib.LoadRenderTexture(width, height);
+        // A colour texture on a framebuffer of its own, without the depth buffer a Raylib render
+        // texture would add: 2D drawing never reads it, and it would double each sprite's memory.
+        var texture = new Texture2D
+        {
+            Id = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1),
+            Width = width,
+            Height = height,
+            Mipmaps = 1,
+            Format = PixelFormat.UncompressedR8G8B8A8,
+        };
+        var framebuffer = Rlgl.LoadFramebuffer();
+        Rlgl.FramebufferAttach(framebuffer, texture.Id, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        var target = new RenderTexture2D { Id = framebuffer, Texture = texture };
         Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
 
-        // Colour blends over the transparent start as usual while alpha accumulates, which leaves
-        // the texture premultiplied; it is drawn back with the matching blend.
-        Rlgl.SetBlendFactorsSeparate(Gl.SrcAlpha, Gl.OneMinusSrcAlpha, Gl.One, Gl.OneMinusSrcAlpha, Gl.FuncAdd, Gl.FuncAdd);
-        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+        // Premultiplied colours blended over the transparent start leave a premultiplied texture.
+        PremultipliedAlpha.Use();
         sprite.Paint(_painter, new RectF(0, 0, width, height));
-        Raylib.EndBlendMode();
         Raylib.EndTextureMode();
+        Rlgl.UnloadFramebuffer(framebuffer); // the colour texture stays
 
-        Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
-        return new CachedTexture(target.Texture, target, flipped: true, premultiplied: true);
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        return new CachedTexture(texture, flipped: true);
     }
 
     /// <summary>Loads a PNG with mipmaps (a photograph may be shown far smaller than it is), or null when it is broken.</summary>
     public static CachedTexture? LoadPng(string file)
     {
-        var texture = Raylib.LoadTexture(file);
+        var image = Raylib.LoadImage(file);
+        if (!Raylib.IsImageValid(image))
+        {
+            return null;
+        }
+
+        PremultipliedAlpha.Apply(ref image);
+        var texture = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
         if (!Raylib.IsTextureValid(texture))
         {
             return null;
@@ -43,14 +61,6 @@ public sealed class SpriteRasterizer(Fonts fonts)
 
         Raylib.GenTextureMipmaps(ref texture);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-        return new CachedTexture(texture, null, flipped: false, premultiplied: false);
-    }
-
-    private static class Gl
-    {
-        public const int One = 1;
-        public const int SrcAlpha = 0x0302;
-        public const int OneMinusSrcAlpha = 0x0303;
-        public const int FuncAdd = 0x8006;
+        return new CachedTexture(texture, flipped: false);
     }
 }
