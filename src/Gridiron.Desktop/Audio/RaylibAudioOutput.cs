@@ -6,15 +6,19 @@ using Raylib_cs;
 namespace Gridiron.Desktop.Audio;
 
 /// <summary>
-/// Sound through Raylib's audio device. Without a device every channel is silent and the game
-/// carries on (one line in the log says so).
+/// Sound through Raylib's audio device. Channels can be made before the device is opened (the
+/// scene is built while the window opens); they sound once it is. Without a device every
+/// channel is silent and the game carries on (one line in the log says so).
 /// </summary>
-public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
+public sealed class RaylibAudioOutput(EngineLog log) : IAudioOutput, IDisposable
 {
     private readonly List<RaylibChannel> _channels = [];
     private bool _paused;
 
-    public RaylibAudioOutput(EngineLog log)
+    public bool DeviceReady { get; private set; }
+
+    /// <summary>Opens the audio device; on the main thread, once.</summary>
+    public void Open()
     {
         Raylib.InitAudioDevice();
         DeviceReady = Raylib.IsAudioDeviceReady();
@@ -23,8 +27,6 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
             log.Warning("No audio device: the game runs silently");
         }
     }
-
-    public bool DeviceReady { get; }
 
     public bool Paused
     {

@@ -1,25 +1,31 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Text;
 
 namespace Gridiron.Desktop.Frame;
 
 /// <summary>
-/// Per-frame CPU time (update plus draw submission, without the wait for the display) and bytes
-/// allocated, kept in preallocated arrays so measuring does not allocate.
+/// Per-frame CPU time (update plus draw submission, without the wait for the display), bytes
+/// allocated and garbage collections: for the whole run, for named stretches a script marks,
+/// and for the frames that rebuilt the scene. Recording allocates nothing once a stretch has begun.
 /// </summary>
 public sealed class FrameStats
 {
-    private const int Capacity = 1 << 17;
-    private readonly double[] _millis = new double[Capacity];
-    private readonly long[] _bytes = new long[Capacity];
-    private int _count;
+    private const int RunCapacity = 1 << 17;
+    private const int SectionCapacity = 1 << 15;
+
+    private readonly FrameSeries _run = new(RunCapacity);
+    private readonly FrameSeries _reloads = new(256);
+    private readonly Dictionary<string, FrameSeries> _sections = new(StringComparer.Ordinal);
+    private readonly List<string> _sectionOrder = [];
     private long _start;
     private long _allocatedAtStart;
+    private int _collectionsAtLastEnd;
 
-    /// <summary>Frames measured at the start that count as warm-up and are left out of the report.</summary>
+    /// <summary>Frames measured at the start that count as warm-up and are left out of the run's line.</summary>
     public int WarmupFrames { get; set; } = 120;
 
-    public int Count => _count;
+    public int Count => _run.Count;
 
     public void BeginFrame()
     {
@@ -27,44 +33,64 @@ public sealed class FrameStats
         _start = Stopwatch.GetTimestamp();
     }
 
-    public void EndFrame()
+    /// <summary>Ends the frame; it also counts towards <paramref name="section"/> when given, and as a reload when the scene was rebuilt.</summary>
+    public void EndFrame(string? section = null, bool rebuiltScene = false)
     {
         var elapsed = Stopwatch.GetElapsedTime(_start).TotalMilliseconds;
         var allocated = GC.GetAllocatedBytesForCurrentThread() - _allocatedAtStart;
-        if (_count < Capacity)
+        // Collections since the previous frame ended: one during the wait for the display stalls play too.
+        var collections = GC.CollectionCount(0) - _collectionsAtLastEnd;
+        _collectionsAtLastEnd += collections;
+        _run.Add(elapsed, allocated, collections);
+        if (rebuiltScene)
         {
-            _millis[_count] = elapsed;
-            _bytes[_count] = allocated;
-            _count++;
+            _reloads.Add(elapsed, allocated, collections);
+        }
+
+        if (section != null)
+        {
+            Section(section).Add(elapsed, allocated, collections);
         }
     }
 
-    /// <summary>A one-paragraph report of the steady-state frames.</summary>
+    /// <summary>
+    /// The report: the run after warm-up on the first line, then one line per section, the scene
+    /// reloads and the peak resident memory.
+    /// </summary>
     public string Report(double timeToFirstFrameMs)
     {
-        var from = Math.Min(WarmupFrames, _count);
-        var n = _count - from;
-        if (n <= 0)
+        var from = Math.Min(WarmupFrames, _run.Count);
+        var run = _run.Summarize(from);
+        var text = new StringBuilder();
+        text.Append(CultureInfo.InvariantCulture,
+            $"first frame: {timeToFirstFrameMs:F1} ms; frames: {run.Frames} measured after {from} warm-up; cpu ms p50 {run.P50:F3} p99 {run.P99:F3} max {run.Max:F3}; ");
+        text.Append(CultureInfo.InvariantCulture,
+            $"frames over {FrameSeries.RefreshMs} ms: {run.OverRefresh}; bytes allocated per frame: {run.BytesPerFrame:F1}; gen0 collections: {GC.CollectionCount(0)}");
+        foreach (var name in _sectionOrder)
         {
-            return string.Create(CultureInfo.InvariantCulture, $"frames: {_count} (all warm-up); first frame after {timeToFirstFrameMs:F1} ms");
+            text.Append(CultureInfo.InvariantCulture, $"\nsection {name}: {_sections[name].Summarize()}");
         }
 
-        var sorted = _millis[from.._count];
-        Array.Sort(sorted);
-        long bytes = 0;
-        var over = 0;
-        for (var i = from; i < _count; i++)
+        text.Append(CultureInfo.InvariantCulture, $"\nscene reloads: {_reloads.Count}");
+        if (_reloads.Count > 0)
         {
-            bytes += _bytes[i];
-            if (_millis[i] > 16.7)
-            {
-                over++;
-            }
+            var each = string.Join(' ', _reloads.Millis.ToArray().Select(ms => ms.ToString("F2", CultureInfo.InvariantCulture)));
+            text.Append(CultureInfo.InvariantCulture, $"; cpu ms of each reloading frame: {each}");
         }
 
-        double P(double q) => sorted[Math.Min(n - 1, (int)(q * n))];
-        return string.Create(CultureInfo.InvariantCulture,
-            $"first frame: {timeToFirstFrameMs:F1} ms; frames: {n} measured after {from} warm-up; cpu ms p50 {P(0.5):F3} p99 {P(0.99):F3} max {sorted[n - 1]:F3}; " +
-            $"frames over 16.7 ms: {over}; bytes allocated per frame: {(double)bytes / n:F1}; gen0 collections: {GC.CollectionCount(0)}");
+        text.Append(CultureInfo.InvariantCulture, $"\npeak resident memory: {Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024.0):F1} MB");
+        return text.ToString();
+    }
+
+    private FrameSeries Section(string name)
+    {
+        if (!_sections.TryGetValue(name, out var series))
+        {
+            series = new FrameSeries(SectionCapacity);
+            _sections[name] = series;
+            _sectionOrder.Add(name);
+        }
+
+        return series;
     }
 }

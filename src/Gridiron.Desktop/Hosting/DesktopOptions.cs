@@ -17,7 +17,7 @@ public sealed class DesktopOptions
           --exit-after-frames N    quit after N frames
           --frames-report          print frame-time percentiles and allocations per frame at exit
           --script "STEPS"         steps separated by ';': press NAME | key KEY | type NAME TEXT | wait SECONDS
-                                   | frames N | shot FILE | quit
+                                   | frames N | measure NAME N (a named stretch in the frames report) | shot FILE | quit
           --gallery KIND           show every picture of one array in a grid
           --help                   this text
         """;

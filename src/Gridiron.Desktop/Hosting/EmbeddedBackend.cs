@@ -8,18 +8,23 @@ namespace Gridiron.Desktop.Hosting;
 
 /// <summary>
 /// The game backend run inside the game's process on 127.0.0.1, with SQLite in the data folder.
-/// It starts in the background so the first frame never waits; requests made before it answers
-/// wait for it (through <see cref="Handler"/>) instead of failing.
+/// It is started in the background once the first frame is on screen, so it never competes with
+/// start-up for the processor; requests made before it answers wait for it (through
+/// <see cref="Handler"/>) instead of failing.
 /// </summary>
 public sealed class EmbeddedBackend : IAsyncDisposable
 {
-    private readonly Task<BackendServer?> _server;
+    private readonly TaskCompletionSource<BackendServer?> _server = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    private readonly BackendOptions _options;
+    private readonly EngineLog _log;
+    private int _started;
 
-    private EmbeddedBackend(Uri baseAddress, Task<BackendServer?> server)
+    private EmbeddedBackend(BackendOptions options, EngineLog log)
     {
-        BaseAddress = baseAddress;
-        _server = server;
-        Handler = new WaitForServerHandler(server);
+        _options = options;
+        _log = log;
+        BaseAddress = new Uri($"http://127.0.0.1:{options.Port}/");
+        Handler = new WaitForServerHandler(_server.Task);
     }
 
     public Uri BaseAddress { get; }
@@ -27,13 +32,13 @@ public sealed class EmbeddedBackend : IAsyncDisposable
     /// <summary>An HTTP handler whose requests wait until the server is up (or has failed to start).</summary>
     public HttpMessageHandler Handler { get; }
 
-    public static EmbeddedBackend Start(string databasePath, string titleId, EngineLog log)
+    /// <summary>Chooses the port and the settings; nothing runs until <see cref="Start"/>.</summary>
+    public static EmbeddedBackend Create(string databasePath, string titleId, EngineLog log)
     {
-        var port = FreeLoopbackPort();
         var options = new BackendOptions
         {
             Address = "127.0.0.1",
-            Port = port,
+            Port = FreeLoopbackPort(),
             Titles = [titleId],
             Database = new DatabaseOptions { Provider = "Sqlite", ConnectionString = $"Data Source={databasePath}" },
             ConfigureLogging = logging =>
@@ -42,26 +47,41 @@ public sealed class EmbeddedBackend : IAsyncDisposable
                 logging.AddProvider(new EngineLogProvider(log));
             },
         };
-        var server = Task.Run(async () =>
+        return new EmbeddedBackend(options, log);
+    }
+
+    /// <summary>Starts the server on the thread pool; later calls do nothing.</summary>
+    public void Start()
+    {
+        if (Interlocked.Exchange(ref _started, 1) == 1)
+        {
+            return;
+        }
+
+        _ = Task.Run(async () =>
         {
             try
             {
-                var started = await BackendServer.StartAsync(options).ConfigureAwait(false);
-                log.Info($"Embedded backend answering at {started.BaseAddress}");
-                return started;
+                var started = await BackendServer.StartAsync(_options).ConfigureAwait(false);
+                _log.Info($"Embedded backend answering at {started.BaseAddress}");
+                _server.SetResult(started);
             }
             catch (Exception e)
             {
-                log.Error($"Embedded backend could not start: {e.Message}");
-                return null;
+                _log.Error($"Embedded backend could not start: {e.Message}");
+                _server.SetResult(null);
             }
         });
-        return new EmbeddedBackend(new Uri($"http://127.0.0.1:{port}/"), server);
     }
 
     public async ValueTask DisposeAsync()
     {
-        var server = await _server.ConfigureAwait(false);
+        if (Interlocked.Exchange(ref _started, 1) == 0)
+        {
+            _server.SetResult(null); // never started: waiting requests give up
+        }
+
+        var server = await _server.Task.ConfigureAwait(false);
         if (server != null)
         {
             await server.DisposeAsync().ConfigureAwait(false);

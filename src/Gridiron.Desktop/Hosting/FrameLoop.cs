@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Gridiron.Desktop.Audio;
 using Gridiron.Desktop.Frame;
 using Gridiron.Desktop.Input;
+using Gridiron.Desktop.Rendering;
 using Gridiron.Desktop.Scripting;
 using Gridiron.Engine;
 using Gridiron.Engine.Input;
@@ -11,9 +12,9 @@ using Raylib_cs;
 namespace Gridiron.Desktop.Hosting;
 
 /// <summary>
-/// One frame after another: window events to the engine, the engine's frame step, drawing,
-/// screenshots and the frame report. Closing the window delivers the quit notification first,
-/// so waits are saved.
+/// One frame after another for a booted runtime: window events to the engine, the engine's frame
+/// step, drawing, screenshots and the frame report. Closing the window delivers the quit
+/// notification first, so waits are saved.
 /// </summary>
 public sealed class FrameLoop(GameRuntime runtime, SceneRenderer renderer, RaylibAudioOutput audio, ScreenShakeHaptics shake, DesktopOptions options, EngineLog log)
 {
@@ -24,10 +25,11 @@ public sealed class FrameLoop(GameRuntime runtime, SceneRenderer renderer, Rayli
     private int _appliedFps;
     private double _firstFrameMs = -1;
 
+    /// <summary>Runs once the first frame has been presented.</summary>
+    public Action? AfterFirstFrame { get; init; }
+
     public void Run()
     {
-        ApplyScreen();
-        runtime.Boot();
         var script = options.Script != null ? new ScriptRunner(options.Script, runtime, TakeScreenshot) : null;
         var frames = 0;
         while (true)
@@ -55,16 +57,18 @@ public sealed class FrameLoop(GameRuntime runtime, SceneRenderer renderer, Rayli
             }
 
             script?.BeforeFrame();
+            var builds = runtime.SceneBuilds;
             runtime.Tick(frames == 0 ? 0 : dt);
             audio.Update();
 
             var last = options.ExitAfterFrames > 0 && frames + 1 >= options.ExitAfterFrames;
             Raylib.BeginDrawing();
+            PremultipliedAlpha.Use();
             Raylib.ClearBackground(Bars);
             renderer.Origin = viewport.Origin + shake.CurrentOffset;
             renderer.CompleteFrame = (script?.ShotDue ?? false) || (last && options.Screenshot != null);
             renderer.Draw(runtime);
-            _stats.EndFrame();
+            _stats.EndFrame(script?.CurrentSection, runtime.SceneBuilds != builds);
             frames++;
             script?.AfterDraw();
             if (last && options.Screenshot != null)
@@ -77,6 +81,7 @@ public sealed class FrameLoop(GameRuntime runtime, SceneRenderer renderer, Rayli
             {
                 _firstFrameMs = SinceProcessStart();
                 log.Info($"First frame after {_firstFrameMs:F0} ms");
+                AfterFirstFrame?.Invoke();
             }
 
             if (last)

@@ -26,15 +26,19 @@ public sealed class GameWindow : IDisposable
     public SpriteCache Sprites { get; }
     public SceneRenderer Renderer { get; }
 
-    public static GameWindow Open(DesktopOptions options, EngineLog log)
+    /// <summary>
+    /// Opens the window and the audio device of <paramref name="audio"/>, then uploads the fonts
+    /// <paramref name="preparedFonts"/> hands over (made meanwhile on another thread).
+    /// </summary>
+    public static GameWindow Open(DesktopOptions options, EngineLog log, RaylibAudioOutput audio, Func<PreparedFonts> preparedFonts)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(options.Width, options.Height, "Gridiron Quiz");
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key
         Raylib.SetWindowMinSize(270, 480);
-        var audio = new RaylibAudioOutput(log);
-        var fonts = Fonts.Load(log);
+        audio.Open();
+        var fonts = Fonts.Load(preparedFonts(), log);
         return new GameWindow(audio, fonts, new SpriteCache(fonts, options.ContentDir, log));
     }
 

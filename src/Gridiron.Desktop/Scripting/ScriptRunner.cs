@@ -7,8 +7,8 @@ namespace Gridiron.Desktop.Scripting;
 
 /// <summary>
 /// Plays a list of steps against the running game, one per frame or after a wait, so a screen deep
-/// in the game can be reached and photographed: press NAME | key KEY | type NAME TEXT | wait SECONDS
-/// | frames N | shot FILE | quit.
+/// in the game can be reached, photographed and measured: press NAME | key KEY | type NAME TEXT
+/// | wait SECONDS | frames N | measure NAME N | shot FILE | quit.
 /// </summary>
 public sealed class ScriptRunner(string script, GameRuntime runtime, Action<string> screenshot)
 {
@@ -17,11 +17,16 @@ public sealed class ScriptRunner(string script, GameRuntime runtime, Action<stri
     private double _waitUntil;
     private int _waitFrames;
     private string? _pendingShot;
+    private string? _measured;
+    private int _measuredFramesLeft;
 
     /// <summary>True once a "quit" step ran or every step is done.</summary>
     public bool Finished { get; private set; }
 
     public bool QuitRequested { get; private set; }
+
+    /// <summary>The name of the measured stretch this frame belongs to ("measure NAME N"), or null.</summary>
+    public string? CurrentSection { get; private set; }
 
     /// <summary>True when this frame ends with a screenshot.</summary>
     public bool ShotDue => _pendingShot != null;
@@ -29,6 +34,8 @@ public sealed class ScriptRunner(string script, GameRuntime runtime, Action<stri
     /// <summary>Runs before the frame's update: applies at most one step.</summary>
     public void BeforeFrame()
     {
+        CurrentSection = _measuredFramesLeft > 0 ? _measured : null;
+        _measuredFramesLeft = Math.Max(0, _measuredFramesLeft - 1);
         if (Finished || runtime.Time < _waitUntil || _waitFrames-- > 0)
         {
             return;
@@ -101,6 +108,16 @@ public sealed class ScriptRunner(string script, GameRuntime runtime, Action<stri
             case "frames":
                 _waitFrames = int.Parse(rest, CultureInfo.InvariantCulture);
                 break;
+            case "measure":
+                {
+                    // The next N frames count towards the named stretch; the script waits for them.
+                    var parts = rest.Split(' ', 2);
+                    _measured = parts[0];
+                    _measuredFramesLeft = int.Parse(parts[1], CultureInfo.InvariantCulture);
+                    _waitFrames = _measuredFramesLeft;
+                    break;
+                }
+
             case "shot":
                 _pendingShot = rest;
                 break;

@@ -1,0 +1,125 @@
+using Gridiron.Content.Audio;
+using Gridiron.Engine;
+using Gridiron.Engine.Timing;
+using Gridiron.Game.Platform;
+using Gridiron.Game.Scene;
+using Gridiron.Game.Shell;
+using Gridiron.Services.Analytics;
+using Gridiron.Services.Backend;
+using Gridiron.Services.Network;
+using Gridiron.Services.Platform;
+using Gridiron.Services.Security;
+using Gridiron.Services.Storage;
+
+namespace Gridiron.Desktop.Hosting;
+
+/// <summary>
+/// The game without its window: configuration, the player's store, the outside services and the
+/// booted scene. Nothing here needs the window, so it is made on a start-up thread while the
+/// window opens; from then on only the main thread uses it.
+/// </summary>
+public sealed class GameSession : IAsyncDisposable
+{
+    private readonly SqliteKeyValueStore? _store;
+    private readonly EmbeddedBackend? _embedded;
+    private readonly GameBackendClient _backend;
+    private readonly HttpClient _webClient;
+    private readonly AnalyticsReporter _analytics;
+    private readonly DeferredWork _afterFirstFrame;
+
+    private GameSession(GameRuntime runtime, DeferredWork afterFirstFrame, SqliteKeyValueStore? store, EmbeddedBackend? embedded, GameBackendClient backend, HttpClient webClient, AnalyticsReporter analytics)
+    {
+        _afterFirstFrame = afterFirstFrame;
+        Runtime = runtime;
+        _store = store;
+        _embedded = embedded;
+        _backend = backend;
+        _webClient = webClient;
+        _analytics = analytics;
+    }
+
+    /// <summary>The booted game.</summary>
+    public GameRuntime Runtime { get; }
+
+    /// <summary>
+    /// Opens the store (memory without a data folder), wires the services, builds the scene for a
+    /// screen of the window's starting size and boots it. With no backend address configured the
+    /// embedded backend is prepared. It, and the making of the sounds, start with <see cref="FirstFrameShown"/>.
+    /// </summary>
+    public static GameSession Start(DesktopOptions options, string? dataDir, SystemClock clock, EngineLog log, IAudioOutput audio, IHaptics haptics)
+    {
+        var (config, configuredBackend) = ConfigLoader.Load();
+        var store = dataDir != null ? SqliteKeyValueStore.Open(Path.Combine(dataDir, "player.db"), log) : null;
+        SettingsStore.Use(store ?? (IKeyValueStore)new MemoryKeyValueStore());
+
+        var services = new ServiceRegistry();
+        var runtime = new GameRuntime(new RuntimeSetup
+        {
+            SceneDefinition = GameScene.Definition(DrawnAssets.Build()),
+            Clock = clock,
+            Random = new SystemRandom(),
+            Log = log,
+            Services = services,
+        });
+
+        var backendUrl = options.BackendUrl ?? configuredBackend;
+        var embedded = backendUrl == null
+            ? EmbeddedBackend.Create(Path.Combine(dataDir ?? Path.GetTempPath(), "backend.db"), config.TitleId, log)
+            : null;
+        var backendAddress = embedded?.BaseAddress ?? new Uri(backendUrl!.EndsWith('/') ? backendUrl : backendUrl + "/");
+        var backend = new GameBackendClient(new GameBackendClientOptions { BaseAddress = backendAddress }, runtime.MainThread.Post, embedded?.Handler);
+        var webClient = embedded != null ? new HttpClient(embedded.Handler, disposeHandler: false) : new HttpClient();
+        var checkAddress = string.IsNullOrEmpty(config.InternetCheckUrl) ? new Uri(backendAddress, "health").ToString() : config.InternetCheckUrl;
+        var analytics = new AnalyticsReporter(
+            new AnalyticsReporterOptions
+            {
+                BackendAddress = backendAddress,
+                TitleId = config.TitleId,
+                LogFile = dataDir != null ? Path.Combine(dataDir, "analytics.jsonl") : null,
+            },
+            webClient,
+            clock,
+            log);
+
+        services.Register<IAnalyticsReporter>(analytics);
+        services.Register(config);
+        services.Register<IGameBackend>(backend);
+        services.Register<IWebCheck>(new HttpWebCheck(webClient, () => checkAddress, runtime.MainThread, log));
+        if (dataDir != null)
+        {
+            services.Register<IProtectedStorage>(new AesGcmProtectedStorage(dataDir, log));
+        }
+
+        services.Register(audio);
+        services.Register(haptics);
+        services.Register<IUrlOpener>(new SystemUrlOpener(log));
+        var afterFirstFrame = new DeferredWork();
+        services.Register(new SoundLibrary(SoundBank.Create, afterFirstFrame.Run));
+
+        var viewport = Viewport.Fit(options.Width, options.Height);
+        runtime.Screen.Width = viewport.Width;
+        runtime.Screen.Height = viewport.Height;
+        runtime.Boot();
+        return new GameSession(runtime, afterFirstFrame, store, embedded, backend, webClient, analytics);
+    }
+
+    /// <summary>Starts the embedded backend, if this session has one, and the work held back for start-up.</summary>
+    public void FirstFrameShown()
+    {
+        _embedded?.Start();
+        _afterFirstFrame.Release();
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        await _analytics.DisposeAsync().ConfigureAwait(false);
+        _webClient.Dispose();
+        _backend.Dispose();
+        if (_embedded != null)
+        {
+            await _embedded.DisposeAsync().ConfigureAwait(false);
+        }
+
+        _store?.Dispose();
+    }
+}
