@@ -65,7 +65,7 @@ public sealed class TopLeagueManager : Component
     /// <summary>Checks the connection, then offers the ticket or says there is no connection.</summary>
     public void ShowTicket()
     {
-        SetText(coinsText, Params.money.ToString(CultureInfo.InvariantCulture));
+        coinsText?.text = Params.money.ToString(CultureInfo.InvariantCulture);
         StartCoroutine(checkInternetConnection(connected => (connected ? ticketScreen : noInternet)?.SetActive(true)));
     }
 
@@ -100,14 +100,7 @@ public sealed class TopLeagueManager : Component
     {
         loadingScreen?.SetActive(false);
         versusScreen?.SetActive(true);
-        SetText(playerName_1, DuelPlayer.Name);
-        index = Runtime.Random.Range(0, BotCount);
-        var bot = index < botNames.Length ? botNames[index] : "";
-        SetText(playerName_2, bot);
-        Params.topLeagueBotName = bot;
-        FlagPicture.Show(playerFlag_1, DuelPlayer.Flag(pictureResources));
-        FlagPicture.Show(playerFlag_2, index < botFlags.Length ? botFlags[index] : null);
-
+        (index, Params.topLeagueBotName) = DuelVersus.Show(Runtime.Random, BotCount, botNames, botFlags, pictureResources, playerName_1, playerFlag_1, playerName_2, playerFlag_2);
         Params.topLeagueBotFlag = index;
         StartCoroutine(PrizeCounter());
         Invoke(ShowGameScreen, 6);
@@ -119,7 +112,7 @@ public sealed class TopLeagueManager : Component
         yield return new WaitForSeconds(2.5f);
         for (var i = 0; i <= Prize; i++)
         {
-            SetText(prizeCount, i.ToString(CultureInfo.InvariantCulture));
+            prizeCount?.text = i.ToString(CultureInfo.InvariantCulture);
             yield return new WaitForSeconds(0.02f);
         }
     }
@@ -144,7 +137,7 @@ public sealed class TopLeagueManager : Component
         var finalScore = Params.topLeaguePlayerScore.ToString("0", CultureInfo.InvariantCulture) + " : " + Params.topLeagueBotScore.ToString(CultureInfo.InvariantCulture);
         foreach (var label in finalScoreTexts)
         {
-            SetText(label, finalScore);
+            label?.text = finalScore;
         }
 
         var audio = FindObjectOfType<AudioManager>();
@@ -186,12 +179,4 @@ public sealed class TopLeagueManager : Component
     public override void OnDestroy() => AddTopLeagueReward();
 
     public override void OnApplicationQuit() => AddTopLeagueReward();
-
-    private static void SetText(Label? label, string text)
-    {
-        if (label != null)
-        {
-            label.text = text;
-        }
-    }
 }

@@ -151,9 +151,9 @@ public sealed partial class TournamentManager
 
     private void FillResultTable()
     {
-        SetText(resultPlayerName, DuelPlayer.Name);
-        SetText(resultBotName, Params.tournamentBotName ?? "");
-        SetText(resultPlayerScore, Params.tournamentPlayerScore.ToString("0", CultureInfo.InvariantCulture));
-        SetText(resultBotScore, Params.tournamentBotScore.ToString(CultureInfo.InvariantCulture));
+        resultPlayerName?.text = DuelPlayer.Name;
+        resultBotName?.text = Params.tournamentBotName ?? "";
+        resultPlayerScore?.text = Params.tournamentPlayerScore.ToString("0", CultureInfo.InvariantCulture);
+        resultBotScore?.text = Params.tournamentBotScore.ToString(CultureInfo.InvariantCulture);
     }
 }

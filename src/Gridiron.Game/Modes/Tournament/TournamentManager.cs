@@ -73,20 +73,20 @@ public sealed partial class TournamentManager : Component
         TournamentQuestionManager?.CanvasBlock();
         loadingScreen?.SetActive(false);
         playerCountScreen?.SetActive(true);
-        SetText(playerCountText, Params.tournamentPlayerCount.ToString(CultureInfo.InvariantCulture));
+        playerCountText?.text = Params.tournamentPlayerCount.ToString(CultureInfo.InvariantCulture);
         switch (Params.tournamentRound)
         {
             case 1:
-                SetText(text_1, Localizer.Get("key_tournament"));
-                SetText(text_2, Localizer.Get("key_players"));
+                text_1?.text = Localizer.Get("key_tournament");
+                text_2?.text = Localizer.Get("key_players");
                 break;
             case FinalRound:
-                SetText(text_1, Localizer.Get("key_final"));
-                SetText(text_2, Localizer.Get("key_final"));
+                text_1?.text = Localizer.Get("key_final");
+                text_2?.text = Localizer.Get("key_final");
                 break;
             default:
-                SetText(text_1, Localizer.Get("key_left"));
-                SetText(text_2, " ");
+                text_1?.text = Localizer.Get("key_left");
+                text_2?.text = " ";
                 countDown = StartCoroutine(CountDown());
                 break;
         }
@@ -111,7 +111,7 @@ public sealed partial class TournamentManager : Component
             }
 
             x--;
-            SetText(playerCountText, x.ToString(CultureInfo.InvariantCulture));
+            playerCountText?.text = x.ToString(CultureInfo.InvariantCulture);
             yield return new WaitForSeconds(0.01f);
         }
     }
@@ -121,14 +121,7 @@ public sealed partial class TournamentManager : Component
     {
         playerCountScreen?.SetActive(false);
         versusScreen?.SetActive(true);
-        SetText(playerName_1, DuelPlayer.Name);
-        index = Runtime.Random.Range(0, BotCount);
-        var bot = index < botNames.Length ? botNames[index] : "";
-        SetText(playerName_2, bot);
-        Params.tournamentBotName = bot;
-        FlagPicture.Show(playerFlag_1, DuelPlayer.Flag(pictureResources));
-        FlagPicture.Show(playerFlag_2, index < botFlags.Length ? botFlags[index] : null);
-
+        (index, Params.tournamentBotName) = DuelVersus.Show(Runtime.Random, BotCount, botNames, botFlags, pictureResources, playerName_1, playerFlag_1, playerName_2, playerFlag_2);
         Params.tournamentBotFlag = index;
         Invoke(ShowGameScreen, 5);
     }
@@ -152,14 +145,6 @@ public sealed partial class TournamentManager : Component
         else
         {
             noInternet?.SetActive(true);
-        }
-    }
-
-    private static void SetText(Label? label, string text)
-    {
-        if (label != null)
-        {
-            label.text = text;
         }
     }
 }
