@@ -86,21 +86,7 @@ public sealed partial class ModeClassicManager
         }
         while (IsAmong(right, d1, d2, d3, d4));
 
-        switch (Runtime.Random.Range(0, 3))
-        {
-            case 0:
-                SetAnswers(right, d2, d3, d4);
-                correctAnswer = 0;
-                break;
-            case 1:
-                SetAnswers(d1, right, d3, d4);
-                correctAnswer = 1;
-                break;
-            default:
-                SetAnswers(d1, d2, d3, right);
-                correctAnswer = 3;
-                break;
-        }
+        PlaceAmongThree(right, d1, d2, d3, d4, lastSlot: 3);
     }
 
     public void PreparePlayerPositionQuestion()
@@ -118,21 +104,7 @@ public sealed partial class ModeClassicManager
         }
         while (IsAmong(right, d1, d2, d3, d4));
 
-        switch (Runtime.Random.Range(0, 3))
-        {
-            case 0:
-                SetAnswers(right, d2, d3, d4);
-                correctAnswer = 0;
-                break;
-            case 1:
-                SetAnswers(d1, right, d3, d4);
-                correctAnswer = 1;
-                break;
-            default:
-                SetAnswers(d1, d2, right, d4);
-                correctAnswer = 2;
-                break;
-        }
+        PlaceAmongThree(right, d1, d2, d3, d4, lastSlot: 2);
     }
 
     public void PrepareSuperBowlQuestion()
@@ -153,21 +125,21 @@ public sealed partial class ModeClassicManager
         }
         while (IsAmong(right, d1, d2, d3, d4));
 
-        switch (Runtime.Random.Range(0, 3))
+        PlaceAmongThree(right, d1, d2, d3, d4, lastSlot: 3);
+    }
+
+    // The right answer goes to slot 1, slot 2 or the last slot given (counted from 0), each with
+    // probability 1/3; the wrong answer drawn for that slot gives way.
+    private void PlaceAmongThree(string right, string d1, string d2, string d3, string d4, int lastSlot)
+    {
+        var slot = Runtime.Random.Range(0, 3) switch
         {
-            case 0:
-                SetAnswers(right, d2, d3, d4);
-                correctAnswer = 0;
-                break;
-            case 1:
-                SetAnswers(d1, right, d3, d4);
-                correctAnswer = 1;
-                break;
-            default:
-                SetAnswers(d1, d2, d3, right);
-                correctAnswer = 3;
-                break;
-        }
+            0 => 0,
+            1 => 1,
+            _ => lastSlot,
+        };
+        SetAnswers(slot == 0 ? right : d1, slot == 1 ? right : d2, slot == 2 ? right : d3, slot == 3 ? right : d4);
+        correctAnswer = slot;
     }
 
     private void FillPictureQuestion(Func<int, string?> answerText, string key)
