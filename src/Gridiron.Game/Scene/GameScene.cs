@@ -54,9 +54,9 @@ public static class GameScene
         Classic.ClassicLeagues.Build(ctx);
         Classic.ClassicGameScreen.Build(ctx);
         Classic.ClassicResultScreen.Build(ctx);
-        Classic.ClassicProfileScreen.Build(ctx);
         Economy.LivesWaitScreen.Build(ctx);
         Economy.CountersHeader.Build(ctx);
+        Classic.ClassicProfileScreen.Build(ctx);
         Economy.OfferScreen.Build(ctx);
         Economy.ShopScreen.Build(ctx);
         Economy.DailyBonusScreen.Build(ctx);
@@ -65,7 +65,6 @@ public static class GameScene
         Online.OnlineSystems.Build(ctx);
         Online.LeaderboardScreen.Build(ctx);
         Online.PlayerNameRow.Build(ctx);
-
         Tournament.TournamentSystems.Build(ctx);
         Tournament.TournamentLoadingScreen.Build(ctx);
         Tournament.TournamentPlayerCountScreen.Build(ctx);
@@ -82,6 +81,7 @@ public static class GameScene
         TopLeague.TopLeagueWinScreen.Build(ctx);
         TopLeague.TopLeagueLoseScreen.Build(ctx);
         TopLeague.TopLeagueNoInternetPanel.Build(ctx);
+
         // Last of the classic screens: the consent covers every other one until accepted.
         Shell.ConsentScreen.Build(ctx);
 

@@ -32,8 +32,8 @@ public static class ClassicGameScreen
 
         Ui.Panel(screen, "Shade", Palette.NavyDeep.WithAlpha(0.45f), Ui.Fill(), Shapes.Rect).RaycastTarget = false;
         TopBar(ctx, screen, mode);
-        Question(screen, mode);
         Photo(screen, mode);
+        Question(screen, mode);
         ClassicAnswerButtons.Build(screen, mode);
     }
 
@@ -57,7 +57,8 @@ public static class ClassicGameScreen
         card.RaycastTarget = false;
         mode.questionText = Ui.Text(card.gameObject, "QuestionText", "", 58, Color.White, Ui.Fill(40, 16, 40, 16));
 
-        var second = Ui.Panel(screen, "QuestionText2", Palette.Gold, Ui.At(Ui.Top, 0, 512, 300, 92), Shapes.Pill);
+        // Pinned on the picture's top edge, clear of a question that takes two lines.
+        var second = Ui.Panel(screen, "QuestionText2", Palette.Gold, Ui.At(Ui.Top, 0, 575, 300, 88), Shapes.Pill);
         second.RaycastTarget = false;
         mode.questionText2Obj = second.gameObject;
         mode.questionText2 = Ui.Text(second.gameObject, "Year", "", 64, Palette.NavyDeep, Ui.Fill(12, 0, 12, 0));

@@ -19,7 +19,7 @@ public static class EconomyUi
     /// </summary>
     public static GameObject Modal(GameObject root, float width, float height, float y = 0)
     {
-        Ui.Panel(root, "Scrim", Palette.NavyDeep.WithAlpha(0.8f), Ui.Fill(), Shapes.Rect);
+        Ui.Panel(root, "Scrim", Palette.NavyDeep.WithAlpha(0.86f), Ui.Fill(), Shapes.Rect);
         return Ui.Image(root, "Card", Art.Ui.Panel, Color.White, Ui.At(Ui.Centre, 0, y, width, height)).gameObject;
     }
 

@@ -63,7 +63,7 @@ public static class RewardedVideoScreen
 
     private static GameObject Tip(GameObject screen, string name, string titleKey, string textKey, Sprite icon)
     {
-        var card = Ui.Image(screen, "Tip_" + name, Art.Ui.Panel, Color.White, Ui.At(Ui.Centre, 0, 330, 920, 560));
+        var card = Ui.Image(screen, "Tip_" + name, Art.Ui.Panel, Color.White, Ui.At(Ui.Centre, 0, 170, 920, 560));
         card.RaycastTarget = false;
         EconomyUi.Icon(card.gameObject, "Icon", icon, Ui.At(Ui.Top, 0, 0, 200, 200));
         Ui.LocText(card.gameObject, "Title", titleKey, 68, Palette.Gold, Ui.At(Ui.Top, 0, 170, 840, 100));
@@ -75,11 +75,11 @@ public static class RewardedVideoScreen
     private static GameObject Finished(GameObject screen, HouseVideoScreen player)
     {
         var panel = Ui.Node(screen, "VideoFinished", active: false);
-        var badge = Ui.Image(panel, "Earned", Art.Ui.Panel, Color.White, Ui.At(Ui.Bottom, 0, -420, 760, 150));
+        var badge = Ui.Image(panel, "Earned", Art.Ui.Panel, Color.White, Ui.At(Ui.Bottom, 0, -410, 760, 150));
         badge.RaycastTarget = false;
         EconomyUi.Icon(badge.gameObject, "Check", Art.Ui.Check, r => r.Place(new(0, 0.5f), 90, 0, 100, 100));
         Ui.LocText(badge.gameObject, "Text", "key_eco_video_reward_earned", 52, Color.White, r => r.Stretch(160, 10, 30, 10));
-        Ui.Button(panel, "ContinueAfterVideo", Art.Ui.ButtonPrimary, Color.White, player.CloseVideo, Ui.At(Ui.Bottom, 0, -140, 600, 150),
+        Ui.Button(panel, "ContinueAfterVideo", Art.Ui.ButtonPrimary, Color.White, player.CloseVideo, Ui.At(Ui.Bottom, 0, -105, 600, 130),
             "key_eco_continue", captionIsKey: true, captionSize: 60, shortcuts: Key.Enter);
         return panel;
     }

@@ -20,7 +20,7 @@ public static class ShopScreen
         var icons = ctx.Assets.RewardIcons;
         shop.icons = icons;
 
-        var card = EconomyUi.Modal(screen, 960, 1300, 60);
+        var card = EconomyUi.Modal(screen, 960, 1210, 60);
         EconomyUi.Close(card, "CloseShop", shop.CloseShop);
         EconomyUi.Icon(card, "Bag", Art.Ui.Shop, Ui.At(Ui.Top, 0, 20, 170, 170));
         EconomyUi.Title(card, "key_eco_shop", 170, 820);

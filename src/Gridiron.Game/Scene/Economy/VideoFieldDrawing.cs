@@ -19,8 +19,10 @@ public sealed class VideoFieldDrawing : CustomDrawing
         var t = (float)Runtime.Time;
         var horizon = area.Y + (area.Height * 0.42f);
         painter.FillGradient(new RectF(area.X, area.Y, area.Width, horizon - area.Y), Sky.WithAlpha(alpha), Horizon.WithAlpha(alpha));
-        FloodLight(painter, new Vector2(area.X + (area.Width * 0.12f), area.Y + (area.Height * 0.12f)), area.Width, t, alpha);
-        FloodLight(painter, new Vector2(area.X + (area.Width * 0.88f), area.Y + (area.Height * 0.12f)), area.Width, t + 1.3f, alpha);
+        // Low enough that the glow stays clear of the top bar's counter and close button.
+        var lightsY = area.Y + (area.Height * 0.2f);
+        FloodLight(painter, new Vector2(area.X + (area.Width * 0.12f), lightsY), area.Width, t, alpha);
+        FloodLight(painter, new Vector2(area.X + (area.Width * 0.88f), lightsY), area.Width, t + 1.3f, alpha);
 
         var field = new RectF(area.X, horizon, area.Width, area.YMax - horizon);
         painter.FillGradient(field, Palette.FieldDark.WithAlpha(alpha), Palette.Field.WithAlpha(alpha));

@@ -12,13 +12,22 @@ public static class BackgroundLayer
     /// <summary>Below the main layer (sort order 0).</summary>
     public const int SortOrder = -10;
 
+    // Fractions of the screen the background reaches past its top and each side (the sides keep its proportions).
+    private const float OverscanTop = 0.24f;
+    private const float OverscanSide = OverscanTop / 2;
+
     public static GameObject Build(SceneContext ctx)
     {
         var root = ctx.Runtime.CreateRoot("CanvasBackground");
         root.AddComponent<ScreenLayer>().SortOrder = SortOrder;
         root.AddComponent<TabletManager>();
         var bgs = ctx.GameManager.bgs;
-        var photo = Ui.Image(root, "ShellBackground", bgs.Length > 0 ? bgs[0] : null, Color.White);
+
+        // Drawn larger than the screen, its top band above the edge: the stadium picture's
+        // floodlights would otherwise sit right behind the corner buttons and, dimmed behind a
+        // modal, read as stray round shapes. Only their beams reach into the screen now.
+        var photo = Ui.Image(root, "ShellBackground", bgs.Length > 0 ? bgs[0] : null, Color.White,
+            Ui.Span(-OverscanSide, -OverscanTop, 1 + OverscanSide, 1));
         photo.RaycastTarget = false;
         photo.gameObject.AddComponent<BackgroundManager>();
 

@@ -29,8 +29,8 @@ public static class MenuModesPage
     {
         var card = ShellWidgets.Button(page, name, Art.Ui.Panel, Color.White, onClick, Ui.At(Ui.Top, 0, y, 960, 500), shortcuts: keys).gameObject;
         ShellWidgets.Icon(card, icon, r => r.Place(new(0f, 0.5f), 170, -40, 240, 240));
-        Ui.LocText(card, "Name", titleKey, 72, Palette.Gold, r => r.Place(new(0f, 0f), 640, 100, 580, 100), TextAnchor.Left);
-        var text = Ui.LocText(card, "Text", textKey, 44, Palette.TextSoft, r => r.Place(new(0f, 0f), 640, 250, 580, 190), TextAnchor.Left, bold: false);
+        Ui.LocText(card, "Name", titleKey, 72, Palette.Gold, r => r.Place(new(0f, 0f), 630, 100, 560, 100), TextAnchor.Left);
+        var text = Ui.LocText(card, "Text", textKey, 44, Palette.TextSoft, r => r.Place(new(0f, 0f), 630, 250, 560, 190), TextAnchor.Left, bold: false);
         text.Wrap = true;
         return card;
     }

@@ -32,7 +32,9 @@ public static class AnswerPanelView
             var y = top + ((slot - 1) * 150);
             var button = Ui.Button(screen, "ChooseAnswer_" + slot, Art.Ui.AnswerDefault, Color.White, choose[slot - 1], Box(70, y, 1010, y + 132), shortcuts: Shortcuts[slot - 1]);
             var go = button.gameObject;
+            // Dark text on the light pill: a drop shadow would only smudge it.
             var label = Ui.Text(go, "Text", "", BodySize - 4, AnswerText, Ui.Fill(110, 10, 110, 22));
+            label.Shadow = Color.Transparent;
             var check = Mark(go, "Check", Art.Ui.Check);
             var cross = Mark(go, "Cross", Art.Ui.Cross);
             switch (slot)
@@ -45,7 +47,7 @@ public static class AnswerPanelView
 
             answers.checkMarks[slot - 1] = check;
             answers.crossMarks[slot - 1] = cross;
-            Ui.Text(go, "Letter", ((char)('A' + slot - 1)).ToString(), SmallSize, AnswerText.WithAlpha(0.55f), Ui.At(new(0, 0.5f), 60, -6, 70, 70));
+            Ui.Text(go, "Letter", ((char)('A' + slot - 1)).ToString(), SmallSize, AnswerText.WithAlpha(0.55f), Ui.At(new(0, 0.5f), 60, -6, 70, 70)).Shadow = Color.Transparent;
         }
     }
 

@@ -13,8 +13,11 @@ public static class NoInternetPanelView
     public static GameObject Build(GameObject layer, Action? retry, string leaveName, Action leave)
     {
         var panel = Ui.Node(layer, "NoInternet", active: false);
-        Ui.Image(panel, "Shade", Shapes.Rect, Palette.NavyDeep.WithAlpha(0.85f));
-        var card = Ui.Panel(panel, "Card", Color.White, Box(90, 560, 990, 1360), Art.Ui.Panel).gameObject;
+
+        // Nearly opaque: the loading screen stays up underneath and its texts must not show through.
+        Ui.Image(panel, "Shade", Shapes.Rect, Palette.NavyDeep.WithAlpha(0.95f));
+        var height = retry != null ? 900 : 780;
+        var card = Ui.Panel(panel, "Card", Color.White, Box(90, 960 - (height / 2), 990, 960 + (height / 2)), Art.Ui.Panel).gameObject;
         Ui.Image(card, "Icon", Art.Ui.Cross, Color.White, Ui.At(Ui.Top, 0, 150, 170, 170), preserveAspect: true).RaycastTarget = false;
         Ui.LocText(card, "Title", "duel_no_internet_title", HeadingSize, Color.White, Ui.At(Ui.Top, 0, 310, 820, 90));
         Ui.LocText(card, "Body", "duel_no_internet_body", SmallSize, Palette.TextSoft, Ui.At(Ui.Top, 0, 430, 780, 140), bold: false);
@@ -23,7 +26,7 @@ public static class NoInternetPanelView
             Ui.Button(card, "ShowLoading", Art.Ui.ButtonPrimary, Color.White, retry, Ui.At(Ui.Top, 0, 590, 680, 130), "duel_try_again", captionIsKey: true, shortcuts: Key.Enter);
         }
 
-        Ui.Button(card, leaveName, Art.Ui.ButtonSecondary, Color.White, leave, Ui.At(Ui.Top, 0, retry != null ? 730 : 620, 680, 120), "duel_back_to_menu", captionIsKey: true, captionSize: 46, shortcuts: Key.Back);
+        Ui.Button(card, leaveName, Art.Ui.ButtonSecondary, Color.White, leave, Ui.At(Ui.Top, 0, retry != null ? 750 : 620, 680, 120), "duel_back_to_menu", captionIsKey: true, captionSize: 46, shortcuts: Key.Back);
 
         return panel;
     }

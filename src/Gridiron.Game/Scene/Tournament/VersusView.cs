@@ -29,6 +29,9 @@ public sealed class VersusView
     {
         var card = Ui.Image(screen, name, Art.Ui.Card, Color.White, Box(x, top, x + 440, top + 530)).gameObject;
         Ui.Image(card, "Stripe", Shapes.Rounded, stripe, Ui.At(Ui.Top, 0, 24, 360, 16)).RaycastTarget = false;
+        // A player without a country gets no flag: the avatar under it keeps the card from looking empty.
+        // Every flag is 3:2, so a flag drawn in this box covers the avatar whole.
+        Ui.Image(card, "Avatar", Art.DefaultAvatar, Color.White, Ui.At(Ui.Top, 0, 200, 200, 200), preserveAspect: true).RaycastTarget = false;
         var flag = Ui.Image(card, "Flag", null, Color.White, Ui.At(Ui.Top, 0, 200, 320, 214), preserveAspect: true);
         flag.RaycastTarget = false;
         var label = Ui.Text(card, "Name", "", BodySize, Color.White, Ui.At(Ui.Top, 0, 410, 400, 120));
