@@ -64,7 +64,7 @@ public sealed class GameSession : IAsyncDisposable
 
         var backendUrl = options.BackendUrl ?? configuredBackend;
         var embedded = backendUrl == null
-            ? EmbeddedBackend.Create(Path.Combine(dataDir ?? Path.GetTempPath(), "backend.db"), config.TitleId, log)
+            ? EmbeddedBackend.Create(Path.Combine(dataDir ?? Directory.CreateTempSubdirectory("gridiron-").FullName, "backend.db"), config.TitleId, log)
             : null;
         var backendAddress = embedded?.BaseAddress ?? new Uri(backendUrl!.EndsWith('/') ? backendUrl : backendUrl + "/");
         var backend = new GameBackendClient(new GameBackendClientOptions { BaseAddress = backendAddress }, runtime.MainThread.Post, embedded?.Handler);
