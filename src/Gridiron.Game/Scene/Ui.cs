@@ -84,9 +84,12 @@ public static class Ui
         if (caption != null)
         {
             var color = captionColor ?? Color.White;
-            _ = captionIsKey
+            var label = captionIsKey
                 ? LocText(picture.gameObject, "Caption", caption, captionSize, color, r => r.Stretch(16, 8, 16, 8))
                 : Text(picture.gameObject, "Caption", caption, captionSize, color, r => r.Stretch(16, 8, 16, 8));
+
+            // A caption stays on one line and shrinks to fit, as on a real button.
+            label.Wrap = false;
         }
 
         return button;

@@ -17,12 +17,12 @@ public static class ClassicNewLeagueWindow
 
         Ui.LocText(card, "Title", "key_classic_new_league", 96, Palette.Gold, Ui.At(Ui.Top, 0, 120, 860, 130));
         Ui.LocText(card, "Caption", "key_classic_promoted", 46, Palette.TextSoft, Ui.At(Ui.Top, 0, 230, 800, 70), bold: false);
-        var glow = Ui.Image(card, "Glow", Shapes.Circle, Palette.GoldLight.WithAlpha(0.22f), Ui.At(Ui.Top, 0, 560, 560, 560));
+        var glow = Ui.Image(card, "Glow", Shapes.Circle, Palette.GoldLight.WithAlpha(0.22f), Ui.At(Ui.Top, 0, 560, 520, 520));
         glow.RaycastTarget = false;
 
         var leagues = ctx.Systems.GetComponent<LeaguesManager>();
         var badge = ClassicUi.Icon(card, "LeagueBadge", ClassicSprites.Star, Ui.At(Ui.Top, 0, 560, 440, 440));
-        var name = Ui.Text(card, "LeagueName", "", 72, Color.White, Ui.At(Ui.Top, 0, 860, 840, 110));
+        var name = Ui.Text(card, "LeagueName", "", 72, Color.White, Ui.At(Ui.Top, 0, 900, 840, 110));
         if (leagues != null)
         {
             leagues.leagueImg = badge;

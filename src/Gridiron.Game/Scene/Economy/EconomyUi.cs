@@ -44,9 +44,10 @@ public static class EconomyUi
         Icon(button.gameObject, "Icon", icon, r => r.Place(new(0, 0.5f), (height * 0.3f) + (iconSize / 2), -height * 0.04f, iconSize, iconSize));
         var margin = (height * 0.3f) + iconSize;
         Action<RectTransform> captionPlace = r => r.Stretch(margin, 6, height * 0.3f, height * 0.12f);
-        _ = captionIsKey
+        var label = captionIsKey
             ? Ui.LocText(button.gameObject, "Caption", caption, 52, Color.White, captionPlace)
             : Ui.Text(button.gameObject, "Caption", caption, 56, Color.White, captionPlace);
+        label.Wrap = false;
         return button;
     }
 

@@ -78,7 +78,7 @@ public static class RewardedVideoScreen
         var badge = Ui.Image(panel, "Earned", Art.Ui.Panel, Color.White, Ui.At(Ui.Bottom, 0, -410, 760, 150));
         badge.RaycastTarget = false;
         EconomyUi.Icon(badge.gameObject, "Check", Art.Ui.Check, r => r.Place(new(0, 0.5f), 90, 0, 100, 100));
-        Ui.LocText(badge.gameObject, "Text", "key_eco_video_reward_earned", 52, Color.White, r => r.Stretch(160, 10, 30, 10));
+        Ui.LocText(badge.gameObject, "Text", "key_eco_video_reward_earned", 52, Color.White, r => r.Stretch(160, 10, 30, 10)).Wrap = false;
         Ui.Button(panel, "ContinueAfterVideo", Art.Ui.ButtonPrimary, Color.White, player.CloseVideo, Ui.At(Ui.Bottom, 0, -105, 600, 130),
             "key_eco_continue", captionIsKey: true, captionSize: 60, shortcuts: Key.Enter);
         return panel;

@@ -20,7 +20,7 @@ public static class TournamentResultScreen
         flow.loseFx = Ui.Node(screen, "LoseFx", active: false);
         Ui.Image(flow.loseFx, "Shade", Shapes.Rect, Palette.Wrong.WithAlpha(0.12f)).RaycastTarget = false;
 
-        var card = Ui.Panel(screen, "Card", Color.White, Box(70, 300, 1010, 1640), Art.Ui.Panel).gameObject;
+        var card = Ui.Panel(screen, "Card", Color.White, Box(70, 370, 1010, 1550), Art.Ui.Panel).gameObject;
         flow.winText = Verdict(card, "WinText", "duel_round_won", Art.Ui.Check, Palette.Gold);
         flow.loseText = Verdict(card, "LoseText", "duel_round_lost", Art.Ui.Cross, Color.White);
         flow.drawText = Verdict(card, "DrawText", "duel_round_draw", Art.Ui.Star, Palette.GoldLight);
@@ -28,22 +28,22 @@ public static class TournamentResultScreen
         (flow.resultPlayerName, flow.resultPlayerScore) = ScoreRow(card, "PlayerRow", 300, Palette.Blue);
         (flow.resultBotName, flow.resultBotScore) = ScoreRow(card, "BotRow", 440, Palette.Wrong);
 
-        flow.leaveText = Ui.LocText(card, "LeaveText", "duel_leave", BodySize, Palette.TextSoft, Ui.At(Ui.Top, 0, 620, 860, 80)).gameObject;
+        flow.leaveText = Ui.LocText(card, "LeaveText", "duel_leave", BodySize, Palette.TextSoft, Ui.At(Ui.Top, 0, 590, 860, 80)).gameObject;
         flow.leaveText.SetActive(false);
-        flow.placeText = Ui.LocText(card, "PlaceText", "duel_place", BodySize, Color.White, Ui.At(Ui.Top, 0, 720, 860, 80)).gameObject;
+        flow.placeText = Ui.LocText(card, "PlaceText", "duel_place", BodySize, Color.White, Ui.At(Ui.Top, 0, 680, 860, 80)).gameObject;
         flow.placeText.SetActive(false);
-        var countObj = Ui.Image(card, "CountObj", Shapes.Circle, Palette.Gold, Ui.At(Ui.Top, 0, 900, 240, 240));
+        var countObj = Ui.Image(card, "CountObj", Shapes.Circle, Palette.Gold, Ui.At(Ui.Top, 0, 850, 240, 240));
         countObj.RaycastTarget = false;
         flow.countText = Ui.Text(countObj.gameObject, "CountText", "", 120, Palette.NavyDeep, Ui.Fill(20, 20, 20, 20));
         flow.countObj = countObj.gameObject;
         flow.countObj.SetActive(false);
 
-        var wait = Ui.Node(card, "WaitObj", Ui.At(Ui.Top, 0, 800, 860, 360), active: false);
+        var wait = Ui.Node(card, "WaitObj", Ui.At(Ui.Top, 0, 880, 860, 360), active: false);
         Ui.Node(wait, "Spinner", Ui.At(Ui.Top, 0, 90, 160, 160)).AddComponent<LoadingSpinner>().color = Palette.Gold;
         Ui.LocText(wait, "Text", "duel_next_round", BodySize, Color.White, Ui.At(Ui.Top, 0, 260, 860, 80));
         flow.waitObj = wait;
 
-        var back = Ui.Button(card, "BackFromTournament", Art.Ui.ButtonPrimary, Color.White, TournamentExit.Leave(ctx, flow), Ui.At(Ui.Bottom, 0, -130, 700, 140),
+        var back = Ui.Button(card, "BackFromTournament", Art.Ui.ButtonPrimary, Color.White, TournamentExit.Leave(ctx, flow), Ui.At(Ui.Bottom, 0, -120, 700, 140),
             "duel_back_to_menu", captionIsKey: true, shortcuts: [Key.Enter, Key.Back]);
         back.gameObject.SetActive(false);
         flow.backButton = back.gameObject;
