@@ -112,6 +112,7 @@ public static class Ui
     {
         var picture = Image(parent, name, background, tint, place);
         var label = Text(picture.gameObject, "Text", "", 44, textColor, r => r.Stretch(24, 6, 24, 6), TextAnchor.Left, bold: false);
+        label.Shadow = Color.Transparent;
         var field = picture.gameObject.AddComponent<InputField>();
         field.TextLabel = label;
         field.Placeholder = placeholder;

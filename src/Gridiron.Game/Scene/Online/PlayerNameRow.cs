@@ -18,11 +18,18 @@ public static class PlayerNameRow
         var (parent, y) = Placement(ctx);
         var row = Ui.Node(parent, "PlayerNameRow", Ui.At(Ui.Top, 0, y, 800, 120));
 
+        var ring = Ui.Image(row, "FocusRing", Shapes.Pill, Palette.Gold, r => r.Place(new(0f, 0.5f), 320, 0, 656, 136));
+        ring.RaycastTarget = false;
+        ring.gameObject.SetActive(false);
         var field = Ui.Input(row, "InputName", Shapes.Pill, Color.White, Palette.NavyDeep, BackendManager.NameLength,
             "", r => r.Place(new(0f, 0.5f), 320, 0, 640, 120));
         field.gameObject.AddComponent<LocalizedPlaceholder>().key = "key_profile_name_placeholder";
         field.TextLabel!.FontSize = 52;
         field.TextLabel.Bold = true;
+        var look = field.gameObject.AddComponent<InputFieldLook>();
+        look.textColor = Palette.NavyDeep;
+        look.placeholderColor = Palette.Navy.WithAlpha(0.4f);
+        look.focusRing = ring.gameObject;
         manager.inputName = field;
 
         var confirm = Ui.Button(row, "UpdateName", Art.Ui.Check, Color.White, () => manager.UpdateName(field.text),
@@ -40,7 +47,7 @@ public static class PlayerNameRow
     {
         if (ctx.ClassicScreens.Find("ProfileScreen")?.Find("Card") is { } profileCard)
         {
-            return (profileCard, 1190);
+            return (profileCard, 1175);
         }
 
         var leaderboardCard = ctx.ClassicScreens.Find(LeaderboardScreen.Name)!.Find("Card")!;

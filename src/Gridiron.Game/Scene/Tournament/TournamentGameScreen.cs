@@ -23,13 +23,14 @@ public static class TournamentGameScreen
         DuelGameWiring.Wire(header, questions, answers, SceneParts.Require<Modes.Duel.Timer>(ctx), SceneParts.Require<TournamentBotManager>(ctx));
         var roundText = Ui.Text(screen, "RoundText", "", BodySize - 4, Palette.TextSoft, Box(60, 360, 860, 440), TextAnchor.Left);
 
-        var photo = Ui.Image(screen, "Photo", Art.Ui.Card, Color.White, Box(230, 470, 850, 1020)).gameObject;
+        var photo = Ui.Image(screen, "Photo", Art.Ui.Card, Color.White, Box(240, 470, 840, 1000)).gameObject;
         photo.tag = "Photo";
         var image = Ui.Image(photo, "QuestionImage", null, Color.White, Ui.Fill(24, 24, 24, 24), preserveAspect: true);
         image.RaycastTarget = false;
         BuildBanner(screen, answers);
 
-        var questionText = Ui.Text(screen, "QuestionText", "", BodySize, Color.White, Box(50, 1040, 1030, 1130));
+        // Room for two lines, so a long question keeps the size of the others.
+        var questionText = Ui.Text(screen, "QuestionText", "", BodySize, Color.White, Box(50, 1005, 1030, 1130));
         var yearPill = Ui.Image(screen, "QuestionText2Obj", Shapes.Pill, Palette.Gold, Box(370, 1130, 710, 1210)).gameObject;
         yearPill.SetActive(false);
         var year = Ui.Text(yearPill, "QuestionText2", "", HeadingSize - 4, Palette.NavyDeep, Ui.Fill(10, 4, 10, 4));
@@ -58,7 +59,7 @@ public static class TournamentGameScreen
 
     private static void BuildBanner(GameObject screen, TournamentAnswerManager answers)
     {
-        var banner = Ui.Image(screen, "Plashka", Art.Ui.BannerDefault, Palette.Right, Box(170, 900, 910, 1040));
+        var banner = Ui.Image(screen, "Plashka", Art.Ui.BannerDefault, Palette.Right, Box(170, 865, 910, 1005));
         banner.RaycastTarget = false;
         var go = banner.gameObject;
         go.SetActive(false);
