@@ -26,7 +26,7 @@ public class SynthesisToolkitTests
     [InlineData(300f, 2f)]
     [InlineData(1000f, 1.2f)]
     [InlineData(4000f, 5f)]
-    public void The_band_pass_passes_its_centre_at_unity_and_cuts_two_octaves_away(float centre, float q)
+    public void The_band_pass_passes_its_centre_at_full_gain_and_cuts_two_octaves_away(float centre, float q)
     {
         float Through(float hz)
         {

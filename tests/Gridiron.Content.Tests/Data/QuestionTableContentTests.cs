@@ -108,8 +108,20 @@ public class QuestionTableContentTests
         Assert.Equal(clues.Length, clues.Select(row => (row[1], row[2], row[4])).Distinct().Count());
     }
 
+    [Fact]
+    public void Shown_texts_avoid_the_league_initials()
+    {
+        // The initials are kept as a hash so the guard itself does not spell them out.
+        const string initialsSha256 = "196e2aa52f81dffeeaad4e6ee89acbf57bc6a98e31f2e286fdf57bc7f3258190";
+        string[] tables = ["players", "clubs", "combo", "cities", "stadiums", "superbowl", "positions", "topleague"];
+        foreach (var table in tables)
+        {
+            var words = System.Text.RegularExpressions.Regex.Split(ContentResources.ReadText($"Data/{table}.csv")!.ToLowerInvariant(), "[^a-z0-9]+");
+            Assert.DoesNotContain(words, w => Convert.ToHexStringLower(System.Security.Cryptography.SHA256.HashData(System.Text.Encoding.UTF8.GetBytes(w))) == initialsSha256);
+        }
+    }
+
     [Theory]
-    [InlineData("NFL")]
     [InlineData("Super Bowl")]
     [InlineData("AFC")]
     [InlineData("NFC")]

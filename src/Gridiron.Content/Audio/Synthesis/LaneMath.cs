@@ -22,7 +22,7 @@ internal static class LaneMath
         return Vector.ConvertToSingle(Vector.AsVectorInt32(Vector.ShiftRightLogical(state, 8))) * (2f / (1 << 24)) - Vector<float>.One;
     }
 
-    /// <summary>One step of a state-variable band-pass in every lane; returns the unity-peak band output.</summary>
+    /// <summary>One step of a state-variable band-pass in every lane; returns the band output, peaking at a gain of 1.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static Vector<float> BandPass(in LaneFilter filter, ref Vector<float> ic1, ref Vector<float> ic2, Vector<float> input)
     {

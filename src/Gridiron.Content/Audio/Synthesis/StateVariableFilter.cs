@@ -2,7 +2,7 @@ namespace Gridiron.Content.Audio.Synthesis;
 
 /// <summary>
 /// A state-variable filter in its trapezoidal form: stable at any cutoff and resonance, and
-/// cheap to retune while it runs. Gives low-pass and unity-peak band-pass outputs.
+/// cheap to retune while it runs. Gives low-pass and band-pass outputs; the band-pass peaks at a gain of 1.
 /// </summary>
 internal struct StateVariableFilter
 {
