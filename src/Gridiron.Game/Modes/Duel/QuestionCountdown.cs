@@ -16,6 +16,10 @@ public abstract class QuestionCountdown : Component
     /// <summary>The whole seconds a question starts with.</summary>
     public const int FullTime = 10;
 
+    // The tick and the seconds' texts are made once, so a running countdown allocates nothing.
+    private static readonly WaitForSeconds OneSecond = new(1);
+    private static readonly string[] SecondsTexts = [.. Enumerable.Range(0, FullTime + 1).Select(s => s.ToString(CultureInfo.InvariantCulture))];
+
     /// <summary>Shows the remaining seconds.</summary>
     public Label? timer;
 
@@ -59,7 +63,7 @@ public abstract class QuestionCountdown : Component
     {
         while (true)
         {
-            yield return new WaitForSeconds(1);
+            yield return OneSecond;
             time--;
             if (timerCircle != null)
             {
@@ -102,7 +106,7 @@ public abstract class QuestionCountdown : Component
     {
         if (timer != null)
         {
-            timer.text = time.ToString(CultureInfo.InvariantCulture);
+            timer.text = time >= 0 && time < SecondsTexts.Length ? SecondsTexts[time] : time.ToString(CultureInfo.InvariantCulture);
         }
     }
 }

@@ -18,6 +18,9 @@ public static class ScoreBar
 
     private const float Step = 0.01f;
 
+    // One shared wait: a bar steps every frame while it fills, and a wait is only read.
+    private static readonly WaitForSeconds StepWait = new(Step);
+
     /// <summary>Raises the bar by one step every 0.01 s from where it stands until it reaches the score.</summary>
     public static IEnumerator Fill(Picture? bar, float score)
     {
@@ -31,7 +34,7 @@ public static class ScoreBar
         while (i < end)
         {
             bar.fillAmount += Step;
-            yield return new WaitForSeconds(Step);
+            yield return StepWait;
             i += Step;
         }
     }

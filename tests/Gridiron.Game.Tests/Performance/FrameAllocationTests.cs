@@ -1,0 +1,77 @@
+using Gridiron.Game.Shell;
+using Gridiron.Game.Tests.Classic;
+using Gridiron.Game.Tests.Duel;
+using Gridiron.Game.Tests.Support;
+using Gridiron.Game.Tests.Tournament;
+
+namespace Gridiron.Game.Tests.Performance;
+
+/// <summary>
+/// Steady frames of the screens that must stay smooth allocate nothing on the game thread, so a
+/// question never brings a garbage collection. Allocation counts are exact (unlike times): a
+/// frame that allocates even a few bytes fails here every time.
+/// </summary>
+public sealed class FrameAllocationTests
+{
+    [Fact]
+    public void The_main_menu_allocates_nothing_per_frame()
+    {
+        var game = GameHost.Create().Boot();
+        game.Runtime.Find("DailyBonus")?.SetActive(false);
+        game.Host.Step(60);
+
+        Assert.Equal(0, AllocatedDuring(() => game.Host.Step(240)));
+    }
+
+    [Fact]
+    public void A_classic_verdict_banner_and_its_effect_allocate_nothing_per_frame()
+    {
+        var classic = ClassicGame.Start();
+        classic.Game.Host.Step(30);
+        classic.Game.Host.Press(classic.RightButton);
+        classic.Game.Host.Step(40); // past the photo's return to rest, which starts a tween
+
+        // Up to just before the result screen: the banner, the effect and the photo's animation.
+        Assert.Equal(0, AllocatedDuring(() => classic.Game.Host.Step(120)));
+    }
+
+    [Fact]
+    public void A_tournament_countdown_allocates_nothing_per_frame()
+    {
+        var play = AtOpenFirstQuestion();
+        play.Duel.Host.Step(6);
+
+        Assert.Equal(0, AllocatedDuring(() => play.Duel.Host.Step(3 * 60))); // three ticks of the clock, the bot still thinking
+    }
+
+    [Fact]
+    public void A_filling_score_bar_allocates_nothing_per_frame()
+    {
+        var play = AtOpenFirstQuestion();
+        play.Answer(TournamentPlay.RightSlot);
+        play.Duel.Host.Step(2);
+
+        Assert.Equal(0, AllocatedDuring(() => play.Duel.Host.Step(12))); // the back layer steps every frame
+    }
+
+    // The bot answers four seconds in (its longest thinking time).
+    private static TournamentPlay AtOpenFirstQuestion()
+    {
+        var play = new TournamentPlay(DuelGame.Boot());
+        play.Enter();
+        play.ReachFirstQuestion();
+        play.WaitForQuestion(1);
+        play.OpenQuestion(delay: 4, chance: 0);
+
+        // The menu's backdrop changes every 20 s (an event, not a steady frame); keep it out of the measured frames.
+        play.Duel.Game.Runtime.FindObjectOfType<BackgroundManager>()?.CancelInvoke(nameof(BackgroundManager.NextBg));
+        return play;
+    }
+
+    private static long AllocatedDuring(Action frames)
+    {
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        frames();
+        return GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+}
