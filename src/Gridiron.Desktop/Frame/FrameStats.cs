@@ -5,9 +5,10 @@ using System.Text;
 namespace Gridiron.Desktop.Frame;
 
 /// <summary>
-/// Per-frame CPU time (update plus draw submission, without the wait for the display), bytes
-/// allocated and garbage collections: for the whole run, for named stretches a script marks,
-/// and for the frames that rebuilt the scene. Recording allocates nothing once a stretch has begun.
+/// Per-frame time of update plus draw submission (without the wait for the display), by the wall
+/// clock and in the game thread's processor time, bytes allocated and garbage collections: for
+/// the whole run, for named stretches a script marks, and for the frames that rebuilt the scene.
+/// Recording allocates nothing once a stretch has begun.
 /// </summary>
 public sealed class FrameStats
 {
@@ -19,6 +20,7 @@ public sealed class FrameStats
     private readonly Dictionary<string, FrameSeries> _sections = new(StringComparer.Ordinal);
     private readonly List<string> _sectionOrder = [];
     private long _start;
+    private double _threadStart;
     private long _allocatedAtStart;
     private int _collectionsAtLastEnd;
 
@@ -30,6 +32,7 @@ public sealed class FrameStats
     public void BeginFrame()
     {
         _allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
+        _threadStart = ThreadCpuClock.NowMs();
         _start = Stopwatch.GetTimestamp();
     }
 
@@ -37,19 +40,20 @@ public sealed class FrameStats
     public void EndFrame(string? section = null, bool rebuiltScene = false)
     {
         var elapsed = Stopwatch.GetElapsedTime(_start).TotalMilliseconds;
+        var thread = ThreadCpuClock.NowMs() - _threadStart;
         var allocated = GC.GetAllocatedBytesForCurrentThread() - _allocatedAtStart;
         // Collections since the previous frame ended: one during the wait for the display stalls play too.
         var collections = GC.CollectionCount(0) - _collectionsAtLastEnd;
         _collectionsAtLastEnd += collections;
-        _run.Add(elapsed, allocated, collections);
+        _run.Add(elapsed, thread, allocated, collections);
         if (rebuiltScene)
         {
-            _reloads.Add(elapsed, allocated, collections);
+            _reloads.Add(elapsed, thread, allocated, collections);
         }
 
         if (section != null)
         {
-            Section(section).Add(elapsed, allocated, collections);
+            Section(section).Add(elapsed, thread, allocated, collections);
         }
     }
 
@@ -74,13 +78,15 @@ public sealed class FrameStats
         text.Append(CultureInfo.InvariantCulture, $"\nscene reloads: {_reloads.Count}");
         if (_reloads.Count > 0)
         {
-            var each = string.Join(' ', _reloads.Millis.ToArray().Select(ms => ms.ToString("F2", CultureInfo.InvariantCulture)));
-            text.Append(CultureInfo.InvariantCulture, $"; cpu ms of each reloading frame: {each}");
+            text.Append(CultureInfo.InvariantCulture, $"; cpu ms of each reloading frame: {Join(_reloads.Millis)}; thread cpu ms: {Join(_reloads.ThreadMillis)}");
         }
 
         text.Append(CultureInfo.InvariantCulture, $"\npeak resident memory: {Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024.0):F1} MB");
         return text.ToString();
     }
+
+    private static string Join(ReadOnlySpan<double> millis) =>
+        string.Join(' ', millis.ToArray().Select(ms => ms.ToString("F2", CultureInfo.InvariantCulture)));
 
     private FrameSeries Section(string name)
     {

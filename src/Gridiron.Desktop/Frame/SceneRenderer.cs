@@ -18,6 +18,9 @@ public sealed class SceneRenderer(SpriteCache sprites, Fonts fonts, RaylibPainte
     private readonly Func<string, float, bool, float> _measure = fonts.MeasureWidth;
     private int _sceneBuild;
 
+    /// <summary>The textures the pictures are drawn from.</summary>
+    public SpriteCache Sprites => sprites;
+
     /// <summary>Where the game's screen sits in the window, in window pixels.</summary>
     public Vector2 Origin { get; set; }
 

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using Gridiron.Desktop.Audio;
 using Gridiron.Desktop.Frame;
 using Gridiron.Desktop.Input;
@@ -94,6 +95,8 @@ public sealed class FrameLoop(GameRuntime runtime, SceneRenderer renderer, Rayli
         if (options.FramesReport)
         {
             Console.Out.WriteLine(_stats.Report(_firstFrameMs));
+            Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"sprite textures: {renderer.Sprites.RecipeBytes / 1048576.0:F1} MB held, at most {renderer.Sprites.PeakRecipeBytes / 1048576.0:F1} MB"));
         }
     }
 

@@ -52,6 +52,14 @@ public sealed unsafe class FontSheet
 
         Rectangle* recs = null;
         var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, pixelSize, Padding, 0);
+
+        // Drawing reads the atlas only; the glyphs' own images would be dead weight.
+        for (var i = 0; i < codepoints.Length; i++)
+        {
+            Raylib.UnloadImage(glyphs[i].Image);
+            glyphs[i].Image = default;
+        }
+
         PremultipliedAlpha.Apply(ref atlas);
 
         // Mipmaps made here on the processor: a software graphics driver takes far longer for them.

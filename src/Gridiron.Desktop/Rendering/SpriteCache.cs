@@ -7,19 +7,21 @@ using Color = Gridiron.Engine.Drawing.Color;
 namespace Gridiron.Desktop.Rendering;
 
 /// <summary>
-/// Paints each sprite once into a texture at twice the size it is shown and draws that texture
-/// from then on. A PNG under "{content folder}/{path}.png" replaces the recipe. Sizes are
-/// rounded to 6 % steps, and a texture from 1.5 to 4 times the shown size is reused, so a picture
-/// that grows or shrinks in an animation does not build a texture per frame. After
-/// <see cref="BeginFrame"/>, new textures are built only within <see cref="FrameBuildBudget"/>;
-/// past it a picture borrows another size of itself or waits for the next frame. Past
-/// <see cref="MemoryBudget"/>, textures not drawn for a while are let go, oldest first.
+/// Paints each sprite once into a texture at twice the size it is shown (large pictures at less,
+/// see <see cref="SupersampleFor"/>) and draws that texture from then on. A PNG under
+/// "{content folder}/{path}.png" replaces the recipe. Sizes are rounded to 6 % steps, and a
+/// texture from three quarters to twice the ideal size is reused, so a picture that grows or
+/// shrinks in an animation does not build a texture per frame. After <see cref="BeginFrame"/>,
+/// new textures are built only within <see cref="FrameBuildBudget"/>; past it a picture borrows
+/// another size of itself or waits for the next frame. Past <see cref="MemoryBudget"/>, textures
+/// not drawn for a while are let go, oldest first.
 /// </summary>
 public sealed class SpriteCache(Fonts fonts, string? contentFolder, EngineLog log) : IDisposable
 {
     private const float Supersample = 2f;
     private const float SizeStep = 1.06f;
-    private const float LeastReusedSupersample = 1.5f;
+    private const float LeastReusedShare = 0.75f;
+    private const float MaxSupersampledTexels = 1_000_000f;
     private const int MaxTextureSide = 2048;
     private const int IdleFramesBeforeEviction = 120;
 
@@ -35,13 +37,16 @@ public sealed class SpriteCache(Fonts fonts, string? contentFolder, EngineLog lo
     public double FrameBuildBudget { get; set; } = 0.008;
 
     /// <summary>Bytes of recipe textures kept before those not drawn lately are released.</summary>
-    public long MemoryBudget { get; set; } = 48L << 20;
+    public long MemoryBudget { get; set; } = 32L << 20;
 
     /// <summary>How many textures are held now.</summary>
     public int TextureCount => _recipes.Values.Sum(l => l.Count) + _files.Values.Count(f => f != null);
 
     /// <summary>Bytes of the recipe textures held now.</summary>
     public long RecipeBytes => _recipeBytes;
+
+    /// <summary>The most bytes of recipe textures held at once.</summary>
+    public long PeakRecipeBytes { get; private set; }
 
     /// <summary>Starts a frame's building budget; without calls to this every texture is built when first needed.</summary>
     public void BeginFrame()
@@ -130,7 +135,7 @@ public sealed class SpriteCache(Fonts fonts, string? contentFolder, EngineLog lo
         }
 
         var shape = w / (float)h;
-        var least = h * LeastReusedSupersample / Supersample;
+        var least = h * LeastReusedShare;
         CachedTexture? larger = null;
         CachedTexture? smaller = null;
         CachedTexture? nearest = null;
@@ -198,6 +203,7 @@ public sealed class SpriteCache(Fonts fonts, string? contentFolder, EngineLog lo
         texture.LastDrawn = _frame;
         _builtThisFrame++;
         _recipeBytes += texture.Bytes;
+        PeakRecipeBytes = Math.Max(PeakRecipeBytes, _recipeBytes);
         if (!_recipes.TryGetValue(sprite.Path, out var list))
         {
             list = [];
@@ -242,13 +248,27 @@ public sealed class SpriteCache(Fonts fonts, string? contentFolder, EngineLog lo
     // A size-independent picture keeps its own shape; a size-dependent one takes the shape it is shown in.
     private static (int W, int H) TextureSize(Sprite sprite, float width, float height)
     {
+        var supersample = SupersampleFor(width, height);
         if (sprite.SizeDependent)
         {
-            return (Step(width * Supersample), Step(height * Supersample));
+            return (Step(width * supersample), Step(height * supersample));
         }
 
-        var h = Step(Math.Max(height, width / sprite.Aspect) * Supersample);
+        var h = Step(Math.Max(height, width / sprite.Aspect) * supersample);
         return ((int)Math.Clamp(MathF.Round(h * sprite.Aspect), 1, MaxTextureSide), h);
+    }
+
+    /// <summary>
+    /// Texels per shown pixel along each side: two, so edges come out smooth, except that a large
+    /// picture (a full-screen backdrop) is held to a million texels but never fewer than the pixels
+    /// it covers; its few long edges need less, and it costs a quarter of the memory and build time.
+    /// </summary>
+    private static float SupersampleFor(float width, float height)
+    {
+        var shown = Math.Max(width * height, 1f);
+        return shown * Supersample * Supersample <= MaxSupersampledTexels
+            ? Supersample
+            : MathF.Max(1f, MathF.Sqrt(MaxSupersampledTexels / shown));
     }
 
     private static int Step(float pixels)

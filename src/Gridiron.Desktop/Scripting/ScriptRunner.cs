@@ -2,13 +2,14 @@ using System.Globalization;
 using Gridiron.Engine;
 using Gridiron.Engine.Input;
 using Gridiron.Engine.Scene;
+using Gridiron.Engine.Widgets;
 
 namespace Gridiron.Desktop.Scripting;
 
 /// <summary>
 /// Plays a list of steps against the running game, one per frame or after a wait, so a screen deep
 /// in the game can be reached, photographed and measured: press NAME | key KEY | type NAME TEXT
-/// | wait SECONDS | frames N | measure NAME N | shot FILE | quit.
+/// | wait SECONDS | frames N | until NAME | measure NAME N | shot FILE | quit.
 /// </summary>
 public sealed class ScriptRunner(string script, GameRuntime runtime, Action<string> screenshot)
 {
@@ -17,6 +18,8 @@ public sealed class ScriptRunner(string script, GameRuntime runtime, Action<stri
     private double _waitUntil;
     private int _waitFrames;
     private string? _pendingShot;
+    private string? _awaited;
+    private double _awaitedUntil;
     private string? _measured;
     private int _measuredFramesLeft;
 
@@ -36,7 +39,7 @@ public sealed class ScriptRunner(string script, GameRuntime runtime, Action<stri
     {
         CurrentSection = _measuredFramesLeft > 0 ? _measured : null;
         _measuredFramesLeft = Math.Max(0, _measuredFramesLeft - 1);
-        if (Finished || runtime.Time < _waitUntil || _waitFrames-- > 0)
+        if (Finished || runtime.Time < _waitUntil || _waitFrames-- > 0 || Awaiting())
         {
             return;
         }
@@ -68,6 +71,34 @@ public sealed class ScriptRunner(string script, GameRuntime runtime, Action<stri
             _pendingShot = null;
         }
     }
+
+    // "until NAME": holds the script until one object of that name is shown and, for a control, a
+    // press on it would reach it; after a minute of game time it gives up with an error.
+    private bool Awaiting()
+    {
+        if (_awaited == null)
+        {
+            return false;
+        }
+
+        var shown = SceneQuery.FindShown(runtime, _awaited);
+        var ready = shown.Count == 1 && (shown[0].GetComponent<Selectable>() is not { } control || Reaches(shown[0], control));
+        if (!ready && runtime.Time < _awaitedUntil)
+        {
+            return true;
+        }
+
+        if (!ready)
+        {
+            runtime.Log.Error($"Script step 'until {_awaited}' gave up: not shown and pressable within a minute");
+        }
+
+        _awaited = null;
+        return false;
+    }
+
+    private bool Reaches(GameObject target, Selectable control) =>
+        GameRuntime.LayerOf(target) is { } layer && runtime.SelectableAt(runtime.ToScreen(layer, target.VisualRect.Center)) == control;
 
     private void Apply(string step)
     {
@@ -107,6 +138,10 @@ public sealed class ScriptRunner(string script, GameRuntime runtime, Action<stri
                 break;
             case "frames":
                 _waitFrames = int.Parse(rest, CultureInfo.InvariantCulture);
+                break;
+            case "until":
+                _awaited = rest;
+                _awaitedUntil = runtime.Time + 60;
                 break;
             case "measure":
                 {
