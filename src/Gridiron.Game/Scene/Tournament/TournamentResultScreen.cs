@@ -32,7 +32,7 @@ public static class TournamentResultScreen
         flow.leaveText.SetActive(false);
         flow.placeText = Ui.LocText(card, "PlaceText", "duel_place", BodySize, Color.White, Ui.At(Ui.Top, 0, 680, 860, 80)).gameObject;
         flow.placeText.SetActive(false);
-        var countObj = Ui.Image(card, "CountObj", Shapes.Circle, Palette.Gold, Ui.At(Ui.Top, 0, 850, 240, 240));
+        var countObj = Ui.Image(card, "CountObj", Shapes.Circle, Palette.Gold, Ui.At(Ui.Top, 0, 840, 220, 220));
         countObj.RaycastTarget = false;
         flow.countText = Ui.Text(countObj.gameObject, "CountText", "", 120, Palette.NavyDeep, Ui.Fill(20, 20, 20, 20));
         flow.countObj = countObj.gameObject;
