@@ -17,19 +17,23 @@ public static class HintButtonView
     {
         var button = Ui.Button(screen, "HintFifty", Shapes.Circle, Palette.NavyLight, answers.HintFifty, Box(x - 75, y - 75, x + 75, y + 75), shortcuts: Key.H);
         var go = button.gameObject;
-        Ui.Text(go, "Label", "50:50", 30, Palette.GoldLight, Ui.At(Ui.Bottom, 0, -26, 130, 40));
+        Ui.Text(go, "Label", "50/50", 30, Palette.GoldLight, Ui.At(Ui.Bottom, 0, -26, 130, 40));
 
         var lamp = Ui.Node(go, "Lamp");
         Ui.Image(lamp, "Icon", Art.Ui.Lamp, Color.White, Ui.At(Ui.Centre, 0, -14, 88, 88), preserveAspect: true).RaycastTarget = false;
-        var count = Ui.Text(lamp, "Count", "0", 34, Color.White, Ui.At(Ui.TopRight, -18, 18, 56, 56));
+        // The count on a small disc at the rim, like a badge, so it does not float loose beside the circle.
+        var badge = Ui.Image(lamp, "CountBadge", Shapes.Circle, Palette.Gold, Ui.At(Ui.TopRight, -14, 14, 56, 56));
+        badge.RaycastTarget = false;
+        var count = Ui.Text(badge.gameObject, "Count", "0", 34, Palette.NavyDeep, Ui.Fill(4, 4, 4, 4));
+        count.Shadow = Color.Transparent;
 
         var coins = Ui.Node(go, "Coins");
-        Ui.Image(coins, "Icon", Art.Ui.Coin, Color.White, Ui.At(Ui.Centre, 0, -30, 64, 64), preserveAspect: true).RaycastTarget = false;
-        Ui.Text(coins, "Price", Params.hintFiftyCost.ToString(System.Globalization.CultureInfo.InvariantCulture), 36, Palette.Gold, Ui.At(Ui.Centre, 0, 22, 120, 44));
+        Ui.Image(coins, "Icon", Art.Ui.Coin, Color.White, Ui.At(Ui.Centre, 0, -36, 56, 56), preserveAspect: true).RaycastTarget = false;
+        Ui.Text(coins, "Price", Params.hintFiftyCost.ToString(System.Globalization.CultureInfo.InvariantCulture), 34, Palette.Gold, Ui.At(Ui.Centre, 0, 10, 120, 40));
 
         var fx = Ui.Node(screen, "HintFx", Box(x - 90, y - 90, x + 90, y + 90), active: false);
         Ui.Image(fx, "Glow", Shapes.Circle, Palette.Gold.WithAlpha(0.35f)).RaycastTarget = false;
-        Ui.Text(fx, "Text", "50:50", SmallSize, Palette.GoldLight, Ui.Fill());
+        Ui.Text(fx, "Text", "50/50", SmallSize, Palette.GoldLight, Ui.Fill());
 
         answers.hintObj = go;
         answers.lampObj = lamp;
