@@ -213,14 +213,14 @@ public sealed partial class GameRuntime
                     _focused.TypeCharacter('\b');
                 }
 
-                if (Input.GetKeyDown(Key.Enter))
+                if (!Input.GetKeyDown(Key.Enter))
                 {
-                    EndEdit();
+                    // Keys typed into a field are text, not shortcuts.
                     return;
                 }
 
-                // Keys typed into a field are text, not shortcuts.
-                return;
+                // Enter confirms the field, then presses the control bound to Enter (its confirm button).
+                EndEdit();
             }
         }
 

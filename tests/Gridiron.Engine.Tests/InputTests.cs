@@ -105,6 +105,25 @@ public class InputTests
         Assert.Equal("Quarterbac", ended);
     }
 
+    [Fact]
+    public void EnterEndsTheEditAndThenPressesTheConfirmButton()
+    {
+        var journal = new List<string>();
+        var host = new HeadlessHost(rt =>
+        {
+            var layer = rt.CreateRoot("layer");
+            layer.AddComponent<ScreenLayer>();
+            var go = layer.AddChild("NameField");
+            go.Rect.Place(new Vector2(0.5f, 0.3f), 0, 0, 600, 100);
+            go.AddComponent<InputField>().OnEndEdit(t => journal.Add($"end {t}"));
+            AddButton(layer, "UpdateName", new Vector2(0.5f, 0.6f), journal).WithShortcuts(Key.Enter);
+        }).Boot();
+
+        host.Type("NameField", "Ace");
+
+        Assert.Equal(["end Ace", "UpdateName"], journal);
+    }
+
     private sealed class BackWatcher(List<bool> seen) : Component
     {
         public override void Update() => seen.Add(Runtime.Input.BackKeyDown);
