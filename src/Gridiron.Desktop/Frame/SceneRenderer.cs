@@ -87,7 +87,7 @@ public sealed class SceneRenderer(SpriteCache sprites, Fonts fonts, RaylibPainte
                     DrawPicture(picture, rect, alpha);
                     break;
                 case Label label:
-                    DrawLabel(label, rect, alpha, scale * go.Visual.Scale.Y);
+                    DrawLabel(label, rect, go.LayoutRect, alpha, scale, go.Visual.Scale.Y);
                     break;
                 case CustomDrawing custom:
                     custom.Draw(painter, rect, alpha);
@@ -119,9 +119,9 @@ public sealed class SceneRenderer(SpriteCache sprites, Fonts fonts, RaylibPainte
         sprites.Draw(picture.sprite, rect, tint, picture.Fill, picture.fillAmount, picture.PreserveAspect);
     }
 
-    private void DrawLabel(Label label, RectF rect, float alpha, float scale)
+    private void DrawLabel(Label label, RectF rect, RectF layoutRect, float alpha, float layerScale, float animationScale)
     {
-        if (label.text.Length == 0 || rect.Width < 1)
+        if (label.text.Length == 0 || rect.Width < 1 || animationScale <= 0)
         {
             return;
         }
@@ -132,8 +132,10 @@ public sealed class SceneRenderer(SpriteCache sprites, Fonts fonts, RaylibPainte
             _layouts[label] = layout;
         }
 
-        layout.Update(label, rect.Width, rect.Height, label.FontSize * scale, _measure);
-        var size = layout.Size;
+        // Lines are broken at the label's size without its animation, so a label that pops in or
+        // pulses keeps its layout (and allocates nothing); the animation only scales the drawing.
+        layout.Update(label, layoutRect.Width * layerScale, layoutRect.Height * layerScale, label.FontSize * layerScale, _measure);
+        var size = layout.Size * animationScale;
         var lineHeight = size * TextLayout.LineSpacing;
         var total = layout.Lines.Count * lineHeight;
         var top = label.VAlign switch
