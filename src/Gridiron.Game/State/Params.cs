@@ -6,6 +6,9 @@ namespace Gridiron.Game.State;
 /// </summary>
 public static class Params
 {
+    // One place holds the program-start values: the reset below, run once when the program starts.
+    static Params() => ResetForNewRun();
+
     public static bool guess;
     public static int lives;
     public static int hints;
@@ -13,30 +16,30 @@ public static class Params
     public static int offerGiftCounter;
     public static int adsPlacement;
     public const int startLives = 10;
-    public static int maxPlayers = 150;
-    public static int maxClubs = 32;
-    public static int maxCombo = 50;
-    public static int maxUniform = 20;
-    public static int maxCities = 41;
-    public static int maxStadium = 30;
-    public static int maxSuperBowl = 54;
-    public static int maxPositions = 12;
-    public static int maxTopLeague = 68;
-    public static int ticketCost = 25;
+    public static int maxPlayers;
+    public static int maxClubs;
+    public static int maxCombo;
+    public static int maxUniform;
+    public static int maxCities;
+    public static int maxStadium;
+    public static int maxSuperBowl;
+    public static int maxPositions;
+    public static int maxTopLeague;
+    public static int ticketCost;
     public static int currentLeague;
     public static int currentBalls;
     public static int needBalls;
     public static bool isTimer;
     public static bool isNewLeague;
     public static int money;
-    public static int rewardClassicMode = 5;
-    public static int restoreLivesCost = 100;
-    public static int hintFiftyCost = 100;
+    public static int rewardClassicMode;
+    public static int restoreLivesCost;
+    public static int hintFiftyCost;
     public static int currentMode;
-    public static int shopLivesCost = 180;
-    public static int shopHintCost = 400;
+    public static int shopLivesCost;
+    public static int shopHintCost;
     public static bool isVibroOn;
-    public static int tournamentRound = 1;
+    public static int tournamentRound;
     public static int tournamentQuestion;
     public static string? tournamentBotName;
     public static int tournamentBotFlag;
@@ -55,7 +58,7 @@ public static class Params
     public static float tournamentPlayerScore;
     public static bool isTournamentWin;
     public static bool isTournamentEnd;
-    public static int tournamentPlayerCount = 32;
+    public static int tournamentPlayerCount;
     public static int dailyRewardDay;
 
     /// <summary>Puts every field back to its program-start value; the host calls it once per run (tests: per test).</summary>
