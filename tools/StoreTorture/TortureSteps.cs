@@ -46,6 +46,17 @@ public static class TortureSteps
         }
     }
 
+    private const string StartPrefix = "start ";
+
+    /// <summary>The line a run prints before its first write.</summary>
+    public static string StartLine(long first) => StartPrefix + first.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>The start step of a line printed by <see cref="StartLine"/>, or null for a step line.</summary>
+    public static long? ParseStartLine(string line) =>
+        line.StartsWith(StartPrefix, StringComparison.Ordinal)
+            ? long.Parse(line.AsSpan(StartPrefix.Length), NumberStyles.None, CultureInfo.InvariantCulture)
+            : null;
+
     /// <summary>The step after the highest one the store holds, so a restarted run carries on the sequence.</summary>
     public static long NextStep(IKeyValueStore store)
     {
