@@ -15,7 +15,7 @@ public sealed class TestBackend : IAsyncDisposable
     private static readonly JsonSerializerOptions Json = new(JsonSerializerDefaults.Web);
     private readonly string? _sqliteFile;
     private readonly string? _postgresSchema;
-    private int _players;
+    private static int _players;
 
     private TestBackend(BackendServer server, BackendOptions options, ManualClock clock, string? sqliteFile, string? postgresSchema)
     {
@@ -36,13 +36,12 @@ public sealed class TestBackend : IAsyncDisposable
     public static async Task<TestBackend> StartAsync(string store, Action<BackendOptions>? configure = null)
     {
         var clock = new ManualClock();
-        var options = new BackendOptions { Titles = [Title], Clock = clock };
-        options.Security.PasswordIterations = 1_000; // the production count costs 0.3 s a login
+        var options = Configure(clock);
         string? file = null, schema = null;
         if (store == Stores.Postgres)
         {
-            schema = "t" + Guid.NewGuid().ToString("N");
-            options.Database = new DatabaseOptions { Provider = "Postgres", ConnectionString = $"{Stores.PostgresConnectionString};Search Path={schema};Maximum Pool Size=8" };
+            schema = NewSchemaName();
+            options.Database = PostgresDatabase(schema);
         }
         else
         {
@@ -53,6 +52,23 @@ public sealed class TestBackend : IAsyncDisposable
         var server = await BackendServer.StartAsync(options);
         return new TestBackend(server, options, clock, file, schema);
     }
+
+    /// <summary>A server on a database that someone else owns and cleans up (one node of a <see cref="Support.BackendCluster"/>).</summary>
+    internal static async Task<TestBackend> JoinAsync(BackendOptions options, ManualClock clock) =>
+        new(await BackendServer.StartAsync(options), options, clock, null, null);
+
+    /// <summary>Test settings: the served title, virtual time and cheap password hashes.</summary>
+    internal static BackendOptions Configure(ManualClock clock)
+    {
+        var options = new BackendOptions { Titles = [Title], Clock = clock };
+        options.Security.PasswordIterations = 1_000; // the production count costs 0.3 s a login
+        return options;
+    }
+
+    internal static string NewSchemaName() => "t" + Guid.NewGuid().ToString("N");
+
+    internal static DatabaseOptions PostgresDatabase(string schema) =>
+        new() { Provider = "Postgres", ConnectionString = $"{Stores.PostgresConnectionString};Search Path={schema};Maximum Pool Size=8" };
 
     public async Task<TestPlayer> NewPlayerAsync(string? countryCode = null)
     {
@@ -115,11 +131,14 @@ public sealed class TestBackend : IAsyncDisposable
                 File.Delete(_sqliteFile + suffix);
         }
         if (_postgresSchema is not null)
-        {
-            await using var connection = new NpgsqlConnection(Stores.PostgresConnectionString);
-            await connection.OpenAsync();
-            await using var drop = new NpgsqlCommand($"DROP SCHEMA IF EXISTS {_postgresSchema} CASCADE", connection);
-            await drop.ExecuteNonQueryAsync();
-        }
+            await DropSchemaAsync(_postgresSchema);
+    }
+
+    internal static async Task DropSchemaAsync(string schema)
+    {
+        await using var connection = new NpgsqlConnection(Stores.PostgresConnectionString);
+        await connection.OpenAsync();
+        await using var drop = new NpgsqlCommand($"DROP SCHEMA IF EXISTS {schema} CASCADE", connection);
+        await drop.ExecuteNonQueryAsync();
     }
 }

@@ -36,12 +36,20 @@ public sealed class PostgresBackendStore : SqlBackendStore
     /// <inheritdoc />
     public override async Task InitializeAsync(CancellationToken ct)
     {
-        if (_schema is not null)
+        // "IF NOT EXISTS" does not make creation safe against a second server starting at the same
+        // moment (both insert the catalogue row); a session lock lets one create while others wait.
+        await using var connection = await OpenAsync(ct);
+        await connection.Command("SELECT pg_advisory_lock(hashtext('gridiron-schema'))").RunAsync(ct);
+        try
         {
-            await using var connection = await OpenAsync(ct);
-            await connection.Command($"CREATE SCHEMA IF NOT EXISTS \"{_schema.Replace("\"", "\"\"", StringComparison.Ordinal)}\"").RunAsync(ct);
+            if (_schema is not null)
+                await connection.Command($"CREATE SCHEMA IF NOT EXISTS \"{_schema.Replace("\"", "\"\"", StringComparison.Ordinal)}\"").RunAsync(ct);
+            await base.InitializeAsync(ct);
         }
-        await base.InitializeAsync(ct);
+        finally
+        {
+            await connection.Command("SELECT pg_advisory_unlock(hashtext('gridiron-schema'))").RunAsync(CancellationToken.None);
+        }
     }
 
     /// <inheritdoc />

@@ -1,0 +1,11 @@
+namespace Gridiron.Backend.Tests.Support;
+
+/// <summary>A test that needs a PostgreSQL server; reported as skipped, not passed, without one.</summary>
+public sealed class PostgresFactAttribute : FactAttribute
+{
+    public PostgresFactAttribute()
+    {
+        if (Stores.PostgresConnectionString is null)
+            Skip = "GRIDIRON_TEST_POSTGRES is not set (eval \"$(bash .ci/start-postgres.sh)\")";
+    }
+}
