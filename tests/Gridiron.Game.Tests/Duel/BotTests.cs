@@ -1,5 +1,6 @@
 using Gridiron.Engine.Widgets;
 using Gridiron.Game.Modes.Duel;
+using Gridiron.Game.Modes.Tournament;
 using Gridiron.Game.Scene.Tournament;
 using Gridiron.Game.State;
 using Gridiron.Game.Tests.TopLeague;

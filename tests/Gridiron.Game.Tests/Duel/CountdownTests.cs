@@ -110,7 +110,7 @@ public sealed class CountdownTests
         var play = AtFirstQuestion();
         play.OpenQuestion(delay: 4, chance: 0);
         play.Duel.Advance(10.1);
-        var timer = play.Duel.Game.Find<Modes.Duel.Timer>();
+        var timer = play.Duel.Game.Find<Modes.Tournament.Timer>();
 
         timer.ResetTimer();
         Assert.Equal((10, "10"), (timer.time, play.Duel.Host.TextOf("TournamentGameScreen/Header/TimerText")));

@@ -1,4 +1,5 @@
 using Gridiron.Game.Modes.Duel;
+using Gridiron.Game.Modes.Tournament;
 using Gridiron.Game.State;
 using Gridiron.Game.Tests.Duel;
 

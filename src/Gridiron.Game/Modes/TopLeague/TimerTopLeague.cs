@@ -1,6 +1,6 @@
-using Gridiron.Game.Modes.TopLeague;
+using Gridiron.Game.Modes.Duel;
 
-namespace Gridiron.Game.Modes.Duel;
+namespace Gridiron.Game.Modes.TopLeague;
 
 /// <summary>The countdown of a top-league question; it logs every start and stop.</summary>
 public sealed class TimerTopLeague : QuestionCountdown

@@ -1,7 +1,7 @@
-using Gridiron.Game.Modes.TopLeague;
+using Gridiron.Game.Modes.Duel;
 using Gridiron.Game.State;
 
-namespace Gridiron.Game.Modes.Duel;
+namespace Gridiron.Game.Modes.TopLeague;
 
 /// <summary>The top league's bot: slower, and right about two times in three on every question.</summary>
 public sealed class TopLeagueBotManager : DuelBot

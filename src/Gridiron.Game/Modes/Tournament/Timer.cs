@@ -1,6 +1,6 @@
-using Gridiron.Game.Modes.Tournament;
+using Gridiron.Game.Modes.Duel;
 
-namespace Gridiron.Game.Modes.Duel;
+namespace Gridiron.Game.Modes.Tournament;
 
 /// <summary>The countdown of a tournament question.</summary>
 public sealed class Timer : QuestionCountdown

@@ -15,7 +15,7 @@ public sealed class TournamentAnswerManager : DuelAnswerManager
 
     public TournamentQuestionManager? TournamentQuestionManager;
     public TournamentManager? TournamentManager;
-    public Duel.Timer? Timer;
+    public Timer? Timer;
     public Animator? photoAnim;
     public Label? plashkaText;
     public Picture? plashkaSprite;

@@ -1,7 +1,7 @@
-using Gridiron.Game.Modes.Tournament;
+using Gridiron.Game.Modes.Duel;
 using Gridiron.Game.State;
 
-namespace Gridiron.Game.Modes.Duel;
+namespace Gridiron.Game.Modes.Tournament;
 
 /// <summary>The tournament's bot: sharper in the late rounds.</summary>
 public sealed class TournamentBotManager : DuelBot

@@ -17,7 +17,7 @@ public sealed partial class TournamentQuestionManager : DuelQuestionManager
     /// <summary>Kinds of question, as <see cref="Params.currentMode"/> numbers them.</summary>
     public const int NameKind = 1, ClubKind = 2, PositionKind = 3, ComboKind = 4, ClubYearKind = 5, SuperBowlKind = 9;
 
-    public Duel.Timer? Timer;
+    public Timer? Timer;
     public TournamentBotManager? TournamentBotManager;
     public TournamentManager? TournamentManager;
     public GameManager? gameManager;

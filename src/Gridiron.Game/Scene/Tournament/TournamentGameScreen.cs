@@ -20,7 +20,7 @@ public static class TournamentGameScreen
         var screen = Ui.Node(ctx.CanvasTournament, "TournamentGameScreen", active: false);
         var screenAnim = screen.AddComponent<Animator>();
         var header = DuelHeaderView.Build(screen);
-        DuelGameWiring.Wire(header, questions, answers, SceneParts.Require<Modes.Duel.Timer>(ctx), SceneParts.Require<TournamentBotManager>(ctx));
+        DuelGameWiring.Wire(header, questions, answers, SceneParts.Require<Modes.Tournament.Timer>(ctx), SceneParts.Require<TournamentBotManager>(ctx));
         var roundText = Ui.Text(screen, "RoundText", "", BodySize - 4, Palette.TextSoft, Box(60, 360, 860, 440), TextAnchor.Left);
 
         var photo = Ui.Image(screen, "Photo", Art.Ui.Card, Color.White, Box(240, 470, 840, 1000)).gameObject;

@@ -17,7 +17,7 @@ public static class TournamentSystems
         var flow = node.AddComponent<TournamentManager>();
         var questions = node.AddComponent<TournamentQuestionManager>();
         var answers = node.AddComponent<TournamentAnswerManager>();
-        var timer = node.AddComponent<Modes.Duel.Timer>();
+        var timer = node.AddComponent<Modes.Tournament.Timer>();
         var bot = node.AddComponent<TournamentBotManager>();
 
         flow.TournamentQuestionManager = questions;
