@@ -31,7 +31,7 @@ public abstract partial class DuelAnswerManager
         CheckHintsTopLeague();
 
         var draw = Runtime.Random.Range(0, 2);
-        if (FiftyFifty.SlotsToHide(RightSlot, draw) is var (first, second))
+        if (FiftyFifty.SlotsToHide(State.RightSlot, draw) is var (first, second))
         {
             AnswerObject(first)?.SetActive(false);
             AnswerObject(second)?.SetActive(false);
@@ -48,9 +48,6 @@ public abstract partial class DuelAnswerManager
             hintCount.text = Params.hints.ToString(CultureInfo.InvariantCulture);
         }
     }
-
-    /// <summary>The right slot counted from 1, as the hint table reads it.</summary>
-    protected abstract int RightSlot { get; }
 
     /// <summary>The analytics event of a hint bought with coins in this mode.</summary>
     protected abstract string HintBoughtEvent { get; }

@@ -95,19 +95,19 @@ public abstract partial class DuelAnswerManager : Component
     public void ChooseAnswer(int slot)
     {
         Countdown?.StopTimer();
-        PlayerAnswered = true;
+        State.PlayerAnswered = true;
         var gameManager = FindObjectOfType<GameManager>();
-        if (IsRight(slot))
+        if (slot == State.RightSlot)
         {
             Params.guess = true;
             Play("correct");
             ShowPlashka();
             MarkSlot(slot, correctSprite, checkMarks);
             gameManager?.VibroLight();
-            Score += (Countdown?.time ?? 0) + RightAnswerPoints;
+            State.PlayerScore += (Countdown?.time ?? 0) + RightAnswerPoints;
             if (playerScoreText != null)
             {
-                playerScoreText.text = Score.ToString("0", CultureInfo.InvariantCulture);
+                playerScoreText.text = State.PlayerScore.ToString("0", CultureInfo.InvariantCulture);
             }
 
             StartCoroutine(fillProgressBgCor());
@@ -122,7 +122,7 @@ public abstract partial class DuelAnswerManager : Component
             fillRedColor();
         }
 
-        if (PlayerAnswered && BotAnswered)
+        if (State.PlayerAnswered && State.BotAnswered)
         {
             NextRound();
         }
@@ -134,7 +134,7 @@ public abstract partial class DuelAnswerManager : Component
     /// <summary>A question is over: the next question, or after the sixth the result.</summary>
     public void NextRound()
     {
-        StartCoroutine(Question == Questions ? ShowResults() : NextQuestionCor());
+        StartCoroutine(State.Question == Questions ? ShowResults() : NextQuestionCor());
     }
 
     /// <summary>Winds the question up and shows the next one.</summary>
@@ -144,10 +144,10 @@ public abstract partial class DuelAnswerManager : Component
         RestoreAll();
         IdleAnimations();
         fillReturnColor();
-        PlayerAnswered = false;
-        BotAnswered = false;
-        Question += 1;
-        StartQuestion(Question);
+        State.PlayerAnswered = false;
+        State.BotAnswered = false;
+        State.Question += 1;
+        StartQuestion(State.Question);
     }
 
     /// <summary>Winds the last question up and hands over to the result screen.</summary>
@@ -156,21 +156,21 @@ public abstract partial class DuelAnswerManager : Component
         yield return new WaitForSeconds(WindUpPause);
         UnblockInput();
         IdleAnimations();
-        PlayerAnswered = false;
-        BotAnswered = false;
+        State.PlayerAnswered = false;
+        State.BotAnswered = false;
         ShowResultScreen();
     }
 
     /// <summary>Fills the back bar layer to the score, then starts the front layer.</summary>
     public IEnumerator fillProgressBgCor()
     {
-        yield return ScoreBar.Fill(progressBarBg, Score);
+        yield return ScoreBar.Fill(progressBarBg, State.PlayerScore);
         yield return new WaitForSeconds(ScoreBar.FrontLayerDelay);
         StartCoroutine(fillProgressBarCor());
     }
 
     /// <summary>Fills the front bar layer to the score.</summary>
-    public IEnumerator fillProgressBarCor() => ScoreBar.Fill(progressBar, Score);
+    public IEnumerator fillProgressBarCor() => ScoreBar.Fill(progressBar, State.PlayerScore);
 
     /// <summary>The player's front bar turns red.</summary>
     public void fillRedColor()
@@ -236,21 +236,11 @@ public abstract partial class DuelAnswerManager : Component
     /// <summary>Plays a named sound.</summary>
     protected void Play(string sound) => FindObjectOfType<AudioManager>()?.Play(sound);
 
-    /// <summary>True when slot <paramref name="slot"/> (1 to 4) is the right answer.</summary>
-    protected abstract bool IsRight(int slot);
-
     /// <summary>The mode's countdown, whose seconds feed the score.</summary>
     protected abstract QuestionCountdown? Countdown { get; }
 
-    /// <summary>The player's score in the mode's shared state.</summary>
-    protected abstract float Score { get; set; }
-
-    protected abstract bool PlayerAnswered { get; set; }
-
-    protected abstract bool BotAnswered { get; set; }
-
-    /// <summary>The question being asked, 1 to 6.</summary>
-    protected abstract int Question { get; set; }
+    /// <summary>The mode's duel fields: question, scores, answered flags and right slot.</summary>
+    protected abstract DuelState State { get; }
 
     /// <summary>Shows question <paramref name="k"/> through the mode's question component.</summary>
     protected abstract void StartQuestion(int k);

@@ -45,22 +45,22 @@ public abstract class DuelBot : Component
         {
             var (low, high) = BonusRange;
             var bonus = Runtime.Random.Range(low, high);
-            Score += bonus + (Countdown?.time ?? 0);
+            State.BotScore += bonus + (Countdown?.time ?? 0);
             if (botScoresText != null)
             {
-                botScoresText.text = Score.ToString(CultureInfo.InvariantCulture);
+                botScoresText.text = State.BotScore.ToString(CultureInfo.InvariantCulture);
             }
 
-            Answered = true;
+            State.BotAnswered = true;
             StartCoroutine(fillProgressBgCor());
         }
         else
         {
-            Answered = true;
+            State.BotAnswered = true;
             fillRedColor();
         }
 
-        if (PlayerAnswered)
+        if (State.PlayerAnswered)
         {
             EndQuestion();
         }
@@ -69,13 +69,13 @@ public abstract class DuelBot : Component
     /// <summary>Fills the back layer to the score, then starts the front layer.</summary>
     public IEnumerator fillProgressBgCor()
     {
-        yield return ScoreBar.Fill(progressBarBotBg, Score);
+        yield return ScoreBar.Fill(progressBarBotBg, State.BotScore);
         yield return new WaitForSeconds(ScoreBar.FrontLayerDelay);
         StartCoroutine(fillProgressBarCor());
     }
 
     /// <summary>Fills the front layer to the score.</summary>
-    public IEnumerator fillProgressBarCor() => ScoreBar.Fill(progressBotBar, Score);
+    public IEnumerator fillProgressBarCor() => ScoreBar.Fill(progressBotBar, State.BotScore);
 
     /// <summary>Turns the front layer red.</summary>
     public void fillRedColor()
@@ -98,14 +98,8 @@ public abstract class DuelBot : Component
     /// <summary>The countdown whose seconds the bot's score reads.</summary>
     protected abstract QuestionCountdown? Countdown { get; }
 
-    /// <summary>The bot's score in the mode's shared state.</summary>
-    protected abstract int Score { get; set; }
-
-    /// <summary>The bot's answered flag in the mode's shared state.</summary>
-    protected abstract bool Answered { set; }
-
-    /// <summary>The player's answered flag in the mode's shared state.</summary>
-    protected abstract bool PlayerAnswered { get; }
+    /// <summary>The mode's duel fields: the bot's score and both answered flags.</summary>
+    protected abstract DuelState State { get; }
 
     /// <summary>Ends the question through the mode's answering component.</summary>
     protected abstract void EndQuestion();

@@ -1,5 +1,4 @@
 using Gridiron.Game.Modes.Duel;
-using Gridiron.Game.State;
 
 namespace Gridiron.Game.Modes.TopLeague;
 
@@ -24,44 +23,13 @@ public sealed class TopLeagueAnswerManager : DuelAnswerManager
     public void FillProgressBar() => StartCoroutine(fillProgressBarCor());
 
     /// <inheritdoc/>
-    protected override bool IsRight(int slot) => Params.correctTopLeagueAnswer == slot;
-
-    /// <inheritdoc/>
-    protected override int RightSlot => Params.correctTopLeagueAnswer;
-
-    /// <inheritdoc/>
     protected override string HintBoughtEvent => "HINT for coins top league mode";
 
     /// <inheritdoc/>
     protected override QuestionCountdown? Countdown => TimerTopLeague;
 
     /// <inheritdoc/>
-    protected override float Score
-    {
-        get => Params.topLeaguePlayerScore;
-        set => Params.topLeaguePlayerScore = value;
-    }
-
-    /// <inheritdoc/>
-    protected override bool PlayerAnswered
-    {
-        get => Params.topLeaguePlayerAnswered;
-        set => Params.topLeaguePlayerAnswered = value;
-    }
-
-    /// <inheritdoc/>
-    protected override bool BotAnswered
-    {
-        get => Params.topLeagueBotAnswered;
-        set => Params.topLeagueBotAnswered = value;
-    }
-
-    /// <inheritdoc/>
-    protected override int Question
-    {
-        get => Params.topLeagueQuestion;
-        set => Params.topLeagueQuestion = value;
-    }
+    protected override DuelState State => TopLeagueDuelState.Instance;
 
     /// <inheritdoc/>
     protected override void StartQuestion(int k) => TopLeagueQuestionManager?.StartQuestion(k);

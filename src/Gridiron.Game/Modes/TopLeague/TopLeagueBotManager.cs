@@ -1,5 +1,4 @@
 using Gridiron.Game.Modes.Duel;
-using Gridiron.Game.State;
 
 namespace Gridiron.Game.Modes.TopLeague;
 
@@ -25,20 +24,7 @@ public sealed class TopLeagueBotManager : DuelBot
     protected override QuestionCountdown? Countdown => TimerTopLeague;
 
     /// <inheritdoc/>
-    protected override int Score
-    {
-        get => Params.topLeagueBotScore;
-        set => Params.topLeagueBotScore = value;
-    }
-
-    /// <inheritdoc/>
-    protected override bool Answered
-    {
-        set => Params.topLeagueBotAnswered = value;
-    }
-
-    /// <inheritdoc/>
-    protected override bool PlayerAnswered => Params.topLeaguePlayerAnswered;
+    protected override DuelState State => TopLeagueDuelState.Instance;
 
     /// <inheritdoc/>
     protected override void EndQuestion() => TopLeagueAnswerManager?.NextRound();

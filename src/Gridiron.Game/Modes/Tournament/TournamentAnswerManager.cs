@@ -53,44 +53,13 @@ public sealed class TournamentAnswerManager : DuelAnswerManager
     public void PhotoIdle() => photoAnim?.SetTrigger("idle");
 
     /// <inheritdoc/>
-    protected override bool IsRight(int slot) => Params.correctTournamentAnswer == slot - 1;
-
-    /// <inheritdoc/>
-    protected override int RightSlot => Params.correctTournamentAnswer + 1;
-
-    /// <inheritdoc/>
     protected override string HintBoughtEvent => "HINT for coins tournament mode";
 
     /// <inheritdoc/>
     protected override QuestionCountdown? Countdown => Timer;
 
     /// <inheritdoc/>
-    protected override float Score
-    {
-        get => Params.tournamentPlayerScore;
-        set => Params.tournamentPlayerScore = value;
-    }
-
-    /// <inheritdoc/>
-    protected override bool PlayerAnswered
-    {
-        get => Params.playerAnswered;
-        set => Params.playerAnswered = value;
-    }
-
-    /// <inheritdoc/>
-    protected override bool BotAnswered
-    {
-        get => Params.tournamentBotAnswered;
-        set => Params.tournamentBotAnswered = value;
-    }
-
-    /// <inheritdoc/>
-    protected override int Question
-    {
-        get => Params.tournamentQuestion;
-        set => Params.tournamentQuestion = value;
-    }
+    protected override DuelState State => TournamentDuelState.Instance;
 
     /// <inheritdoc/>
     protected override void StartQuestion(int k) => TournamentQuestionManager?.StartQuestion(k);

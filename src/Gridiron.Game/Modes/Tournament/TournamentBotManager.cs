@@ -40,20 +40,7 @@ public sealed class TournamentBotManager : DuelBot
     protected override QuestionCountdown? Countdown => Timer;
 
     /// <inheritdoc/>
-    protected override int Score
-    {
-        get => Params.tournamentBotScore;
-        set => Params.tournamentBotScore = value;
-    }
-
-    /// <inheritdoc/>
-    protected override bool Answered
-    {
-        set => Params.tournamentBotAnswered = value;
-    }
-
-    /// <inheritdoc/>
-    protected override bool PlayerAnswered => Params.playerAnswered;
+    protected override DuelState State => TournamentDuelState.Instance;
 
     /// <inheritdoc/>
     protected override void EndQuestion() => TournamentAnswerManager?.NextRound();
