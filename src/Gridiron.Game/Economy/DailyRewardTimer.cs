@@ -30,6 +30,9 @@ public sealed class DailyRewardTimer : Component
     private static readonly SavedWait Saved = new(StoredKeys.DailyRewardTime, StoredKeys.DailyRewardSecLeft);
     private DateTime? _dueUtc;
 
+    /// <summary>Seconds from now until the bonus is next due; null before the first activation.</summary>
+    public double? SecondsUntilDue => _dueUtc is { } due ? Math.Max(0, (due - Runtime.Clock.UtcNow).TotalSeconds) : null;
+
     public override void Start()
     {
         CheckTimerTomorrow();

@@ -2,6 +2,7 @@ using Gridiron.Engine.Widgets;
 using Gridiron.Game.Economy;
 using Gridiron.Game.Platform;
 using Gridiron.Game.Scene.Economy;
+using Gridiron.Game.Shell;
 using Gridiron.Game.State;
 using Gridiron.Game.Tests.Ads;
 using Gridiron.Game.Tests.Support;
@@ -112,7 +113,7 @@ public sealed class DailyBonusTests
 
         game.Host.Get("DailyBonusScreen").SetActive(true);
         game.Host.Step();
-        game.Host.Press("Collect");
+        Assert.False(game.Host.IsShown("Collect"));
         game.Find<DailyBonusManager>().Collect();
         game.Find<DailyBonusManager>().AddRewardX2();
 
@@ -129,7 +130,9 @@ public sealed class DailyBonusTests
         game.Host.Press("CloseReward");
         game.Host.Get("DailyBonusScreen").SetActive(true);
         game.Host.Step();
-        game.Host.Press("Collect");
+        Assert.False(game.Host.IsShown("Collect"));
+        Assert.True(game.Host.IsShown("NextBonus"));
+        game.Find<DailyBonusManager>().Collect();
         game.Find<DailyBonusManager>().AddRewardX2();
 
         Assert.Equal(50, Params.money);
@@ -163,4 +166,48 @@ public sealed class DailyBonusTests
 
         Assert.Equal(80, Params.money);
     }
+
+    [Fact]
+    public void Opened_before_it_is_due_the_bonus_counts_down_to_the_next_one_in_place_of_the_claims()
+    {
+        var game = Boot();
+
+        game.Host.Press("OpenDailyBonus");
+
+        Assert.True(game.Host.IsShown("DailyBonusScreen"));
+        Assert.False(game.Host.IsShown("Collect"));
+        Assert.False(game.Host.IsShown("CollectX2"));
+        Assert.Equal("Next bonus in 12:00:00", game.Host.TextOf("NextBonusText"));
+
+        game.Host.Clock.SetWallClock(Noon.AddHours(1).AddSeconds(5.5));
+        game.Host.Step();
+        Assert.Equal("Next bonus in 10:59:55", game.Host.TextOf("NextBonusText"));
+
+        game.Find<SettingsManager>().ChooseLanguage("German");
+        game.Host.Step();
+        Assert.Equal("Nächster Bonus in 10:59:55", game.Host.TextOf("NextBonusText"));
+    }
+
+    [Fact]
+    public void When_the_countdown_runs_out_the_claims_come_back()
+    {
+        var game = Boot();
+        game.Host.Press("OpenDailyBonus");
+
+        game.Host.Clock.SetWallClock(Noon.AddHours(12).AddSeconds(1));
+        game.Host.Step();
+
+        Assert.Equal(1, Params.dailyRewardDay);
+        Assert.True(game.Host.IsShown("Collect"));
+        Assert.False(game.Host.IsShown("NextBonus"));
+    }
+
+    [Theory]
+    [InlineData(0, "0:00:00")]
+    [InlineData(59, "0:00:59")]
+    [InlineData(3600 + 61, "1:01:01")]
+    [InlineData((24 * 3600) + 600, "24:10:00")]
+    [InlineData(-5, "0:00:00")]
+    public void The_countdown_reads_hours_minutes_and_seconds(long seconds, string shown) =>
+        Assert.Equal(shown, DailyBonusCountdown.Clock(seconds));
 }

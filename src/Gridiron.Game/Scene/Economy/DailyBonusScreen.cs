@@ -33,13 +33,31 @@ public static class DailyBonusScreen
         Ui.LocText(card, "Subtitle", "key_eco_daily_bonus_hint", 42, Palette.TextSoft, Ui.At(Ui.Top, 0, 250, 880, 64), bold: false);
         DailyBonusTiles.Build(card, 310, icons, manager);
 
-        var collect = Ui.Button(card, "Collect", Art.Ui.ButtonPrimary, Color.White, manager.Collect, Ui.At(Ui.Bottom, -225, -110, 420, 150),
+        var claimRow = Ui.Node(card, "ClaimRow");
+        var collect = Ui.Button(claimRow, "Collect", Art.Ui.ButtonPrimary, Color.White, manager.Collect, Ui.At(Ui.Bottom, -225, -110, 420, 150),
             "key_eco_claim", captionIsKey: true, captionSize: 60, shortcuts: Key.Enter);
-        var doubled = EconomyUi.IconButton(card, "CollectX2", Art.Ui.ButtonSecondary, Art.Ui.Video, "key_eco_claim_x2", captionIsKey: true,
+        var doubled = EconomyUi.IconButton(claimRow, "CollectX2", Art.Ui.ButtonSecondary, Art.Ui.Video, "key_eco_claim_x2", captionIsKey: true,
             manager.CollectX2, Ui.At(Ui.Bottom, 225, -110, 420, 150), 150);
         manager.claimButtons = [collect, doubled];
+        Countdown(holder, card, timer, claimRow);
 
         Reward(window, icons, manager);
+    }
+
+    // In place of the claim buttons while nothing can be claimed: when the next bonus comes.
+    private static void Countdown(GameObject holder, GameObject card, DailyRewardTimer timer, GameObject claimRow)
+    {
+        var countdown = holder.AddComponent<DailyBonusCountdown>();
+        var pill = Ui.Image(card, "NextBonus", Shapes.Pill, Palette.NavyDeep, Ui.At(Ui.Bottom, 0, -110, 860, 150));
+        pill.RaycastTarget = false;
+        EconomyUi.Icon(pill.gameObject, "Clock", Art.Ui.Calendar, r => r.Place(new(0, 0.5f), 90, 0, 100, 100));
+        var text = Ui.Text(pill.gameObject, "NextBonusText", "", 52, Palette.Text, r => r.Stretch(160, 8, 50, 8));
+        text.Wrap = false;
+        pill.gameObject.SetActive(false);
+        countdown.timer = timer;
+        countdown.claimRow = claimRow;
+        countdown.countdownObj = pill.gameObject;
+        countdown.countdownText = text;
     }
 
     private static void Reward(GameObject window, Sprite[] icons, DailyBonusManager manager)
