@@ -42,7 +42,8 @@ public sealed class DailyBonusCountdown : Component
         var claimable = DailyBonusManager.IsClaimable;
         SetShown(claimRow, claimable);
         SetShown(countdownObj, !claimable);
-        if (claimable || countdownText == null || timer?.SecondsUntilDue is not { } left)
+        // Written only while on screen: a new text each second would allocate under every other screen.
+        if (claimable || countdownText == null || !countdownText.gameObject.activeInHierarchy || timer?.SecondsUntilDue is not { } left)
         {
             return;
         }

@@ -187,16 +187,7 @@ public sealed class DailyBonusManager : Component
             return;
         }
 
-        var label = daysText[day - 1];
-        var localized = label.GetComponent<LocalizedText>();
-        if (localized != null)
-        {
-            localized.Key = key;
-        }
-        else
-        {
-            label.text = Localizer.Get(key);
-        }
+        LocalizedText.Show(daysText[day - 1], key);
     }
 
     private void SetDone(int day, bool shown)

@@ -24,6 +24,22 @@ public sealed class LocalizedText : Component
     /// <summary>Optional format applied to the text, with the text as {0}.</summary>
     public string? Format { get; set; }
 
+    /// <summary>
+    /// Shows a key's text on a label that the game fills while it runs, so that it follows a
+    /// later change of language as the fixed texts do.
+    /// </summary>
+    public static void Show(Label? label, string key, string? format = null)
+    {
+        if (label == null)
+        {
+            return;
+        }
+
+        var localized = label.GetComponent<LocalizedText>() ?? label.gameObject.AddComponent<LocalizedText>();
+        localized.Format = format;
+        localized.Key = key;
+    }
+
     public override void Awake()
     {
         _label = GetComponent<Label>();

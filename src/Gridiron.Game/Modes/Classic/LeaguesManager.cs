@@ -2,6 +2,7 @@ using Gridiron.Engine.Drawing;
 using Gridiron.Engine.Scene;
 using Gridiron.Engine.Widgets;
 using Gridiron.Game.Platform;
+using Gridiron.Game.Scene;
 using Gridiron.Game.State;
 
 namespace Gridiron.Game.Modes.Classic;
@@ -72,10 +73,7 @@ public sealed class LeaguesManager : Component
             leagueImg.sprite = BadgeOf(k);
         }
 
-        if (leagueName != null)
-        {
-            leagueName.text = Localizer.Get(NameKeyOf(k));
-        }
+        LocalizedText.Show(leagueName, NameKeyOf(k));
     }
 
     private static bool IsLeague(int index) => index >= 0 && index <= LastLeague;

@@ -4,6 +4,7 @@ using Gridiron.Engine.Scene;
 using Gridiron.Engine.Widgets;
 using Gridiron.Game.Platform;
 using Gridiron.Game.Shell;
+using Gridiron.Game.Scene;
 using Gridiron.Game.State;
 
 namespace Gridiron.Game.Modes.Classic;
@@ -143,10 +144,7 @@ public sealed partial class ModeClassicManager
             plashkaSprite.color = tint;
         }
 
-        if (plashkaText != null)
-        {
-            plashkaText.text = Localizer.Get(key);
-        }
+        LocalizedText.Show(plashkaText, key);
 
         plashkaCheck?.SetActive(right);
         plashkaCross?.SetActive(!right);

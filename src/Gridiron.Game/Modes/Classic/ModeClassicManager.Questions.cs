@@ -1,6 +1,7 @@
 using System.Globalization;
 using Gridiron.Engine.Widgets;
 using Gridiron.Game.Platform;
+using Gridiron.Game.Scene;
 using Gridiron.Game.State;
 
 namespace Gridiron.Game.Modes.Classic;
@@ -118,7 +119,7 @@ public sealed partial class ModeClassicManager
             right = ClassicTables.GameWinner(g) ?? "";
             SetImage(gameManager?.superBowl, 0);
             questionText2Obj?.SetActive(true);
-            SetText(questionText, Localizer.Get("key_superbowl"));
+            LocalizedText.Show(questionText, "key_superbowl");
             SetText(questionText2, year);
             GetRandomIndex();
             (d1, d2, d3, d4) = DrawnTexts(ClassicTables.ClubName);
@@ -156,7 +157,7 @@ public sealed partial class ModeClassicManager
 
     private void SetQuestion(string key)
     {
-        SetText(questionText, Localizer.Get(key));
+        LocalizedText.Show(questionText, key);
         questionText2Obj?.SetActive(false);
     }
 

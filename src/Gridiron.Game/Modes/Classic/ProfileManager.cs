@@ -2,6 +2,7 @@ using System.Globalization;
 using Gridiron.Engine.Scene;
 using Gridiron.Engine.Widgets;
 using Gridiron.Game.Platform;
+using Gridiron.Game.Scene;
 using Gridiron.Game.State;
 
 namespace Gridiron.Game.Modes.Classic;
@@ -37,10 +38,7 @@ public sealed class ProfileManager : Component
             tournamentWins.text = SettingsStore.GetInt(StoredKeys.TournamentWins, 0).ToString(CultureInfo.InvariantCulture);
         }
 
-        if (leagueName != null)
-        {
-            leagueName.text = Localizer.Get(LeaguesManager.NameKeyOf(k));
-        }
+        LocalizedText.Show(leagueName, LeaguesManager.NameKeyOf(k));
     }
 
     /// <summary>Closes the profile screen.</summary>

@@ -2,6 +2,7 @@ using System.Collections;
 using Gridiron.Engine.Timing;
 using Gridiron.Engine.Widgets;
 using Gridiron.Game.Platform;
+using Gridiron.Game.Scene;
 using Gridiron.Game.State;
 
 namespace Gridiron.Game.Modes.Classic;
@@ -82,10 +83,7 @@ public sealed partial class ResultManager
             progressBadge.sprite = leagues?.BadgeOf(Params.currentLeague);
         }
 
-        if (progressLeagueName != null)
-        {
-            progressLeagueName.text = Localizer.Get(LeaguesManager.NameKeyOf(Params.currentLeague));
-        }
+        LocalizedText.Show(progressLeagueName, LeaguesManager.NameKeyOf(Params.currentLeague));
     }
 
     // Hiding the screen stops the fill; its value is stored all the same.
