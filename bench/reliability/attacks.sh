@@ -1,0 +1,47 @@
+#!/usr/bin/env bash
+# Runs each attack of BackendAttacks against a fresh standalone SQLite backend on loopback.
+# Usage: bench/reliability/attacks.sh [BACKEND_DIR [EXTRA_BACKEND_ARGS...]]
+# BACKEND_DIR holds a published Gridiron.Backend (default: a Release build of this tree).
+# The disk-full attack mounts a 4 MB tmpfs and so needs root; it is skipped otherwise.
+set -euo pipefail
+root=$(cd "$(dirname "$0")/../.." && pwd)
+backend=${1:-}
+shift || true
+if [ -z "$backend" ]; then
+    backend=$(mktemp -d)
+    dotnet publish "$root/src/Gridiron.Backend" -c Release -o "$backend" >/dev/null
+fi
+dotnet build "$root/bench/reliability/BackendAttacks" -c Release >/dev/null
+attacks="dotnet $root/bench/reliability/BackendAttacks/bin/Release/net10.0/BackendAttacks.dll"
+
+run() { # run NAME DATA_DIR ATTACK_ARGS...
+    local name=$1 dir=$2
+    shift 2
+    local port=$((20000 + RANDOM % 20000))
+    (cd "$dir" && exec dotnet "$backend/Gridiron.Backend.dll" --Backend:Port=$port \
+        --Backend:Database:ConnectionString="Data Source=$dir/backend.db" "${extra[@]}") >"$dir/server.log" 2>&1 &
+    local server=$!
+    for _ in $(seq 1 100); do curl -s "http://127.0.0.1:$port/health" >/dev/null && break; sleep 0.1; done
+    local before; before=$(du -sk "$dir" | cut -f1)
+    echo "== $name: $($attacks "http://127.0.0.1:$port/" "$@")"
+    echo "   data folder grew by $(( $(du -sk "$dir" | cut -f1) - before )) KB; server log: $(grep -c 'fail:' "$dir/server.log" || true) failures logged"
+    kill "$server"
+    wait "$server" || true
+}
+
+extra=("$@")
+for attack in ${ATTACKS:-register-flood lockout event-flood user-data-flood}; do
+    dir=$(mktemp -d)
+    run "$attack" "$dir" "$attack"
+    rm -rf "$dir"
+done
+
+if [ "$(id -u)" = 0 ]; then
+    dir=$(mktemp -d)
+    mount -t tmpfs -o size=4m tmpfs "$dir"
+    run disk-full "$dir" disk-full "$dir/filler"
+    umount "$dir"
+    rmdir "$dir"
+else
+    echo "== disk-full: skipped (mounting a tmpfs needs root)"
+fi
