@@ -75,6 +75,13 @@ public class AccountTests
     }
 
     [Theory]
+    [InlineData("esc\u001b@players.test", TestBackend.Password, "InvalidEmailAddress")]
+    [InlineData("bel\u0007@players.test", TestBackend.Password, "InvalidEmailAddress")]
+    [InlineData("nul\u0000@players.test", TestBackend.Password, "InvalidEmailAddress")]
+    [InlineData("del\u007f@players.test", TestBackend.Password, "InvalidEmailAddress")]
+    [InlineData("jöe@players.test", TestBackend.Password, "InvalidEmailAddress")]
+    [InlineData("a@players.test\n", TestBackend.Password, "InvalidEmailAddress")]
+    [InlineData("a b@players.test", TestBackend.Password, "InvalidEmailAddress")]
     [InlineData("not-an-email", TestBackend.Password, "InvalidEmailAddress")]
     [InlineData("", TestBackend.Password, "InvalidEmailAddress")]
     [InlineData("a@players.test", "short", "InvalidPassword")]

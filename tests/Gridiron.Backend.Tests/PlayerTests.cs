@@ -9,6 +9,10 @@ public class PlayerTests
     [InlineData("Zoë Müller")]
     [InlineData("abcdefghijklmnopqrstuvwxy")] // 25
     [InlineData("🏈🏈🏈🏈🏈🏈🏈🏈🏈🏈🏈🏈🏈🏈🏈🏈🏈🏈🏈🏈🏈🏈🏈🏈🏈")] // 25 characters, 50 UTF-16 units
+    [InlineData("Zx\u0301\u0301")] // two combining marks on one letter
+    [InlineData("\u3164\u3164A")] // fillers beside a letter
+    [InlineData("...")]
+    [InlineData("名前")]
     public async Task AcceptedDisplayNameIsShownInTheProfile(string name)
     {
         await using var backend = await TestBackend.StartAsync(Stores.Sqlite);
@@ -20,6 +24,19 @@ public class PlayerTests
         Assert.Equal(name, profile.GetProperty("displayName").GetString());
     }
 
+    [Fact]
+    public async Task DisplayNamesAreStoredInComposedForm()
+    {
+        await using var backend = await TestBackend.StartAsync(Stores.Sqlite);
+        var player = await backend.NewPlayerAsync();
+
+        var answer = await TestBackend.ReadAsync(await backend.PutAsync($"v1/players/{player.PlayerId}/display-name", new { displayName = "Zoe\u0308" }, player.Token));
+        var profile = await TestBackend.ReadAsync(await backend.GetAsync($"v1/players/{player.PlayerId}/profile", player.Token));
+
+        Assert.Equal("Zo\u00EB", answer.GetProperty("displayName").GetString());
+        Assert.Equal("Zo\u00EB", profile.GetProperty("displayName").GetString());
+    }
+
     [Theory]
     [InlineData("")]
     [InlineData("   ")]
@@ -27,6 +44,20 @@ public class PlayerTests
     [InlineData("tab\there")]
     [InlineData("nul\0")]
     [InlineData("right\u202Eleft")]
+    [InlineData("\u3164")] // Hangul filler
+    [InlineData("\u3164\u3164\u3164")]
+    [InlineData("\u2800\u2800")] // braille blank
+    [InlineData("\u115F\u1160")]
+    [InlineData("\uFFA0")]
+    [InlineData("\u3164 \u2800")]
+    [InlineData("\u200B")] // zero-width space
+    [InlineData("a\u200Fb")] // right-to-left mark
+    [InlineData("a\u2066b\u2069")] // isolate
+    [InlineData("a\u061C")] // Arabic letter mark
+    [InlineData("\u0301\u0301")] // marks alone
+    [InlineData("Zx\u0301\u0301\u0301")] // three marks in a row
+    [InlineData("Z\u0301\u0301\u0301\u0301\u0301\u0301\u0301\u0301\u0301\u0301\u0301\u0301\u0301\u0301\u0301\u0301\u0301\u0301\u0301\u0301\u0301\u0301\u0301\u0301")] // 24 marks
+    [InlineData("\uE000")] // private use
     public async Task RejectedDisplayNameLeavesTheOldOne(string name)
     {
         await using var backend = await TestBackend.StartAsync(Stores.Sqlite);

@@ -32,6 +32,7 @@ public sealed class TestBackend : IAsyncDisposable
     public ManualClock Clock { get; }
     public HttpClient Http { get; }
     public string? SqliteFile => _sqliteFile;
+    public string? PostgresSchema => _postgresSchema;
 
     public static async Task<TestBackend> StartAsync(string store, Action<BackendOptions>? configure = null)
     {

@@ -1,3 +1,4 @@
+using System.Text.Json.Serialization;
 using Gridiron.Backend.Http;
 
 namespace Gridiron.Backend.Events;
@@ -6,12 +7,15 @@ namespace Gridiron.Backend.Events;
 public enum EventKind
 {
     /// <summary>A named game event.</summary>
+    [JsonStringEnumMemberName("event")]
     Event,
 
     /// <summary>A user-profile attribute: a text in attributes, or a counter increased by delta.</summary>
+    [JsonStringEnumMemberName("profile")]
     Profile,
 
     /// <summary>An ad event.</summary>
+    [JsonStringEnumMemberName("ad")]
     Ad,
 }
 

@@ -3,7 +3,7 @@ using System.Text.Json.Serialization;
 
 namespace Gridiron.Backend.Http;
 
-/// <summary>Strict JSON: unknown, duplicate or missing members and numbers in strings are refused.</summary>
+/// <summary>Strict JSON: unknown, duplicate or missing members, null items, numbers in strings and loose enum spellings are refused.</summary>
 internal static class JsonSetup
 {
     public static void MakeStrict(JsonSerializerOptions options)
@@ -17,6 +17,7 @@ internal static class JsonSetup
         options.ReadCommentHandling = JsonCommentHandling.Disallow;
         options.AllowTrailingCommas = false;
         options.MaxDepth = 8;
-        options.Converters.Add(new JsonStringEnumConverter(allowIntegerValues: false));
+        options.Converters.Add(new ExactEnumConverter());
+        options.Converters.Add(new NonNullItemsConverter());
     }
 }

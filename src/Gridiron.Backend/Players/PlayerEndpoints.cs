@@ -19,10 +19,13 @@ public static class PlayerEndpoints
         return group;
     }
 
-    private static async Task<IResult> UpdateDisplayNameAsync(string playerId, UpdateDisplayNameRequest request, HttpContext http, IBackendStore store, CancellationToken ct) =>
-        await store.SetDisplayNameAsync(http.GetCaller().TitleId, playerId, request.DisplayName, ct)
-            ? Results.Ok(new DisplayNameResponse(request.DisplayName))
+    private static async Task<IResult> UpdateDisplayNameAsync(string playerId, UpdateDisplayNameRequest request, HttpContext http, IBackendStore store, CancellationToken ct)
+    {
+        var name = request.StoredName()!;
+        return await store.SetDisplayNameAsync(http.GetCaller().TitleId, playerId, name, ct)
+            ? Results.Ok(new DisplayNameResponse(name))
             : NoSuchPlayer.ToResult();
+    }
 
     private static async Task<IResult> UpdateUserDataAsync(string playerId, UpdateUserDataRequest request, HttpContext http, IBackendStore store, CancellationToken ct) =>
         await store.SetUserDataAsync(http.GetCaller().TitleId, playerId, request.Data, request.Permission == UserDataPermission.Public, ct)

@@ -7,8 +7,12 @@ namespace Gridiron.Backend.Players;
 public sealed record UpdateDisplayNameRequest(string DisplayName) : IValidatedRequest
 {
     /// <inheritdoc />
-    public ApiError? Validate() => DisplayNames.IsValid(DisplayName) ? null
-        : ApiError.BadRequest(ErrorCodes.InvalidDisplayName, $"Display names are 1 to {DisplayNames.MaxLength} printable characters.");
+    public ApiError? Validate() => StoredName() is not null ? null
+        : ApiError.BadRequest(ErrorCodes.InvalidDisplayName,
+            $"Display names are 1 to {DisplayNames.MaxLength} printable characters, at least one of them visible, without bidi controls or more than {DisplayNames.MaxCombiningMarks} combining marks in a row.");
+
+    /// <summary>The name as stored (NFC), or null when it is refused.</summary>
+    public string? StoredName() => DisplayNames.Normalize(DisplayName);
 }
 
 /// <summary>Who may read a user-data entry.</summary>
@@ -34,7 +38,7 @@ public sealed partial record UpdateUserDataRequest(Dictionary<string, string> Da
         : Data.Values.Any(v => v.Length > MaxValueLength) ? ApiError.BadRequest(ErrorCodes.InvalidUserData, $"Values are at most {MaxValueLength} characters.")
         : null;
 
-    [GeneratedRegex("^[A-Za-z0-9_.-]{1,64}$", RegexOptions.CultureInvariant)]
+    [GeneratedRegex(@"^[A-Za-z0-9_.-]{1,64}\z", RegexOptions.CultureInvariant)]
     private static partial Regex KeyShape();
 }
 

@@ -9,10 +9,11 @@ public sealed class BackendFuzzTests(ITestOutputHelper output)
     private const int Requests = 3000;
     private const int Seed = 20_240_913;
 
-    [Fact]
-    public async Task GeneratedBadRequestsGetReasonedRefusalsAndNeverTouchAnotherPlayer()
+    [Theory]
+    [MemberData(nameof(Stores.All), MemberType = typeof(Stores))]
+    public async Task GeneratedBadRequestsGetReasonedRefusalsAndNeverTouchAnotherPlayer(string store)
     {
-        await using var backend = await TestBackend.StartAsync(Stores.Sqlite);
+        await using var backend = await TestBackend.StartAsync(store);
         var attacker = await backend.NewPlayerAsync("US");
         var victims = new List<TestPlayer>();
         for (var i = 0; i < 2; i++)
@@ -25,9 +26,11 @@ public sealed class BackendFuzzTests(ITestOutputHelper output)
             victims.Add(victim);
         }
 
-        var before = victims.ToDictionary(v => v.PlayerId, v => PlayerSnapshot.Read(backend.SqliteFile!, v.PlayerId));
+        var before = new Dictionary<string, string>();
+        foreach (var victim in victims)
+            before[victim.PlayerId] = await PlayerSnapshot.ReadAsync(backend, victim.PlayerId);
         var fuzzer = new RequestFuzzer(Seed, new FuzzTargets(attacker, victims));
-        var requests = Enumerable.Range(0, Requests).Select(_ => fuzzer.Next()).ToList();
+        var requests = Enumerable.Range(0, Requests).Select(_ => fuzzer.Next()).Concat(BodyMutations.For(attacker)).ToList();
         var problems = new List<string>();
         var byStatus = new SortedDictionary<int, int>();
         var gate = new object();
@@ -45,12 +48,12 @@ public sealed class BackendFuzzTests(ITestOutputHelper output)
             }
         });
 
-        output.WriteLine($"seed {Seed}: {requests.Count} requests, {byStatus.GetValueOrDefault(500)} answered 500; by status: " +
+        output.WriteLine($"{store}, seed {Seed}: {requests.Count} requests, {byStatus.GetValueOrDefault(500)} answered 500; by status: " +
                          string.Join(", ", byStatus.Select(p => $"{p.Key}×{p.Value}")));
         Assert.True(problems.Count == 0, $"{problems.Count} bad answers, first ones:\n{string.Join("\n", problems.Take(10))}");
         foreach (var victim in victims)
         {
-            Assert.Equal(before[victim.PlayerId], PlayerSnapshot.Read(backend.SqliteFile!, victim.PlayerId));
+            Assert.Equal(before[victim.PlayerId], await PlayerSnapshot.ReadAsync(backend, victim.PlayerId));
         }
 
         Assert.Equal("ok", await (await backend.Http.GetAsync("health")).Content.ReadAsStringAsync());
