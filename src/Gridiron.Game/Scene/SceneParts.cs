@@ -1,4 +1,4 @@
-namespace Gridiron.Game.Scene.Tournament;
+namespace Gridiron.Game.Scene;
 
 /// <summary>Finds a component the layer's systems builder created, while the scene is being built.</summary>
 public static class SceneParts

@@ -3,7 +3,7 @@ using Gridiron.Engine.Drawing;
 using Gridiron.Engine.Scene;
 using Gridiron.Engine.Widgets;
 
-namespace Gridiron.Game.Scene.Tournament;
+namespace Gridiron.Game.Scene.Duel;
 
 /// <summary>The effects cloned over the question after an answer: a check with stars, or a cross.</summary>
 public static class AnswerEffects

@@ -4,9 +4,9 @@ using Gridiron.Engine.Input;
 using Gridiron.Engine.Scene;
 using Gridiron.Engine.Widgets;
 using Gridiron.Game.Modes.Duel;
-using static Gridiron.Game.Scene.Tournament.DuelStyle;
+using static Gridiron.Game.Scene.Duel.DuelStyle;
 
-namespace Gridiron.Game.Scene.Tournament;
+namespace Gridiron.Game.Scene.Duel;
 
 /// <summary>The four answer buttons of a duel question, each with a check or cross mark for the verdict.</summary>
 public static class AnswerPanelView

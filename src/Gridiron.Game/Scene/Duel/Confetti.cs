@@ -2,7 +2,7 @@ using Gridiron.Content.Art;
 using Gridiron.Engine.Drawing;
 using Gridiron.Engine.Widgets;
 
-namespace Gridiron.Game.Scene.Tournament;
+namespace Gridiron.Game.Scene.Duel;
 
 /// <summary>Confetti in the game's colours drifting down over its area, for the win screens.</summary>
 public sealed class Confetti : CustomDrawing

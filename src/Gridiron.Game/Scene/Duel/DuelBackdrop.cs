@@ -2,7 +2,7 @@ using Gridiron.Content.Art;
 using Gridiron.Engine.Drawing;
 using Gridiron.Engine.Scene;
 
-namespace Gridiron.Game.Scene.Tournament;
+namespace Gridiron.Game.Scene.Duel;
 
 /// <summary>The background of a duel layer: the stadium picture under a dark shade.</summary>
 public static class DuelBackdrop

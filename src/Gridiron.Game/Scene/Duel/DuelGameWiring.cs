@@ -1,6 +1,6 @@
 using Gridiron.Game.Modes.Duel;
 
-namespace Gridiron.Game.Scene.Tournament;
+namespace Gridiron.Game.Scene.Duel;
 
 /// <summary>Hands the duel header's widgets to the components of a mode that show them.</summary>
 public static class DuelGameWiring

@@ -1,7 +1,7 @@
 using Gridiron.Engine.Drawing;
 using Gridiron.Game.Modes.Duel;
 
-namespace Gridiron.Game.Scene.Tournament;
+namespace Gridiron.Game.Scene.Duel;
 
 /// <summary>The picture resources the duel components look up by path.</summary>
 public static class DuelResources

@@ -5,9 +5,9 @@ using Gridiron.Engine.Scene;
 using Gridiron.Engine.Widgets;
 using Gridiron.Game.Modes.Duel;
 using Gridiron.Game.State;
-using static Gridiron.Game.Scene.Tournament.DuelStyle;
+using static Gridiron.Game.Scene.Duel.DuelStyle;
 
-namespace Gridiron.Game.Scene.Tournament;
+namespace Gridiron.Game.Scene.Duel;
 
 /// <summary>The 50/50 hint button with its two faces (a lamp with the hint count, or the coin price) and its effect.</summary>
 public static class HintButtonView

@@ -2,7 +2,7 @@ using System.Numerics;
 using Gridiron.Engine.Drawing;
 using Gridiron.Engine.Widgets;
 
-namespace Gridiron.Game.Scene.Tournament;
+namespace Gridiron.Game.Scene.Duel;
 
 /// <summary>A gold arc circling on a faint ring while something loads.</summary>
 public sealed class LoadingSpinner : CustomDrawing

@@ -2,9 +2,9 @@ using Gridiron.Content.Art;
 using Gridiron.Engine.Drawing;
 using Gridiron.Engine.Input;
 using Gridiron.Engine.Scene;
-using static Gridiron.Game.Scene.Tournament.DuelStyle;
+using static Gridiron.Game.Scene.Duel.DuelStyle;
 
-namespace Gridiron.Game.Scene.Tournament;
+namespace Gridiron.Game.Scene.Duel;
 
 /// <summary>The panel shown when the connection check fails: an optional try again and the way back to the menu.</summary>
 public static class NoInternetPanelView

@@ -1,7 +1,7 @@
 using Gridiron.Content.Art;
 using Gridiron.Game.Modes.TopLeague;
-using Gridiron.Game.Scene.Tournament;
-using static Gridiron.Game.Scene.Tournament.DuelStyle;
+using Gridiron.Game.Scene.Duel;
+using static Gridiron.Game.Scene.Duel.DuelStyle;
 
 namespace Gridiron.Game.Scene.TopLeague;
 

@@ -1,7 +1,7 @@
 using Gridiron.Engine.Widgets;
 using Gridiron.Game.Modes.Duel;
 using Gridiron.Game.Modes.TopLeague;
-using Gridiron.Game.Scene.Tournament;
+using Gridiron.Game.Scene.Duel;
 
 namespace Gridiron.Game.Scene.TopLeague;
 

@@ -4,8 +4,7 @@ using Gridiron.Engine.Input;
 using Gridiron.Engine.Widgets;
 using Gridiron.Game.Modes.TopLeague;
 using Gridiron.Game.State;
-using Gridiron.Game.Scene.Tournament;
-using static Gridiron.Game.Scene.Tournament.DuelStyle;
+using static Gridiron.Game.Scene.Duel.DuelStyle;
 
 namespace Gridiron.Game.Scene.TopLeague;
 

@@ -3,8 +3,8 @@ using Gridiron.Engine.Drawing;
 using Gridiron.Engine.Input;
 using Gridiron.Engine.Widgets;
 using Gridiron.Game.Modes.TopLeague;
-using Gridiron.Game.Scene.Tournament;
-using static Gridiron.Game.Scene.Tournament.DuelStyle;
+using Gridiron.Game.Scene.Duel;
+using static Gridiron.Game.Scene.Duel.DuelStyle;
 
 namespace Gridiron.Game.Scene.TopLeague;
 

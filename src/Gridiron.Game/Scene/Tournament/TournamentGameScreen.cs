@@ -4,7 +4,8 @@ using Gridiron.Engine.Scene;
 using Gridiron.Engine.Widgets;
 using Gridiron.Game.Modes.Duel;
 using Gridiron.Game.Modes.Tournament;
-using static Gridiron.Game.Scene.Tournament.DuelStyle;
+using Gridiron.Game.Scene.Duel;
+using static Gridiron.Game.Scene.Duel.DuelStyle;
 
 namespace Gridiron.Game.Scene.Tournament;
 

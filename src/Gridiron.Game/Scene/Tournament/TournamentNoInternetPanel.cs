@@ -1,4 +1,5 @@
 using Gridiron.Game.Modes.Tournament;
+using Gridiron.Game.Scene.Duel;
 
 namespace Gridiron.Game.Scene.Tournament;
 

@@ -1,7 +1,7 @@
 using Gridiron.Content.Art;
 using Gridiron.Engine.Drawing;
 using Gridiron.Game.Modes.Tournament;
-using static Gridiron.Game.Scene.Tournament.DuelStyle;
+using static Gridiron.Game.Scene.Duel.DuelStyle;
 
 namespace Gridiron.Game.Scene.Tournament;
 

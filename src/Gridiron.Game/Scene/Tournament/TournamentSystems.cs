@@ -1,5 +1,6 @@
 using Gridiron.Game.Modes.Duel;
 using Gridiron.Game.Modes.Tournament;
+using Gridiron.Game.Scene.Duel;
 
 namespace Gridiron.Game.Scene.Tournament;
 
