@@ -195,6 +195,7 @@ public sealed partial class GameRuntime
             }
         }
 
+        var endedEdit = false;
         if (_focused != null)
         {
             if (!_focused.isActiveAndEnabled)
@@ -213,25 +214,29 @@ public sealed partial class GameRuntime
                     _focused.TypeCharacter('\b');
                 }
 
-                if (!Input.GetKeyDown(Key.Enter))
+                var leaves = Input.GetKeyDown(Key.Tab) || Input.GetKeyDown(Key.ShiftTab);
+                if (!Input.GetKeyDown(Key.Enter) && !leaves)
                 {
                     // Keys typed into a field are text, not shortcuts.
                     return;
                 }
 
-                // Enter confirms the field, then presses the control bound to Enter (its confirm button).
+                // Enter confirms the field, then presses the control bound to Enter (its confirm
+                // button), not the field again; Tab confirms it and moves on.
                 EndEdit();
+                endedEdit = true;
             }
         }
 
-        DispatchShortcuts();
+        var enterTaken = DispatchFocus(mayPress: !endedEdit);
+        DispatchShortcuts(enterTaken);
     }
 
-    private void DispatchShortcuts()
+    private void DispatchShortcuts(bool enterTaken)
     {
         for (var k = Key.Back; k <= Key.F11; k++)
         {
-            if (!Input.GetKeyDown(k))
+            if (!Input.GetKeyDown(k) || (enterTaken && k == Key.Enter))
             {
                 continue;
             }

@@ -111,6 +111,7 @@ public sealed partial class GameRuntime
         EndOfFrame();
         Input.EndFrame();
         UpdateLayout();
+        RefreshFocus();
     }
 
     /// <summary>Asks for the scene to be rebuilt when the current frame ends.</summary>

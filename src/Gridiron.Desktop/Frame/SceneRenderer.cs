@@ -49,6 +49,8 @@ public sealed class SceneRenderer(SpriteCache sprites, Fonts fonts, RaylibPainte
             var scale = layer.ScaleFactor(runtime.Screen);
             DrawNode(layer.gameObject, 1f, scale, runtime.Time);
         }
+
+        FocusRing.Draw(runtime, painter, Origin);
     }
 
     private void DrawNode(GameObject go, float alpha, float scale, double time)

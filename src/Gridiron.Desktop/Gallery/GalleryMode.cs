@@ -26,10 +26,11 @@ public static class GalleryMode
 
     /// <summary>
     /// Runs the gallery of <paramref name="kind"/>; "KIND:N" shows only the N-th page of 30
-    /// pictures, large enough to check details. Returns 0 on success, 2 for an unknown kind and
-    /// 1 when the screenshot could not be written.
+    /// pictures, large enough to check details. PNG files of <paramref name="contentDir"/> replace
+    /// the recipes as they do in the game, so a picture pack can be previewed. Returns 0 on
+    /// success, 2 for an unknown kind and 1 when the screenshot could not be written.
     /// </summary>
-    public static int Run(string kind, string? screenshotPath, int exitAfterFrames)
+    public static int Run(string kind, string? contentDir, string? screenshotPath, int exitAfterFrames)
     {
         var items = Page(kind);
         if (items is null)
@@ -46,7 +47,7 @@ public static class GalleryMode
         Raylib.SetTargetFPS(60);
         var result = 0;
         using (var fonts = Fonts.Load(log))
-        using (var sprites = new SpriteCache(fonts, null, log))
+        using (var sprites = new SpriteCache(fonts, contentDir, log))
         {
             var painter = new RaylibPainter(fonts);
             var cells = Layout(items);

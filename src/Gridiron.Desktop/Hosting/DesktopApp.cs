@@ -32,7 +32,7 @@ public static class DesktopApp
 
         if (options.Gallery != null)
         {
-            return Gallery.GalleryMode.Run(options.Gallery, options.Screenshot, options.ExitAfterFrames);
+            return Gallery.GalleryMode.Run(options.Gallery, options.ContentDir, options.Screenshot, options.ExitAfterFrames);
         }
 
         return await RunGame(options).ConfigureAwait(false);

@@ -4,9 +4,11 @@ using Raylib_cs;
 
 namespace Gridiron.Desktop.Input;
 
-/// <summary>Maps the window's mouse and keyboard onto the engine's input for one frame.</summary>
+/// <summary>Maps the window's mouse, keyboard and game controller onto the engine's input for one frame.</summary>
 public static class RaylibInput
 {
+    private static readonly GamepadInput Gamepad = new();
+
     private static readonly (KeyboardKey Raylib, Key Engine)[] Keys =
     [
         (KeyboardKey.Escape, Key.Back),
@@ -28,6 +30,10 @@ public static class RaylibInput
         (KeyboardKey.D, Key.D),
         (KeyboardKey.H, Key.H),
         (KeyboardKey.F11, Key.F11),
+        (KeyboardKey.Up, Key.Up),
+        (KeyboardKey.Down, Key.Down),
+        (KeyboardKey.Left, Key.Left),
+        (KeyboardKey.Right, Key.Right),
     ];
 
     /// <summary>Feeds this frame's events; <paramref name="viewportOrigin"/> is where the game's screen starts in the window.</summary>
@@ -47,11 +53,19 @@ public static class RaylibInput
 
         foreach (var (raylibKey, key) in Keys)
         {
-            if (Raylib.IsKeyPressed(raylibKey) || (key == Key.Backspace && Raylib.IsKeyPressedRepeat(raylibKey)))
+            if (Raylib.IsKeyPressed(raylibKey) || (Repeats(key) && Raylib.IsKeyPressedRepeat(raylibKey)))
             {
                 input.KeyDown(key);
             }
         }
+
+        if (Raylib.IsKeyPressed(KeyboardKey.Tab) || Raylib.IsKeyPressedRepeat(KeyboardKey.Tab))
+        {
+            var shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
+            input.KeyDown(shift ? Key.ShiftTab : Key.Tab);
+        }
+
+        Gamepad.Feed(input);
 
         for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
         {
@@ -61,4 +75,7 @@ public static class RaylibInput
             }
         }
     }
+
+    // Held, these keys repeat: a name is erased, or the focus walks, without pressing again.
+    private static bool Repeats(Key key) => key is Key.Backspace or Key.Up or Key.Down or Key.Left or Key.Right;
 }

@@ -112,7 +112,7 @@ public sealed class ScriptRunner(string script, GameRuntime runtime, Action<stri
                 _waitFrames = 1;
                 break;
             case "key":
-                runtime.Input.KeyDown(Enum.Parse<Key>(rest, ignoreCase: true));
+                runtime.Input.KeyDown(ScriptKeys.Parse(rest));
                 _waitFrames = 1;
                 break;
             case "type":

@@ -1,6 +1,9 @@
 namespace Gridiron.Engine.Input;
 
-/// <summary>The keys the game reacts to. <see cref="Back"/> is the device back key (Escape on a desktop).</summary>
+/// <summary>
+/// The keys the game reacts to. <see cref="Back"/> is the device back key (Escape on a desktop).
+/// Keys from <see cref="Tab"/> on move or press the focus and are never bound to a control.
+/// </summary>
 public enum Key
 {
     None,
@@ -18,4 +21,17 @@ public enum Key
     D,
     H,
     F11,
+
+    /// <summary>Focus to the next control in reading order.</summary>
+    Tab,
+
+    /// <summary>Focus to the previous control in reading order (Shift+Tab).</summary>
+    ShiftTab,
+    Up,
+    Down,
+    Left,
+    Right,
+
+    /// <summary>A controller's Start: presses the control bound to Enter, whatever has the focus.</summary>
+    Start,
 }
