@@ -17,10 +17,14 @@ public static class LeaderboardEndpoints
     /// <summary>Deepest start position; deeper pages would scan too much.</summary>
     public const int MaxStart = 100_000;
 
-    /// <summary>Maps GET /{statistic} under <paramref name="group"/>; the group must require a session.</summary>
+    /// <summary>Most rows a rank read adds on each side of the player.</summary>
+    public const int MaxAround = 10;
+
+    /// <summary>Maps GET /{statistic} and /{statistic}/players/{playerId} under <paramref name="group"/>; the group must require a session.</summary>
     public static RouteGroupBuilder MapLeaderboards(this RouteGroupBuilder group)
     {
         group.MapGet("/{statistic}", ReadAsync);
+        group.MapGet("/{statistic}/players/{playerId}", ReadRankAsync);
         return group;
     }
 
@@ -41,5 +45,19 @@ public static class LeaderboardEndpoints
         var body = Serialized.GetValue(rows, r => JsonSerializer.SerializeToUtf8Bytes(
             new LeaderboardResponse(statistic, r.Select(LeaderboardEntryResponse.From).ToList()), json.Value.SerializerOptions));
         return Results.Bytes(body, "application/json");
+    }
+
+    private static async Task<IResult> ReadRankAsync(string statistic, string playerId, HttpContext http, IBackendStore store, StatisticPolicy policy,
+        CancellationToken ct, int around = 0)
+    {
+        if (!policy.IsKnown(statistic))
+            return new ApiError(StatusCodes.Status404NotFound, ErrorCodes.UnknownStatistic, $"No statistic named '{statistic}'.").ToResult();
+        if (around is < 0 or > MaxAround)
+            return ApiError.BadRequest(ErrorCodes.InvalidRequest, $"around is 0 to {MaxAround}.").ToResult();
+
+        var rank = await store.ReadRankAsync(http.GetCaller().TitleId, statistic, playerId, around, ct);
+        return rank is null
+            ? new ApiError(StatusCodes.Status404NotFound, ErrorCodes.PlayerNotFound, "The player has no value on this board.").ToResult()
+            : Results.Ok(PlayerRankResponse.From(statistic, rank));
     }
 }

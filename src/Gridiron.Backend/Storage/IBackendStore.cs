@@ -58,6 +58,12 @@ public interface IBackendStore : IAsyncDisposable
     /// <summary>Rows of a leaderboard from a 0-based start, highest value first, earlier achievers first on ties.</summary>
     Task<IReadOnlyList<LeaderboardRow>> ReadLeaderboardAsync(string titleId, string statistic, int start, int count, CancellationToken ct);
 
+    /// <summary>
+    /// A player's place on a leaderboard, with up to <paramref name="around"/> rows on each side;
+    /// null when the player has no value of the statistic.
+    /// </summary>
+    Task<PlayerRank?> ReadRankAsync(string titleId, string statistic, string playerId, int around, CancellationToken ct);
+
     /// <summary>Appends analytics events.</summary>
     Task AddEventsAsync(IReadOnlyList<StoredEvent> events, CancellationToken ct);
 }

@@ -193,8 +193,36 @@ public abstract class SqlBackendStore : IBackendStore
                 .With("@player", playerId).With("@name", name).With("@title", titleId).With("@value", stat.Value).With("@at", stat.UpdatedAtMs)
                 .RunAsync(ct);
         }
+        await CountChangesAsync(scope, titleId, current, decision.Changes, ct);
         return decision.Outcome;
     }, ct);
+
+    // Moves the changed players between the per-value counts. Every writer touches count rows in
+    // the same order (name, then value), so two posts can never wait on each other's rows in a cycle.
+    private static async Task CountChangesAsync(WriteScope scope, string titleId, IReadOnlyDictionary<string, StoredStatistic> current,
+        IReadOnlyDictionary<string, StoredStatistic> changes, CancellationToken ct)
+    {
+        var moves = new List<(string Name, long Value, bool Joins)>(changes.Count * 2);
+        foreach (var (name, stat) in changes)
+        {
+            moves.Add((name, stat.Value, true));
+            if (current.TryGetValue(name, out var old))
+                moves.Add((name, old.Value, false));
+        }
+        foreach (var (name, value, joins) in moves.OrderBy(m => m.Name, StringComparer.Ordinal).ThenBy(m => m.Value))
+        {
+            await scope.Command(joins
+                    ? """
+                      INSERT INTO statistic_counts (title_id, name, stat_value, players) VALUES (@title, @name, @value, 1)
+                      ON CONFLICT (title_id, name, stat_value) DO UPDATE SET players = statistic_counts.players + 1
+                      """
+                    : """
+                      DELETE FROM statistic_counts WHERE title_id = @title AND name = @name AND stat_value = @value AND players <= 1;
+                      UPDATE statistic_counts SET players = players - 1 WHERE title_id = @title AND name = @name AND stat_value = @value
+                      """)
+                .With("@title", titleId).With("@name", name).With("@value", value).RunAsync(ct);
+        }
+    }
 
     /// <inheritdoc />
     public async Task<IReadOnlyList<LeaderboardRow>> ReadLeaderboardAsync(string titleId, string statistic, int start, int count, CancellationToken ct)
@@ -211,6 +239,74 @@ public abstract class SqlBackendStore : IBackendStore
         var rows = new List<LeaderboardRow>(count);
         while (await reader.ReadAsync(ct))
             rows.Add(new LeaderboardRow(start + rows.Count, reader.GetString(0), reader.GetNullableString(1), reader.GetInt64(2), reader.GetNullableString(3)));
+        return rows;
+    }
+
+    /// <inheritdoc />
+    public async Task<PlayerRank?> ReadRankAsync(string titleId, string statistic, string playerId, int around, CancellationToken ct)
+    {
+        await using var connection = await OpenAsync(ct);
+        PlayerRank rank;
+        long updatedAt;
+        // One statement, so the position and the total come from the same moment of the board.
+        await using (var reader = await connection.Command("""
+            SELECT s.stat_value, s.updated_at_ms, p.display_name, p.country_code,
+                CAST((SELECT COALESCE(SUM(c.players), 0) FROM statistic_counts c
+                      WHERE c.title_id = s.title_id AND c.name = s.name AND c.stat_value > s.stat_value) AS bigint)
+                + (SELECT COUNT(*) FROM statistics t
+                   WHERE t.title_id = s.title_id AND t.name = s.name AND t.stat_value = s.stat_value
+                     AND (t.updated_at_ms, t.player_id) < (s.updated_at_ms, s.player_id)),
+                CAST((SELECT COALESCE(SUM(c.players), 0) FROM statistic_counts c WHERE c.title_id = s.title_id AND c.name = s.name) AS bigint)
+            FROM statistics s JOIN players p ON p.player_id = s.player_id
+            WHERE s.player_id = @player AND s.name = @name AND s.title_id = @title
+            """)
+            .With("@player", playerId).With("@name", statistic).With("@title", titleId).ExecuteReaderAsync(ct))
+        {
+            if (!await reader.ReadAsync(ct))
+                return null;
+            var position = (int)reader.GetInt64(4);
+            updatedAt = reader.GetInt64(1);
+            var own = new LeaderboardRow(position, playerId, reader.GetNullableString(2), reader.GetInt64(0), reader.GetNullableString(3));
+            rank = new PlayerRank(own, reader.GetInt64(5), [], []);
+        }
+        if (around == 0)
+            return rank;
+
+        var value = rank.Own.Value;
+        // Each neighbour list is two tight index ranges: the tied players on the near side, then the next values.
+        var above = await ReadNeighboursAsync(connection, titleId, statistic, around, value, updatedAt, playerId,
+            "t.stat_value = @value AND (t.updated_at_ms, t.player_id) < (@at, @player) ORDER BY t.updated_at_ms DESC, t.player_id DESC",
+            "t.stat_value > @value ORDER BY t.stat_value, t.updated_at_ms DESC, t.player_id DESC", ct);
+        var below = await ReadNeighboursAsync(connection, titleId, statistic, around, value, updatedAt, playerId,
+            "t.stat_value = @value AND (t.updated_at_ms, t.player_id) > (@at, @player) ORDER BY t.updated_at_ms, t.player_id",
+            "t.stat_value < @value ORDER BY t.stat_value DESC, t.updated_at_ms, t.player_id", ct);
+        return rank with
+        {
+            Above = [.. above.Select((r, i) => r with { Position = rank.Own.Position - 1 - i }).Reverse()],
+            Below = [.. below.Select((r, i) => r with { Position = rank.Own.Position + 1 + i })],
+        };
+    }
+
+    // Up to `count` rows nearest to the player on one side, nearest first; positions are filled in by the caller.
+    private static async Task<List<LeaderboardRow>> ReadNeighboursAsync(DbConnection connection, string titleId, string statistic, int count,
+        long value, long updatedAt, string playerId, string tied, string beyond, CancellationToken ct)
+    {
+        var rows = new List<LeaderboardRow>(count);
+        foreach (var range in new[] { tied, beyond })
+        {
+            if (rows.Count == count)
+                break;
+            await using var reader = await connection.Command($"""
+                SELECT t.player_id, p.display_name, t.stat_value, p.country_code
+                FROM statistics t JOIN players p ON p.player_id = t.player_id
+                WHERE t.title_id = @title AND t.name = @name AND {range}
+                LIMIT @count
+                """)
+                .With("@title", titleId).With("@name", statistic).With("@value", value).With("@at", updatedAt).With("@player", playerId)
+                .With("@count", count - rows.Count).ExecuteReaderAsync(ct);
+            while (await reader.ReadAsync(ct))
+                rows.Add(new LeaderboardRow(0, reader.GetString(0), reader.GetNullableString(1), reader.GetInt64(2), reader.GetNullableString(3)));
+        }
         return rows;
     }
 

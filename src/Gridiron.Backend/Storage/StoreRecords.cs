@@ -30,6 +30,9 @@ public sealed record PlayerProfile(string PlayerId, string? DisplayName, string?
 /// <summary>One leaderboard row with its 0-based position.</summary>
 public sealed record LeaderboardRow(int Position, string PlayerId, string? DisplayName, long Value, string? CountryCode);
 
+/// <summary>A player's own row on a board, how many players the board holds, and the rows just above and below in board order.</summary>
+public sealed record PlayerRank(LeaderboardRow Own, long Total, IReadOnlyList<LeaderboardRow> Above, IReadOnlyList<LeaderboardRow> Below);
+
 /// <summary>One analytics event as stored.</summary>
 public sealed record StoredEvent(string TitleId, string? PlayerId, string Kind, string Name, string? AttributesJson, long? Delta, long ReceivedAtMs);
 

@@ -48,6 +48,23 @@ internal static class SqliteSchema
         )
         """,
         "CREATE INDEX IF NOT EXISTS statistics_board ON statistics (title_id, name, stat_value DESC, updated_at_ms, player_id)",
+        // How many players hold each value of a board, kept with every change, so a player's
+        // position is a sum over the few distinct values above theirs rather than a count of players.
+        """
+        CREATE TABLE IF NOT EXISTS statistic_counts (
+            title_id TEXT NOT NULL,
+            name TEXT NOT NULL,
+            stat_value INTEGER NOT NULL,
+            players INTEGER NOT NULL,
+            PRIMARY KEY (title_id, name, stat_value)
+        ) WITHOUT ROWID
+        """,
+        """
+        INSERT INTO statistic_counts (title_id, name, stat_value, players)
+        SELECT title_id, name, stat_value, COUNT(*) FROM statistics
+        WHERE NOT EXISTS (SELECT 1 FROM statistic_counts)
+        GROUP BY title_id, name, stat_value
+        """,
         """
         CREATE TABLE IF NOT EXISTS login_attempts (
             attempt_id INTEGER NOT NULL,
