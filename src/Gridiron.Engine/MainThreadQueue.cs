@@ -16,10 +16,13 @@ public sealed class MainThreadQueue
     /// <summary>True when nothing waits.</summary>
     public bool IsEmpty => _queue.IsEmpty;
 
-    /// <summary>Runs what was queued; called by the runtime once per frame.</summary>
+    /// <summary>
+    /// Runs what was queued when the frame began; called by the runtime once per frame. Work
+    /// posted while it runs waits for the next frame, so a callback that posts itself cannot hang one.
+    /// </summary>
     internal void Drain(EngineLog log)
     {
-        while (_queue.TryDequeue(out var action))
+        for (var n = _queue.Count; n > 0 && _queue.TryDequeue(out var action); n--)
         {
             try
             {

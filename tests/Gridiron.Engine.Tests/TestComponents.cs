@@ -74,3 +74,21 @@ internal sealed class Worker : Component
         Times.Add(Runtime.Time);
     }
 }
+
+/// <summary>Calls itself again with no delay, from a delayed call or from the main-thread queue.</summary>
+internal sealed class Repeater : Component
+{
+    public int Calls;
+
+    public void Again()
+    {
+        Calls++;
+        Invoke(Again, 0);
+    }
+
+    public void PostAgain()
+    {
+        Calls++;
+        Runtime.MainThread.Post(PostAgain);
+    }
+}

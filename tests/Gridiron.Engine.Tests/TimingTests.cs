@@ -85,6 +85,23 @@ public class TimingTests
     }
 
     [Fact]
+    public void CallsAddedWhileTheDueCallsRunWaitForTheNextFrame()
+    {
+        var host = new HeadlessHost(rt => rt.CreateRoot("root").AddComponent<Repeater>()).Boot();
+        var repeater = host.Runtime.FindObjectOfType<Repeater>()!;
+
+        repeater.Invoke(repeater.Again, 0);
+        host.Step(3);
+        Assert.Equal(3, repeater.Calls);
+
+        repeater.CancelInvoke();
+        repeater.Calls = 0;
+        host.Runtime.MainThread.Post(repeater.PostAgain);
+        host.Step(3);
+        Assert.Equal(3, repeater.Calls);
+    }
+
+    [Fact]
     public void DelayedDestroyRemovesTheObjectAfterItsTime()
     {
         var (host, worker) = Boot();

@@ -20,6 +20,29 @@ public class WidgetTests
     }
 
     [Theory]
+    [InlineData("show")]
+    [InlineData("correct")]
+    [InlineData("wrong")]
+    public void AnEndedTweenLeavesTheObjectAtRestAndLetsOthersFadeIt(string trigger)
+    {
+        var host = new Hosting.HeadlessHost(rt => rt.CreateRoot("root").AddComponent<Animator>()).Boot();
+        var animator = host.Runtime.FindObjectOfType<Animator>()!;
+        var go = animator.gameObject;
+
+        animator.SetTrigger(trigger);
+        host.Advance(1);
+        Assert.Equal(Vector2.One, go.Rect.Scale);
+        Assert.Equal(Vector2.Zero, go.Rect.VisualOffset);
+        Assert.Equal(1f, go.Alpha);
+
+        go.Alpha = 0.3f;
+        go.Rect.Scale = new Vector2(2, 2);
+        host.Step(5);
+        Assert.Equal(0.3f, go.Alpha);
+        Assert.Equal(new Vector2(2, 2), go.Rect.Scale);
+    }
+
+    [Theory]
     [InlineData(1080, 1920, 0.5f, 1f)]
     [InlineData(540, 960, 0.5f, 0.5f)]
     [InlineData(2048, 1536, 1f, 0.8f)]

@@ -4,13 +4,15 @@ namespace Gridiron.Engine.Timing;
 
 /// <summary>
 /// Delayed calls of a named operation. A call fires in the first frame whose game time reaches
-/// its due time, also while its owner is hidden; destroying the owner cancels it.
+/// its due time, also while its owner is hidden; destroying the owner cancels it. A call added
+/// while the calls run waits for the next frame, so a call that re-adds itself cannot hang a frame.
 /// </summary>
 public sealed class Scheduler
 {
     private readonly List<Entry> _entries = [];
     private readonly Func<double> _now;
     private readonly EngineLog _log;
+    private long _added;
 
     internal Scheduler(Func<double> now, EngineLog log)
     {
@@ -22,7 +24,7 @@ public sealed class Scheduler
     public int Count => _entries.Count;
 
     internal void Invoke(Component owner, Action action, float seconds) =>
-        _entries.Add(new Entry(owner, action, action.Method.Name, _now() + seconds));
+        _entries.Add(new Entry(owner, action, action.Method.Name, _now() + seconds, _added++));
 
     internal void Cancel(Component owner, string methodName) =>
         _entries.RemoveAll(e => e.Owner == owner && e.Name == methodName);
@@ -42,16 +44,18 @@ public sealed class Scheduler
         return false;
     }
 
-    /// <summary>Fires the due calls, in due order for calls due in the same frame.</summary>
+    /// <summary>Fires the calls that were due when the pass began, in due order.</summary>
     internal void RunDue()
     {
         var now = _now();
+        var addedBefore = _added;
         while (true)
         {
             var index = -1;
             for (var i = 0; i < _entries.Count; i++)
             {
-                if (_entries[i].Due <= now && (index < 0 || _entries[i].Due < _entries[index].Due))
+                var e = _entries[i];
+                if (e.Due <= now && e.Sequence < addedBefore && (index < 0 || e.Due < _entries[index].Due))
                 {
                     index = i;
                 }
@@ -80,5 +84,5 @@ public sealed class Scheduler
         }
     }
 
-    private readonly record struct Entry(Component Owner, Action Action, string Name, double Due);
+    private readonly record struct Entry(Component Owner, Action Action, string Name, double Due, long Sequence);
 }

@@ -7,11 +7,17 @@ namespace Gridiron.Engine.Widgets;
 /// An animation target: a named trigger starts a small tween of its object's scale, offset and
 /// opacity. Known triggers: "show" (pop in), "idle" (rest), "correct" (pulse), "wrong" (shake);
 /// others are recorded and leave the object at rest. Tweens are computed from their absolute
-/// start time, so a long frame never overshoots them.
+/// start time, so a long frame never overshoots them, and dropped once they end, so afterwards
+/// anything else may move or fade the object.
 /// </summary>
 public sealed class Animator : Component
 {
+    private const float ShowSeconds = 0.35f;
+    private const float CorrectSeconds = 0.6f;
+    private const float WrongSeconds = 0.5f;
+
     private double _startedAt;
+    private bool _running;
 
     /// <summary>The last trigger received, or null.</summary>
     public string? LastTrigger { get; private set; }
@@ -24,16 +30,33 @@ public sealed class Animator : Component
         LastTrigger = trigger;
         TriggerCount++;
         _startedAt = Runtime.Time;
-        Apply(0);
+        _running = true;
+        Step(0);
     }
 
     public override void Update()
     {
-        if (LastTrigger != null)
+        if (_running)
         {
-            Apply((float)(Runtime.Time - _startedAt));
+            Step((float)(Runtime.Time - _startedAt));
         }
     }
+
+    // The tween's last step leaves the object at its end values and lets go of it.
+    private void Step(float t)
+    {
+        var duration = Duration(LastTrigger);
+        Apply(Math.Min(t, duration));
+        _running = t < duration;
+    }
+
+    private static float Duration(string? trigger) => trigger switch
+    {
+        "show" => ShowSeconds,
+        "correct" => CorrectSeconds,
+        "wrong" => WrongSeconds,
+        _ => 0f,
+    };
 
     private void Apply(float t)
     {
@@ -42,7 +65,7 @@ public sealed class Animator : Component
         {
             case "show":
                 {
-                    var k = Math.Clamp(t / 0.35f, 0f, 1f);
+                    var k = Math.Clamp(t / ShowSeconds, 0f, 1f);
                     var s = 0.85f + (0.15f * EaseOutBack(k));
                     rect.Scale = new Vector2(s, s);
                     rect.VisualOffset = Vector2.Zero;
@@ -52,7 +75,7 @@ public sealed class Animator : Component
 
             case "correct":
                 {
-                    var k = Math.Clamp(t / 0.6f, 0f, 1f);
+                    var k = Math.Clamp(t / CorrectSeconds, 0f, 1f);
                     var s = 1f + (0.08f * MathF.Sin(k * MathF.PI));
                     rect.Scale = new Vector2(s, s);
                     rect.VisualOffset = Vector2.Zero;
@@ -62,7 +85,7 @@ public sealed class Animator : Component
 
             case "wrong":
                 {
-                    var k = Math.Clamp(t / 0.5f, 0f, 1f);
+                    var k = Math.Clamp(t / WrongSeconds, 0f, 1f);
                     var dx = 24f * (1 - k) * MathF.Sin(k * MathF.PI * 8);
                     rect.Scale = Vector2.One;
                     rect.VisualOffset = new Vector2(dx, 0);
