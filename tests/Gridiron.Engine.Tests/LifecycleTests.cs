@@ -113,4 +113,23 @@ public class LifecycleTests
 
         Assert.Equal(["pause True a", "pause False a"], journal);
     }
+
+    [Theory]
+    [InlineData(null, true)]
+    [InlineData("broken on purpose", false)]
+    [InlineData("something else", true)]
+    public void TheHostFailsTheTestOnAnErrorItWasNotToldToExpect(string? expected, bool fails)
+    {
+        var host = new HeadlessHost(rt => rt.CreateRoot("root").AddComponent<Breaker>()).Boot();
+        if (expected != null)
+        {
+            host.ExpectError(expected);
+        }
+
+        host.Runtime.FindObjectOfType<Breaker>()!.Broken = true;
+        var failure = Record.Exception(() => host.Step());
+
+        Assert.Equal(fails, failure is InvalidOperationException { Message: var m } && m.Contains("broken on purpose", StringComparison.Ordinal));
+        Assert.Contains(host.LogLines, line => line.StartsWith("Error: Update of Breaker", StringComparison.Ordinal));
+    }
 }

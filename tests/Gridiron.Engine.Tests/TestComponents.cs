@@ -92,3 +92,17 @@ internal sealed class Repeater : Component
         Runtime.MainThread.Post(PostAgain);
     }
 }
+
+/// <summary>Fails in its per-frame step once told to.</summary>
+internal sealed class Breaker : Component
+{
+    public bool Broken;
+
+    public override void Update()
+    {
+        if (Broken)
+        {
+            throw new InvalidOperationException("broken on purpose");
+        }
+    }
+}

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Gridiron.Engine.Input;
 using Gridiron.Engine.Layout;
 using Gridiron.Engine.Scene;
@@ -10,6 +11,8 @@ namespace Gridiron.Engine.Hosting;
 /// Runs the real scene without a window: a virtual clock moved a fixed step per frame, a scripted
 /// random source, shuffled start steps, and input through the real pointer path. Scene tests
 /// read like the player's story: <c>host.Press("ChooseAnswer_2"); host.Advance(3.0);</c>
+/// The engine logs and survives a failing step, so the host fails the test instead: an error
+/// line that the test did not declare with <see cref="ExpectError"/> throws from the next frame.
 /// </summary>
 public sealed class HeadlessHost
 {
@@ -17,7 +20,14 @@ public sealed class HeadlessHost
     {
         Clock = clock ?? new ManualClock();
         var log = new EngineLog();
-        log.AddSink((level, line) => LogLines.Add(level == LogLevel.Info ? line : $"{level}: {line}"));
+        log.AddSink((level, line) =>
+        {
+            LogLines.Add(level == LogLevel.Info ? line : $"{level}: {line}");
+            if (level == LogLevel.Error)
+            {
+                _errors.Enqueue(line);
+            }
+        });
         var registry = new ServiceRegistry();
         services?.Invoke(registry);
         Runtime = new GameRuntime(new RuntimeSetup
@@ -32,6 +42,9 @@ public sealed class HeadlessHost
         });
     }
 
+    private readonly ConcurrentQueue<string> _errors = new();
+    private readonly List<string> _expectedErrors = [];
+
     public GameRuntime Runtime { get; }
     public ManualClock Clock { get; }
     public ScriptedRandom Random { get; } = new();
@@ -39,6 +52,9 @@ public sealed class HeadlessHost
 
     /// <summary>Every log line; warnings and errors are prefixed with their level.</summary>
     public List<string> LogLines { get; } = [];
+
+    /// <summary>Declares that error lines containing <paramref name="fragment"/> are provoked on purpose.</summary>
+    public void ExpectError(string fragment) => _expectedErrors.Add(fragment);
 
     /// <summary>Game time per frame.</summary>
     public float FrameSeconds { get; set; } = 1f / 60f;
@@ -58,6 +74,7 @@ public sealed class HeadlessHost
         {
             Clock.Advance(FrameSeconds);
             Runtime.Tick(FrameSeconds);
+            ThrowOnUnexpectedError();
         }
     }
 
@@ -112,7 +129,35 @@ public sealed class HeadlessHost
         Step();
     }
 
-    public void Quit() => Runtime.Quit();
+    public void Quit()
+    {
+        Runtime.Quit();
+        ThrowOnUnexpectedError();
+    }
+
+    private void ThrowOnUnexpectedError()
+    {
+        while (_errors.TryDequeue(out var line))
+        {
+            if (!IsExpected(line))
+            {
+                throw new InvalidOperationException($"Unexpected error logged: {line}");
+            }
+        }
+    }
+
+    private bool IsExpected(string line)
+    {
+        foreach (var fragment in _expectedErrors)
+        {
+            if (line.Contains(fragment, StringComparison.Ordinal))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
 
     /// <summary>The live object with that name or path, shown or not; throws when absent.</summary>
     public GameObject Get(string nameOrPath) =>

@@ -39,7 +39,7 @@ public sealed class BadTableTests : IDisposable
     {
         File.WriteAllText(Path.Combine(_folder, "Data", file), csv);
         ContentResources.ContentFolder = _folder;
-        var classic = ClassicGame.Start(store => store.SetInt("currentBalls", 6));
+        var classic = ClassicGame.Start(store => store.SetInt("currentBalls", 6), $"Classic question kind {badKind} is left out");
         var others = Enumerable.Range(1, 9).Where(k => k != badKind).ToArray();
 
         classic.Game.Random.Enqueue(3, badKind, 1);

@@ -25,15 +25,22 @@ public sealed class ClassicGame
 
     /// <summary>
     /// Boots a player who accepted the consent on a store seeded with <paramref name="seed"/>,
-    /// puts away the day's bonus pop-up and opens the classic question screen.
+    /// puts away the day's bonus pop-up and opens the classic question screen. Error lines
+    /// containing <paramref name="expectedError"/> are provoked on purpose.
     /// </summary>
-    public static ClassicGame Start(Action<MemoryKeyValueStore>? seed = null)
+    public static ClassicGame Start(Action<MemoryKeyValueStore>? seed = null, string? expectedError = null)
     {
         var game = GameHost.Create(store =>
         {
             store.SetInt("gdpr_accept", 1);
             seed?.Invoke(store);
-        }).Boot();
+        });
+        if (expectedError != null)
+        {
+            game.Host.ExpectError(expectedError);
+        }
+
+        game.Boot();
         game.Runtime.Find("DailyBonus")?.SetActive(false);
         Params.isVibroOn = true;
         var classic = new ClassicGame(game);

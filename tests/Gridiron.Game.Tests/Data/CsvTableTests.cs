@@ -13,8 +13,9 @@ public class CsvTableTests
     private static (HeadlessHost Host, CsvComboManager Table) BootCombo(string? csv)
     {
         CsvComboManager? table = null;
-        var host = Boot(runtime => table = runtime.CreateRoot("Tables").AddComponent(new CsvComboManager { Csv = csv }));
-        return (host, table!);
+        var host = new HeadlessHost(runtime => table = runtime.CreateRoot("Tables").AddComponent(new CsvComboManager { Csv = csv }));
+        host.ExpectError("CsvComboManager: ");
+        return (host.Boot(), table!);
     }
 
     [Fact]

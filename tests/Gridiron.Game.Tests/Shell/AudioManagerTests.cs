@@ -122,7 +122,9 @@ public sealed class AudioManagerTests
     {
         var pending = new Queue<Action>();
         var library = new SoundLibrary(name => name == "hint" ? throw new InvalidDataException("bad recipe") : SoundBank.Create(name), pending.Enqueue);
-        var game = GameHost.Create(services: s => s.Register(library)).Boot();
+        var game = GameHost.Create(services: s => s.Register(library));
+        game.Host.ExpectError("Sound: hint could not be made");
+        game.Boot();
         while (pending.Count > 0)
         {
             pending.Dequeue()();

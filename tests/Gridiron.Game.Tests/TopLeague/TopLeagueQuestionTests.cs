@@ -73,6 +73,8 @@ public sealed class TopLeagueQuestionTests
         var play = TopLeaguePlay.Boot();
         CsvTopLeagueManager.rowList.RemoveAll(row => row.id == "5");
         Row(7).correct = "four";
+        play.Duel.Host.ExpectError("Top league: no question with id 5");
+        play.Duel.Host.ExpectError("Top league: question 7 has a right answer");
         play.Enter();
         play.Duel.Press("BuyTicket");
         play.Duel.AdvanceUntilShown("TopLeagueLoadingScreen");
