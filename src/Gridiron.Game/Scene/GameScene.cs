@@ -55,11 +55,11 @@ public static class GameScene
         Classic.ClassicGameScreen.Build(ctx);
         Classic.ClassicResultScreen.Build(ctx);
         Economy.LivesWaitScreen.Build(ctx);
-        Economy.CountersHeader.Build(ctx);
         Classic.ClassicProfileScreen.Build(ctx);
         Economy.OfferScreen.Build(ctx);
         Economy.ShopScreen.Build(ctx);
         Economy.DailyBonusScreen.Build(ctx);
+        Economy.CountersHeader.Build(ctx);
         Economy.RewardedVideos.Build(ctx);
         Shell.SettingsScreen.Build(ctx);
         Online.OnlineSystems.Build(ctx);

@@ -121,4 +121,40 @@ public sealed class ShopTests
 
         Assert.False(game.Host.IsShown("ShopScreen"));
     }
+
+    [Theory]
+    [InlineData(179, false, false)]
+    [InlineData(180, true, false)]
+    [InlineData(400, true, true)]
+    public void Prices_above_the_balance_are_drawn_muted(int coins, bool livesAffordable, bool hintsAffordable)
+    {
+        var game = OpenShop(store => store.SetInt(StoredKeys.Money, coins));
+
+        Assert.Equal(livesAffordable, !IsMuted(game, "BuyLives"));
+        Assert.Equal(hintsAffordable, !IsMuted(game, "BuyHints"));
+        Assert.True(game.Host.IsShown("HeaderCoins"), "the balance reads over the shop");
+        Assert.False(game.Host.IsShown("OpenShopFromHeader"), "no way into a shop behind the shop");
+    }
+
+    [Fact]
+    public void A_price_becomes_payable_the_moment_the_balance_covers_it()
+    {
+        var game = OpenShop(store => store.SetInt(StoredKeys.Money, 100));
+        Assert.True(IsMuted(game, "BuyLives"));
+
+        Wallet.Add(RewardKind.Coins, 80);
+        game.Host.Step();
+
+        Assert.False(IsMuted(game, "BuyLives"));
+        game.Host.Press("CloseShop");
+        Assert.True(game.Host.IsShown("OpenShopFromHeader"));
+    }
+
+    private static bool IsMuted(GameHost game, string button)
+    {
+        var icon = game.Host.Get(button + "/Icon").GetComponent<Picture>()!.color;
+        var figure = game.Host.Get(button + "/Caption").GetComponent<Label>()!.color;
+        Assert.Equal(icon.A < 255, figure.A < 255);
+        return icon.A < 255;
+    }
 }

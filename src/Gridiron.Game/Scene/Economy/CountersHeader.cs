@@ -8,12 +8,16 @@ namespace Gridiron.Game.Scene.Economy;
 
 /// <summary>
 /// The strip of counters at the top of the main layer: coins, lives, hints, and the way into the
-/// shop. Built after the full screens of the layer, which it draws over.
+/// shop. Built after the full screens of the layer and the windows where coins are spent or won,
+/// so the balance reads over them.
 /// </summary>
 public static class CountersHeader
 {
     /// <summary>Height of the strip in canvas units; screens of the main layer keep their content below it.</summary>
     public const float Height = 170;
+
+    /// <summary>Windows drawn under the header; while one is open the shop entry steps aside, as it would open behind them.</summary>
+    private static readonly string[] WindowsBelow = ["ProfileScreen", "OfferScreen", "ShopScreen", "DailyBonusScreen"];
 
     public static void Build(SceneContext ctx)
     {
@@ -41,6 +45,8 @@ public static class CountersHeader
         var open = Ui.Button(header, "OpenShopFromHeader", Shapes.Circle, Palette.Gold, () => ctx.Runtime.FindObjectOfType<ShopManager>()?.OpenShop(), r => r.Place(Ui.TopRight, -95, Height / 2, 130, 130));
         Ui.Image(open.gameObject, "Face", Shapes.Circle, Palette.Navy, Ui.Fill(7, 7, 7, 7)).RaycastTarget = false;
         EconomyUi.Icon(open.gameObject, "Icon", Art.Ui.Shop, Ui.Fill(26, 24, 26, 28));
+        visibility.shopEntry = open.gameObject;
+        visibility.windowsBelow = [.. WindowsBelow.Select(name => ctx.ClassicScreens.Find(name))];
     }
 
     private static Label Counter(GameObject header, string name, Sprite? icon, float left)

@@ -4,6 +4,7 @@ using Gridiron.Engine.Drawing;
 using Gridiron.Engine.Input;
 using Gridiron.Engine.Scene;
 using Gridiron.Engine.Widgets;
+using Gridiron.Game.Economy;
 
 namespace Gridiron.Game.Scene.Economy;
 
@@ -60,6 +61,20 @@ public static class EconomyUi
             caption.Format = "{0} · " + coins.ToString(CultureInfo.InvariantCulture);
         }
     }
+
+    /// <summary>Draws the coin icon and the figure of a price muted while the balance does not cover it.</summary>
+    public static void MuteUnaffordable(GameObject holder, int price, Picture? coin, Label? figure)
+    {
+        var shown = holder.AddComponent<AffordablePrice>();
+        shown.price = price;
+        shown.coin = coin;
+        shown.figure = figure;
+    }
+
+    /// <summary>The coin price of a button made by <see cref="IconButton"/>, muted while it cannot be paid.</summary>
+    public static void MuteUnaffordable(Button button, int price) =>
+        MuteUnaffordable(button.gameObject, price, button.gameObject.Find("Icon")?.GetComponent<Picture>(),
+            button.gameObject.Find("Caption")?.GetComponent<Label>());
 
     /// <summary>A round close control at the top right of a card, also pressed by the back key.</summary>
     public static Button Close(GameObject card, string name, Action onClick, float size = 120) =>

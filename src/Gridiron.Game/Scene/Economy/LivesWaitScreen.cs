@@ -34,6 +34,7 @@ public static class LivesWaitScreen
         var refill = EconomyUi.IconButton(card, "RestoreLives", Art.Ui.ButtonPrimary, ctx.Assets.RewardIcons[0], "key_eco_refill_now", captionIsKey: true,
             timer.RestoreLives, Ui.At(Ui.Top, 0, 1040, 760, 150), 150, Key.Enter);
         EconomyUi.Price(refill, Params.restoreLivesCost);
+        EconomyUi.MuteUnaffordable(refill, Params.restoreLivesCost);
         EconomyUi.IconButton(card, "ShowRewardedAds", Art.Ui.ButtonSecondary, Art.Ui.Video, "key_eco_watch_video_lives", captionIsKey: true,
             timer.ShowRewardedAds, Ui.At(Ui.Top, 0, 1220, 760, 150), 150);
     }

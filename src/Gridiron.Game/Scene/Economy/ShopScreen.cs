@@ -52,6 +52,10 @@ public static class ShopScreen
         button(row.gameObject);
     }
 
-    private static Button PriceButton(GameObject parent, string name, Sprite coin, int price, Action buy) =>
-        EconomyUi.IconButton(parent, name, Art.Ui.ButtonPrimary, coin, price.ToString(CultureInfo.InvariantCulture), captionIsKey: false, buy, ButtonPlace, 140);
+    private static Button PriceButton(GameObject parent, string name, Sprite coin, int price, Action buy)
+    {
+        var button = EconomyUi.IconButton(parent, name, Art.Ui.ButtonPrimary, coin, price.ToString(CultureInfo.InvariantCulture), captionIsKey: false, buy, ButtonPlace, 140);
+        EconomyUi.MuteUnaffordable(button, price);
+        return button;
+    }
 }
