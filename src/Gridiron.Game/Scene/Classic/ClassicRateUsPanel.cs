@@ -5,7 +5,10 @@ using Gridiron.Game.Modes.Classic;
 
 namespace Gridiron.Game.Scene.Classic;
 
-/// <summary>The rate-us window over the result screen.</summary>
+/// <summary>
+/// The rate-us window over the result screen: a low card under a light shade, so the verdict and
+/// the reward that earned it stay readable above it.
+/// </summary>
 public static class ClassicRateUsPanel
 {
     /// <summary>Builds the hidden panel and returns it.</summary>
@@ -13,16 +16,17 @@ public static class ClassicRateUsPanel
     {
         var root = Ui.Node(screen, "RateUs", active: false);
         var panel = root.AddComponent<RateUsPanel>();
-        var card = ClassicUi.Modal(root, 900, 880);
+        // The result card ends at about two thirds of the screen's height; this one covers only its buttons.
+        var card = ClassicUi.Modal(root, 1000, 720, 580, shade: 0.45f);
         for (var i = 0; i < 5; i++)
         {
-            ClassicUi.Icon(card, $"Star{i + 1}", ClassicSprites.Star, Ui.At(Ui.Top, (i - 2) * 130, 130, 120, 120));
+            ClassicUi.Icon(card, $"Star{i + 1}", ClassicSprites.Star, Ui.At(Ui.Top, (i - 2) * 110, 80, 96, 96));
         }
 
-        Ui.LocText(card, "Title", "key_classic_rate_title", 64, Palette.GoldLight, Ui.At(Ui.Top, 0, 290, 800, 110));
-        Ui.LocText(card, "Text", "key_classic_rate_text", 46, Palette.TextSoft, Ui.At(Ui.Top, 0, 430, 780, 160), bold: false);
-        ClassicUi.Action(card, "RateGame", ClassicSprites.ActionPrimary, "key_classic_rate_now", panel.RateGame, Ui.At(Ui.Bottom, 0, -220, 700, 140), Key.Enter);
-        ClassicUi.Quiet(card, "CloseRateUs", "key_classic_rate_later", panel.CloseRateUs, Ui.At(Ui.Bottom, 0, -80, 520, 110), Key.Back);
+        Ui.LocText(card, "Title", "key_classic_rate_title", 60, Palette.GoldLight, Ui.At(Ui.Top, 0, 190, 900, 90));
+        Ui.LocText(card, "Text", "key_classic_rate_text", 42, Palette.TextSoft, Ui.At(Ui.Top, 0, 300, 880, 120), bold: false);
+        ClassicUi.Action(card, "RateGame", ClassicSprites.ActionPrimary, "key_classic_rate_now", panel.RateGame, Ui.At(Ui.Bottom, 0, -190, 700, 130), Key.Enter);
+        ClassicUi.Quiet(card, "CloseRateUs", "key_classic_rate_later", panel.CloseRateUs, Ui.At(Ui.Bottom, 0, -65, 520, 100), Key.Back);
         return root;
     }
 }

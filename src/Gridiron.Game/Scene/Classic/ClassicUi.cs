@@ -30,9 +30,9 @@ public static class ClassicUi
     /// A modal: a dark scrim over the whole screen that catches the pointer, and a rounded card on it.
     /// Returns the card; the scrim is its parent.
     /// </summary>
-    public static GameObject Modal(GameObject root, float width, float height, float y = 0)
+    public static GameObject Modal(GameObject root, float width, float height, float y = 0, float shade = 0.78f)
     {
-        Ui.Panel(root, "Scrim", Palette.NavyDeep.WithAlpha(0.78f), Ui.Fill(), Shapes.Rect);
+        Ui.Panel(root, "Scrim", Palette.NavyDeep.WithAlpha(shade), Ui.Fill(), Shapes.Rect);
         var card = Ui.Panel(root, "Card", Palette.NavyLight, Ui.At(Ui.Centre, 0, y, width, height), ClassicSprites.Card);
         Ui.Image(card.gameObject, "Face", ClassicSprites.Card, Palette.Panel, Ui.Fill(6, 6, 6, 6)).RaycastTarget = false;
         return card.gameObject;
