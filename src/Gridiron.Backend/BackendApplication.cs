@@ -76,8 +76,8 @@ public static class BackendApplication
     {
         app.MapHealth();
         app.MapGroup("/v1/accounts").MapAccounts();
-        app.MapGroup("/v1/players").AddEndpointFilter<SessionAuthFilter>().MapPlayers();
-        app.MapGroup("/v1/leaderboards").AddEndpointFilter<SessionAuthFilter>().MapLeaderboards();
+        app.MapGroup("/v1/players").MapPlayers();
+        app.MapGroup("/v1/leaderboards").MapLeaderboards();
         app.MapGroup("/v1/events").RequireRateLimiting(EventEndpoints.RateLimitPolicy).MapEvents(options.Limits.MaxEventBatchBytes);
     }
 }

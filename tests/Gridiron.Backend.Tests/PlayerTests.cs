@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Net;
 
 namespace Gridiron.Backend.Tests;
@@ -148,15 +149,18 @@ public class PlayerTests
     }
 
     [Theory]
-    [InlineData(null)]
-    [InlineData("Basic dXNlcjpwYXNz")]
-    [InlineData("Bearer not-a-token")]
-    [InlineData("Bearer AAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAA")]
-    public async Task RequestsWithoutALiveSessionAreRefused(string? authorization)
+    [InlineData("v1/players/{0}/profile", null)]
+    [InlineData("v1/players/{0}/profile", "Basic dXNlcjpwYXNz")]
+    [InlineData("v1/players/{0}/profile", "Bearer not-a-token")]
+    [InlineData("v1/players/{0}/profile", "Bearer AAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAA")]
+    [InlineData("v1/players/{0}/user-data", null)]
+    [InlineData("v1/leaderboards/zorv_rating?max=10", null)]
+    [InlineData("v1/leaderboards/zorv_tournament", "Bearer not-a-token")]
+    public async Task RequestsWithoutALiveSessionAreRefused(string path, string? authorization)
     {
         await using var backend = await TestBackend.StartAsync(Stores.Sqlite);
         var player = await backend.NewPlayerAsync();
-        var request = new HttpRequestMessage(HttpMethod.Get, $"v1/players/{player.PlayerId}/profile");
+        var request = new HttpRequestMessage(HttpMethod.Get, string.Format(CultureInfo.InvariantCulture, path, player.PlayerId));
         if (authorization is not null)
             request.Headers.TryAddWithoutValidation("Authorization", authorization);
 

@@ -20,9 +20,10 @@ public static class LeaderboardEndpoints
     /// <summary>Most rows a rank read adds on each side of the player.</summary>
     public const int MaxAround = 10;
 
-    /// <summary>Maps GET /{statistic} and /{statistic}/players/{playerId} under <paramref name="group"/>; the group must require a session.</summary>
+    /// <summary>Maps GET /{statistic} and /{statistic}/players/{playerId} under <paramref name="group"/>, behind a session.</summary>
     public static RouteGroupBuilder MapLeaderboards(this RouteGroupBuilder group)
     {
+        group.AddEndpointFilter<SessionAuthFilter>();
         group.MapGet("/{statistic}", ReadAsync);
         group.MapGet("/{statistic}/players/{playerId}", ReadRankAsync);
         return group;

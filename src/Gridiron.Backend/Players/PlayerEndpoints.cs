@@ -8,9 +8,10 @@ public static class PlayerEndpoints
 {
     private static readonly ApiError NoSuchPlayer = new(StatusCodes.Status404NotFound, ErrorCodes.PlayerNotFound, "No such player.");
 
-    /// <summary>Maps the player routes under <paramref name="group"/>; the group must require a session.</summary>
+    /// <summary>Maps the player routes under <paramref name="group"/>, every one behind a session.</summary>
     public static RouteGroupBuilder MapPlayers(this RouteGroupBuilder group)
     {
+        group.AddEndpointFilter<SessionAuthFilter>();
         group.MapPut("/{playerId}/display-name", UpdateDisplayNameAsync).AddEndpointFilter<OwnPlayerFilter>().Validate<UpdateDisplayNameRequest>();
         group.MapPut("/{playerId}/user-data", UpdateUserDataAsync).AddEndpointFilter<OwnPlayerFilter>().Validate<UpdateUserDataRequest>();
         group.MapGet("/{playerId}/user-data", GetUserDataAsync);
