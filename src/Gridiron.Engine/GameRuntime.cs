@@ -12,6 +12,10 @@ public sealed class RuntimeSetup
     public required Action<GameRuntime> SceneDefinition { get; init; }
     public IClock Clock { get; init; } = new SystemClock();
     public IRandom Random { get; init; } = new SystemRandom();
+
+    /// <summary>Draws for values that guard something (an account identifier): never predictable.</summary>
+    public IRandom SecretRandom { get; init; } = new CryptoRandom();
+
     public EngineLog Log { get; init; } = new();
     public ServiceRegistry Services { get; init; } = new();
     public ScreenInfo Screen { get; init; } = new();
@@ -47,6 +51,7 @@ public sealed partial class GameRuntime
         _sceneDefinition = setup.SceneDefinition;
         Clock = setup.Clock;
         Random = setup.Random;
+        SecretRandom = setup.SecretRandom;
         Log = setup.Log;
         Services = setup.Services;
         Screen = setup.Screen;
@@ -58,6 +63,7 @@ public sealed partial class GameRuntime
 
     public IClock Clock { get; }
     public IRandom Random { get; }
+    public IRandom SecretRandom { get; }
     public EngineLog Log { get; }
     public ServiceRegistry Services { get; }
     public ScreenInfo Screen { get; }

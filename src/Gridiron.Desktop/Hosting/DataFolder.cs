@@ -3,16 +3,17 @@ namespace Gridiron.Desktop.Hosting;
 /// <summary>Where the player's files live: $XDG_DATA_HOME/gridiron (or the platform's equivalent), or --data-dir.</summary>
 public static class DataFolder
 {
-    /// <summary>The folder, created if needed; null when it cannot be created or written (the game then keeps state in memory).</summary>
+    /// <summary>
+    /// The folder, created private if needed; null when it cannot be created (the game then keeps
+    /// state in memory). Nothing in it is touched yet: <see cref="DataFolderStart"/> does that once it holds the lock.
+    /// </summary>
     public static string? Prepare(string? overridePath, out string? problem)
     {
         var path = overridePath ?? DefaultPath();
+        PrivateFiles.RestrictNewFiles();
         try
         {
             Directory.CreateDirectory(path);
-            var probe = Path.Combine(path, ".write-test");
-            File.WriteAllText(probe, "");
-            File.Delete(probe);
             problem = null;
             return Path.GetFullPath(path);
         }

@@ -10,6 +10,9 @@ namespace Gridiron.Desktop.Hosting;
 /// <summary>The game in a desktop window: set-up, the frame loop and shut-down.</summary>
 public static class DesktopApp
 {
+    /// <summary>The exit code of a start on a data folder that another game holds.</summary>
+    public const int AlreadyRunningExitCode = 3;
+
     public static async Task<int> Run(string[] args)
     {
         DesktopOptions options;
@@ -43,13 +46,21 @@ public static class DesktopApp
     // embedded backend starts after the first frame so it never competes with start-up.
     private static async Task<int> RunGame(DesktopOptions options)
     {
+        using var signals = new QuitSignals();
+        using var folder = DataFolderStart.Open(options.DataDir);
+        if (folder.HeldByAnother)
+        {
+            AlreadyRunningNotice.Show(options, folder.Folder!);
+            return AlreadyRunningExitCode;
+        }
+
         var clock = new SystemClock();
         var log = new EngineLog();
-        var dataDir = DataFolder.Prepare(options.DataDir, out var dataProblem);
+        var dataDir = folder.Folder;
         LogSinks.Attach(log, dataDir, () => clock.MonotonicSeconds);
-        if (dataProblem != null)
+        foreach (var problem in folder.Problems)
         {
-            log.Error(dataProblem);
+            log.Error(problem);
         }
 
         if (options.ContentDir != null)
@@ -63,7 +74,11 @@ public static class DesktopApp
         var game = BackgroundWork<GameSession>.Start("Game", () => GameSession.Start(options, dataDir, clock, log, audio, shake));
         using var window = GameWindow.Open(options, log, audio, fonts.Join);
         await using var session = game.Join();
-        new FrameLoop(session.Runtime, window.Renderer, window.Audio, shake, options, log) { AfterFirstFrame = session.FirstFrameShown }.Run();
+        new FrameLoop(session.Runtime, window.Renderer, window.Audio, shake, options, log)
+        {
+            AfterFirstFrame = session.FirstFrameShown,
+            QuitRequested = () => signals.Requested,
+        }.Run();
         return 0;
     }
 }

@@ -29,13 +29,16 @@ public sealed class FrameLoop(GameRuntime runtime, SceneRenderer renderer, Rayli
     /// <summary>Runs once the first frame has been presented.</summary>
     public Action? AfterFirstFrame { get; init; }
 
+    /// <summary>Asked every frame; true ends the loop through the quit path, as closing the window does.</summary>
+    public Func<bool>? QuitRequested { get; init; }
+
     public void Run()
     {
         var script = options.Script != null ? new ScriptRunner(options.Script, runtime, TakeScreenshot) : null;
         var frames = 0;
         while (true)
         {
-            if (Raylib.WindowShouldClose() || (script?.QuitRequested ?? false))
+            if (Raylib.WindowShouldClose() || (script?.QuitRequested ?? false) || (QuitRequested?.Invoke() ?? false))
             {
                 runtime.Quit();
                 break;

@@ -20,14 +20,14 @@ namespace Gridiron.Desktop.Hosting;
 /// </summary>
 public sealed class GameSession : IAsyncDisposable
 {
-    private readonly SqliteKeyValueStore? _store;
+    private readonly ResilientKeyValueStore? _store;
     private readonly EmbeddedBackend? _embedded;
     private readonly GameBackendClient _backend;
     private readonly HttpClient _webClient;
     private readonly AnalyticsReporter _analytics;
     private readonly DeferredWork _afterFirstFrame;
 
-    private GameSession(GameRuntime runtime, DeferredWork afterFirstFrame, SqliteKeyValueStore? store, EmbeddedBackend? embedded, GameBackendClient backend, HttpClient webClient, AnalyticsReporter analytics)
+    private GameSession(GameRuntime runtime, DeferredWork afterFirstFrame, ResilientKeyValueStore? store, EmbeddedBackend? embedded, GameBackendClient backend, HttpClient webClient, AnalyticsReporter analytics)
     {
         _afterFirstFrame = afterFirstFrame;
         Runtime = runtime;
@@ -49,7 +49,7 @@ public sealed class GameSession : IAsyncDisposable
     public static GameSession Start(DesktopOptions options, string? dataDir, SystemClock clock, EngineLog log, IAudioOutput audio, IHaptics haptics)
     {
         var (config, configuredBackend) = ConfigLoader.Load();
-        var store = dataDir != null ? SqliteKeyValueStore.Open(Path.Combine(dataDir, "player.db"), log) : null;
+        var store = dataDir != null ? PlayerStore.Open(dataDir, clock, log) : null;
         SettingsStore.Use(store ?? (IKeyValueStore)new MemoryKeyValueStore());
 
         var services = new ServiceRegistry();
@@ -63,9 +63,14 @@ public sealed class GameSession : IAsyncDisposable
         });
 
         var backendUrl = options.BackendUrl ?? configuredBackend;
-        var embedded = backendUrl == null
-            ? EmbeddedBackend.Create(Path.Combine(dataDir ?? Directory.CreateTempSubdirectory("gridiron-").FullName, "backend.db"), config.TitleId, log)
-            : null;
+        EmbeddedBackend? embedded = null;
+        if (backendUrl == null)
+        {
+            var database = Path.Combine(dataDir ?? Directory.CreateTempSubdirectory("gridiron-").FullName, BackendDatabase.FileName);
+            BackendDatabase.Prepare(database, log);
+            embedded = EmbeddedBackend.Create(database, config.TitleId, log);
+        }
+
         var backendAddress = embedded?.BaseAddress ?? new Uri(backendUrl!.EndsWith('/') ? backendUrl : backendUrl + "/");
         var backend = new GameBackendClient(new GameBackendClientOptions { BaseAddress = backendAddress }, runtime.MainThread.Post, embedded?.Handler);
         var webClient = embedded != null ? new HttpClient(embedded.Handler, disposeHandler: false) : new HttpClient();

@@ -17,7 +17,24 @@ public static class LogSinks
         try
         {
             var writer = new StreamWriter(Path.Combine(dataFolder, "gridiron.log"), append: true) { AutoFlush = true };
-            log.AddSink((level, line) => writer.WriteLine(Format(level, line, seconds())));
+            var failing = false;
+            log.AddSink((level, line) =>
+            {
+                // A full disk must not turn every log line into a failure of the caller.
+                try
+                {
+                    writer.WriteLine(Format(level, line, seconds()));
+                    failing = false;
+                }
+                catch (IOException e) when (!failing)
+                {
+                    failing = true;
+                    Console.Out.WriteLine(Format(LogLevel.Error, $"The log file cannot be written ({e.Message}); lines go to standard output only", seconds()));
+                }
+                catch (IOException)
+                {
+                }
+            });
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -35,6 +35,7 @@ public sealed class HeadlessHost
             SceneDefinition = sceneDefinition,
             Clock = Clock,
             Random = Random,
+            SecretRandom = SecretRandom,
             Log = log,
             Services = registry,
             Screen = Screen,
@@ -48,6 +49,9 @@ public sealed class HeadlessHost
     public GameRuntime Runtime { get; }
     public ManualClock Clock { get; }
     public ScriptedRandom Random { get; } = new();
+
+    /// <summary>The source of secret draws, scripted apart from the game's ordinary draws.</summary>
+    public ScriptedRandom SecretRandom { get; } = new(new SystemRandom(54321));
     public ScreenInfo Screen { get; } = new();
 
     /// <summary>Every log line; warnings and errors are prefixed with their level.</summary>

@@ -102,14 +102,18 @@ public sealed partial class BackendManager : Component
         SettingsStore.SetString(StoredKeys.PlayerName, "PLAYER" + n.ToString(CultureInfo.InvariantCulture));
     }
 
-    /// <summary>Makes up the account identifier: 10 to 14 characters of the 62-letter alphabet.</summary>
+    /// <summary>
+    /// Makes up the account identifier: 10 to 14 characters of the 62-letter alphabet. With the
+    /// shared password it is the whole login, so it comes from the unpredictable source.
+    /// </summary>
     public void GeneratePlayerID()
     {
-        var count = Runtime.Random.Range(10, 15);
+        var random = Runtime.SecretRandom;
+        var count = random.Range(10, 15);
         var id = new StringBuilder(count);
         for (var i = 0; i < count; i++)
         {
-            id.Append(IdAlphabet[Runtime.Random.Range(0, IdAlphabet.Length)]);
+            id.Append(IdAlphabet[random.Range(0, IdAlphabet.Length)]);
         }
 
         playerID = id.ToString();
@@ -168,6 +172,13 @@ public sealed partial class BackendManager : Component
         {
             email = SettingsStore.GetString(StoredKeys.Email);
             password = StoredPassword.Read(Secrets, Log);
+            if (password.Length == 0 && Config.AutoAccountPassword.Length > 0)
+            {
+                // Every auto-created account has the configured password: a lost copy is never the end of the account.
+                Log.Warning("The stored account password could not be read; the configured one is used and stored again");
+                password = Config.AutoAccountPassword;
+                StoredPassword.Write(Secrets, password, Log);
+            }
             if (inputName != null)
             {
                 inputName.text = SettingsStore.GetString(StoredKeys.PlayerName);

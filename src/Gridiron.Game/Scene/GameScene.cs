@@ -84,6 +84,7 @@ public static class GameScene
 
         // Last of the classic screens: the consent covers every other one until accepted.
         Shell.ConsentScreen.Build(ctx);
+        Shell.SaveNoticeBar.Build(ctx);
 
         return ctx;
     }

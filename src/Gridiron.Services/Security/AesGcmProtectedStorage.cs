@@ -23,7 +23,7 @@ public sealed class AesGcmProtectedStorage : IProtectedStorage
     {
         _log = log;
         _secretsPath = Path.Combine(folder, "secrets.json");
-        _key = LoadOrCreateKey(Path.Combine(folder, "secret.key"));
+        _key = LoadOrCreateKey(Path.Combine(folder, "secret.key"), log);
         _entries = LoadEntries();
     }
 
@@ -80,18 +80,41 @@ public sealed class AesGcmProtectedStorage : IProtectedStorage
         }
     }
 
-    private static byte[] LoadOrCreateKey(string path)
+    // A key that cannot be read or kept is replaced by one for this run: the secrets sealed under
+    // the old one then read as absent, and the game stores them again.
+    private static byte[] LoadOrCreateKey(string path, EngineLog log)
     {
-        if (File.Exists(path))
+        try
         {
-            var existing = File.ReadAllBytes(path);
-            if (existing.Length == 32)
+            if (File.Exists(path))
             {
-                return existing;
+                var existing = File.ReadAllBytes(path);
+                if (existing.Length == 32)
+                {
+                    return existing;
+                }
             }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"Protected storage key {path} could not be read ({e.Message}); using a new key");
         }
 
         var key = RandomNumberGenerator.GetBytes(32);
+        try
+        {
+            WriteKey(path, key);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"Protected storage key {path} could not be written ({e.Message}); secrets are kept for this run only");
+        }
+
+        return key;
+    }
+
+    private static void WriteKey(string path, byte[] key)
+    {
         var options = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write };
         if (!OperatingSystem.IsWindows())
         {
@@ -108,8 +131,6 @@ public sealed class AesGcmProtectedStorage : IProtectedStorage
         {
             File.SetUnixFileMode(path, UnixFileMode.UserRead | UnixFileMode.UserWrite);
         }
-
-        return key;
     }
 
     private Dictionary<string, string> LoadEntries()
@@ -120,7 +141,7 @@ public sealed class AesGcmProtectedStorage : IProtectedStorage
                 ? JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllText(_secretsPath)) ?? []
                 : [];
         }
-        catch (Exception e) when (e is JsonException or IOException)
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
         {
             _log.Error($"Protected storage {_secretsPath} could not be read ({e.Message}); starting empty");
             return [];

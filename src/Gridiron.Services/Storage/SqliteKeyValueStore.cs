@@ -7,8 +7,10 @@ namespace Gridiron.Services.Storage;
 
 /// <summary>
 /// The player's store on SQLite: one table of typed values, every write its own durable
-/// transaction (WAL, full sync), reads served from memory. A file that cannot be opened or fails
-/// its integrity check is moved aside and the game starts on a fresh store.
+/// transaction (WAL, full sync), reads served from memory. A write changes memory first and the
+/// file then; a write the file refuses stays pending and goes with the next one. A file that
+/// cannot be written is read as it is; one that cannot be opened or fails its integrity check
+/// is moved aside and the game starts on a fresh store.
 /// </summary>
 public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
 {
@@ -20,10 +22,12 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     private readonly SqliteCommand _upsert;
     private readonly SqliteCommand _delete;
     private readonly Dictionary<string, (int Kind, object Value)> _cache = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _pending = new(StringComparer.Ordinal);
 
-    private SqliteKeyValueStore(SqliteConnection connection)
+    private SqliteKeyValueStore(SqliteConnection connection, bool readOnly)
     {
         _connection = connection;
+        ReadOnly = readOnly;
         _upsert = connection.CreateCommand();
         _upsert.CommandText = "INSERT INTO kv(key, kind, value) VALUES ($key, $kind, $value) " +
                               "ON CONFLICT(key) DO UPDATE SET kind = excluded.kind, value = excluded.value";
@@ -41,23 +45,46 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     /// <summary>The file the store lives in.</summary>
     public string Path => _connection.DataSource;
 
+    /// <summary>True when the file could only be opened for reading: every write stays pending.</summary>
+    public bool ReadOnly { get; }
+
+    /// <summary>Keys changed in memory whose change the file does not hold yet.</summary>
+    public int PendingWrites => _pending.Count;
+
+    /// <summary>While true, writes change memory only and wait for <see cref="Flush"/>.</summary>
+    public bool HoldWrites { get; set; }
+
     /// <summary>
-    /// Opens the store file, creating it when absent. A corrupt or unreadable file is renamed
+    /// Opens the store file, creating it when absent. A file that can be read but not written
+    /// (read-only file or folder) is opened for reading. A corrupt or unreadable file is renamed
     /// (suffix ".corrupt-N") with an error in the log, and a fresh file is used instead.
     /// </summary>
     public static SqliteKeyValueStore Open(string path, EngineLog log)
     {
         try
         {
-            return new SqliteKeyValueStore(Connect(path));
+            return new SqliteKeyValueStore(Connect(path, SqliteOpenMode.ReadWriteCreate), readOnly: false);
         }
         catch (Exception e) when (e is SqliteException or InvalidDataException or IOException or UnauthorizedAccessException)
         {
             SqliteConnection.ClearAllPools();
-            var aside = MoveAside(path);
+            if (OpenForReading(path) is { } readable)
+            {
+                log.Warning($"Store {path} can be read but not written ({e.Message}); progress is kept in memory");
+                return readable;
+            }
+
+            var aside = FileAside.Move(path, "corrupt");
             log.Error($"Store {path} could not be read ({e.Message}); moved to {aside}, starting with a fresh store");
-            return new SqliteKeyValueStore(Connect(path));
+            return new SqliteKeyValueStore(Connect(path, SqliteOpenMode.ReadWriteCreate), readOnly: false);
         }
+    }
+
+    /// <summary>The text under <paramref name="key"/> in the store file, read without writing anything; empty when it cannot be read.</summary>
+    public static string ReadText(string path, string key)
+    {
+        using var store = OpenForReading(path);
+        return store?.GetString(key) ?? "";
     }
 
     public int GetInt(string key, int defaultValue) => _cache.TryGetValue(key, out var v) ? v.Kind switch
@@ -91,18 +118,36 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
 
     public void DeleteKey(string key)
     {
-        if (!_cache.Remove(key))
+        if (_cache.Remove(key))
+        {
+            Changed(key);
+        }
+    }
+
+    /// <summary>Writes every pending change in one transaction; throws, keeping them pending, when the file refuses.</summary>
+    public void Flush()
+    {
+        if (_pending.Count == 0)
         {
             return;
         }
 
-        _delete.Parameters["$key"].Value = key;
-        _delete.ExecuteNonQuery();
+        using var transaction = _pending.Count > 1 ? _connection.BeginTransaction() : null;
+        _upsert.Transaction = transaction;
+        _delete.Transaction = transaction;
+        foreach (var key in _pending)
+        {
+            WriteToFile(key);
+        }
+
+        transaction?.Commit();
+        _pending.Clear();
     }
 
-    /// <summary>Every write is already durable when it returns; this only checkpoints the log.</summary>
+    /// <summary>Writes what is pending and checkpoints the log (every write is durable already when it returns).</summary>
     public void Save()
     {
+        Flush();
         using var cmd = _connection.CreateCommand();
         cmd.CommandText = "PRAGMA wal_checkpoint(PASSIVE)";
         cmd.ExecuteNonQuery();
@@ -115,19 +160,23 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         _connection.Dispose();
     }
 
-    private static SqliteConnection Connect(string path)
+    private static SqliteConnection Connect(string dataSource, SqliteOpenMode mode)
     {
         var connection = new SqliteConnection(new SqliteConnectionStringBuilder
         {
-            DataSource = path,
-            Mode = SqliteOpenMode.ReadWriteCreate,
+            DataSource = dataSource,
+            Mode = mode,
             Pooling = false,
         }.ToString());
         try
         {
             connection.Open();
-            Execute(connection, "PRAGMA journal_mode = WAL");
-            Execute(connection, "PRAGMA synchronous = FULL");
+            if (mode == SqliteOpenMode.ReadWriteCreate)
+            {
+                Execute(connection, "PRAGMA journal_mode = WAL");
+                Execute(connection, "PRAGMA synchronous = FULL");
+            }
+
             using (var check = connection.CreateCommand())
             {
                 check.CommandText = "PRAGMA quick_check";
@@ -138,7 +187,11 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
                 }
             }
 
-            Execute(connection, "CREATE TABLE IF NOT EXISTS kv (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value) WITHOUT ROWID");
+            if (mode == SqliteOpenMode.ReadWriteCreate)
+            {
+                Execute(connection, "CREATE TABLE IF NOT EXISTS kv (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value) WITHOUT ROWID");
+            }
+
             return connection;
         }
         catch
@@ -155,31 +208,28 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         cmd.ExecuteNonQuery();
     }
 
-    private static string MoveAside(string path)
+    // A read-only folder cannot take the log and index files a WAL reader needs; the file is then
+    // read as it is, which holds everything a clean shut-down left.
+    private static SqliteKeyValueStore? OpenForReading(string path)
     {
-        for (var n = 1; ; n++)
+        if (!File.Exists(path))
         {
-            var aside = $"{path}.corrupt-{n}";
-            if (File.Exists(aside))
-            {
-                continue;
-            }
-
-            if (File.Exists(path))
-            {
-                File.Move(path, aside);
-            }
-
-            foreach (var suffix in new[] { "-wal", "-shm" })
-            {
-                if (File.Exists(path + suffix))
-                {
-                    File.Move(path + suffix, aside + suffix);
-                }
-            }
-
-            return aside;
+            return null;
         }
+
+        foreach (var source in new[] { path, new Uri(System.IO.Path.GetFullPath(path)).AbsoluteUri + "?immutable=1" })
+        {
+            try
+            {
+                return new SqliteKeyValueStore(Connect(source, SqliteOpenMode.ReadOnly), readOnly: true);
+            }
+            catch (Exception e) when (e is SqliteException or InvalidDataException)
+            {
+                SqliteConnection.ClearAllPools();
+            }
+        }
+
+        return null;
     }
 
     private void Load()
@@ -202,10 +252,32 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
 
     private void Write(string key, int kind, object value)
     {
-        _upsert.Parameters["$key"].Value = key;
-        _upsert.Parameters["$kind"].Value = kind;
-        _upsert.Parameters["$value"].Value = value;
-        _upsert.ExecuteNonQuery();
         _cache[key] = (kind, value);
+        Changed(key);
+    }
+
+    private void Changed(string key)
+    {
+        _pending.Add(key);
+        if (!HoldWrites)
+        {
+            Flush();
+        }
+    }
+
+    private void WriteToFile(string key)
+    {
+        if (_cache.TryGetValue(key, out var entry))
+        {
+            _upsert.Parameters["$key"].Value = key;
+            _upsert.Parameters["$kind"].Value = entry.Kind;
+            _upsert.Parameters["$value"].Value = entry.Value;
+            _upsert.ExecuteNonQuery();
+        }
+        else
+        {
+            _delete.Parameters["$key"].Value = key;
+            _delete.ExecuteNonQuery();
+        }
     }
 }

@@ -62,6 +62,24 @@ public class AccountTests
     }
 
     [Fact]
+    public async Task ALostProtectedPasswordIsReplacedByTheConfiguredOneAndTheAccountLogsIn()
+    {
+        await using var online = await OnlineGame.CreateAsync(seed: store =>
+        {
+            store.SetInt(StoredKeys.Registered, 1);
+            store.SetString(StoredKeys.Email, Email);
+        });
+        using var account = await online.NewPlayerAsync(Email);
+        online.Boot();
+        await online.SettleAsync();
+
+        Assert.Equal(0, online.Backend.Count("register"));
+        Assert.Equal(["login ok"], online.Backend.Outcomes.Where(o => o.StartsWith("login", StringComparison.Ordinal)));
+        Assert.Equal(account.PlayerId, online.Store.GetString(StoredKeys.Id));
+        Assert.Equal(online.Game.Config.AutoAccountPassword, online.Secrets.Read(StoredKeys.Password));
+    }
+
+    [Fact]
     public async Task AClearTextPasswordLeftInTheStoreIsUsedOnceAndMovedToProtectedStorage()
     {
         await using var online = await OnlineGame.CreateAsync(seed: store =>
@@ -164,7 +182,7 @@ public class AccountTests
 
         game.Random.Enqueue(9998);
         manager.GeneratePlayerName();
-        game.Random.Enqueue(14, 0, 25, 26, 51, 52, 61, 1, 2, 3, 4, 5, 6, 7, 8);
+        game.SecretRandom.Enqueue(14, 0, 25, 26, 51, 52, 61, 1, 2, 3, 4, 5, 6, 7, 8);
         manager.GeneratePlayerID();
 
         Assert.Equal("PLAYER9998", game.Store.GetString(StoredKeys.PlayerName));

@@ -46,6 +46,7 @@ public sealed class GameHost
 
     public GameRuntime Runtime => Host.Runtime;
     public ScriptedRandom Random => Host.Random;
+    public ScriptedRandom SecretRandom => Host.SecretRandom;
 
     /// <summary>
     /// A game on a store seeded by <paramref name="seed"/> (keys written before the scene is built).

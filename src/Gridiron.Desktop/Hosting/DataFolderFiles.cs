@@ -1,0 +1,13 @@
+namespace Gridiron.Desktop.Hosting;
+
+/// <summary>The names the game keeps in its data folder, with the companions SQLite and the rotations add.</summary>
+public static class DataFolderFiles
+{
+    public const string Lock = "gridiron.lock";
+
+    private static readonly string[] Main = ["player.db", "backend.db", "secret.key", "secrets.json", "gridiron.log", "analytics.jsonl", Lock];
+    private static readonly string[] Suffixes = ["", "-wal", "-shm", "-journal", ".tmp", ".1"];
+
+    /// <summary>Every entry the game may open, create or replace.</summary>
+    public static IEnumerable<string> Names => Main.SelectMany(m => Suffixes.Select(s => m + s));
+}

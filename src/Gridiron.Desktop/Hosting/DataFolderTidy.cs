@@ -1,0 +1,101 @@
+using System.Runtime.InteropServices;
+using Gridiron.Services.Storage;
+
+namespace Gridiron.Desktop.Hosting;
+
+/// <summary>
+/// Makes the data folder safe to use before anything in it is opened: the folder and its files
+/// are taken away from other users, and an entry under one of the game's names that is not a
+/// plain readable file (a folder, a symbolic link, dangling or not, a file the player cannot
+/// read) is renamed "NAME.odd-N", so the game goes on as without that file and never follows it.
+/// </summary>
+public static partial class DataFolderTidy
+{
+    private const int ReadAccess = 4;
+
+    /// <summary>Tidies <paramref name="folder"/>; returns one line for each thing it changed, to be logged.</summary>
+    public static List<string> Run(string folder)
+    {
+        var findings = new List<string>();
+        var loosened = !OperatingSystem.IsWindows() && TakeFromOthers(folder);
+        foreach (var name in DataFolderFiles.Names)
+        {
+            var path = Path.Combine(folder, name);
+            if (!FileAside.Present(path))
+            {
+                continue;
+            }
+
+            var oddness = Oddness(path);
+            if (oddness != null)
+            {
+                MoveAside(path, oddness, findings);
+            }
+            else if (!OperatingSystem.IsWindows())
+            {
+                loosened |= TakeFromOthers(path);
+            }
+        }
+
+        if (loosened)
+        {
+            findings.Insert(0, $"Data folder {folder} was open to other users; it is now private (0700, files 0600)");
+        }
+
+        return findings;
+    }
+
+    private static bool Unix => !OperatingSystem.IsWindows();
+
+    private static string? Oddness(string path)
+    {
+        var info = new FileInfo(path);
+        if (info.LinkTarget != null)
+        {
+            return "is a symbolic link";
+        }
+
+        if (Directory.Exists(path))
+        {
+            return "is a folder";
+        }
+
+        return Unix && CanAccess(path, ReadAccess) != 0 ? "cannot be read" : null;
+    }
+
+    private static void MoveAside(string path, string oddness, List<string> findings)
+    {
+        try
+        {
+            var aside = FileAside.Move(path, "odd");
+            findings.Add($"{path} {oddness}, not a file the game can use; renamed {Path.GetFileName(aside)}, going on without it");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            findings.Add($"{path} {oddness} and could not be renamed ({e.Message})");
+        }
+    }
+
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    private static bool TakeFromOthers(string path)
+    {
+        try
+        {
+            var mode = File.GetUnixFileMode(path);
+            if ((mode & PrivateFiles.OthersBits) == 0)
+            {
+                return false;
+            }
+
+            File.SetUnixFileMode(path, mode & ~PrivateFiles.OthersBits);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false; // not the player's own entry; it stays as it is
+        }
+    }
+
+    [LibraryImport("libc", EntryPoint = "access", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int CanAccess(string path, int mode);
+}

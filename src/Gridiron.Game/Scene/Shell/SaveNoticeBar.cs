@@ -1,0 +1,21 @@
+using Gridiron.Content.Art;
+using Gridiron.Engine.Drawing;
+using Gridiron.Engine.Widgets;
+using Gridiron.Game.Shell;
+
+namespace Gridiron.Game.Scene.Shell;
+
+/// <summary>The notice that progress can't be saved: a slim strip at the foot of the screen, never in the way of a control.</summary>
+public static class SaveNoticeBar
+{
+    public const string Name = "SaveNotice";
+
+    public static void Build(SceneContext ctx)
+    {
+        var strip = Ui.Image(ctx.CanvasOverlay, Name, Shapes.Pill, Palette.NavyDeep.WithAlpha(0.8f), Ui.At(Ui.Bottom, 0, -24, 760, 64));
+        strip.RaycastTarget = false;
+        Ui.LocText(strip.gameObject, "Text", "key_progress_not_saved", 34, Palette.TextSoft, Ui.Fill(24, 0, 24, 0), bold: false);
+        strip.gameObject.SetActive(false);
+        ctx.Systems.AddComponent<SaveNotice>().notice = strip.gameObject;
+    }
+}

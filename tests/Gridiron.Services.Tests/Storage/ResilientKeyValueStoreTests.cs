@@ -1,0 +1,91 @@
+using Gridiron.Engine;
+using Gridiron.Services.Storage;
+using Gridiron.Services.Tests.Support;
+using Microsoft.Data.Sqlite;
+
+namespace Gridiron.Services.Tests.Storage;
+
+/// <summary>A store on a volume that fills up or turns read-only: play goes on, one line is logged, nothing is lost.</summary>
+public sealed class ResilientKeyValueStoreTests
+{
+    private readonly List<string> _log = [];
+    private readonly EngineLog _engineLog = new();
+    private double _now;
+
+    public ResilientKeyValueStoreTests() => _engineLog.AddSink((level, line) => _log.Add($"{level}: {line}"));
+
+    [TinyVolumeFact]
+    public void AFullDiskKeepsThePlayInMemoryAndEveryChangeIsWrittenOnceSpaceReturns()
+    {
+        using var volume = TinyVolume.Mount(1024);
+        var path = Path.Combine(volume.Path, "player.db");
+        using (var store = Open(path))
+        {
+            store.SetInt("Money", 100);
+            store.SetInt("Lives", 10);
+            volume.Fill();
+
+            // Large texts make the log grow past what it can reuse, so the disk must take new pages.
+            for (var i = 0; i < 40; i++)
+            {
+                store.SetInt("Money", 100 + i);
+                store.SetString($"note{i}", new string('n', 4000));
+                _now += 0.5;
+            }
+
+            store.DeleteKey("Lives");
+            Assert.True(store.SavingFails);
+            Assert.True(store.PendingWrites > 0);
+            Assert.Equal(139, store.GetInt("Money", 0));
+            Assert.False(store.HasKey("Lives"));
+            Assert.Single(_log, line => line.StartsWith("Error: Progress can't be saved", StringComparison.Ordinal));
+
+            volume.Free();
+            _now += ResilientKeyValueStore.LongestBackOff;
+            store.SetInt("Hints", 4);
+            Assert.False(store.SavingFails);
+            Assert.Equal(0, store.PendingWrites);
+        }
+
+        var (money, lives, hints, notes) = Reopened(path);
+        Assert.Equal((139, false, 4, 40), (money, lives, hints, notes));
+    }
+
+    [TinyVolumeFact]
+    public void AReadOnlyVolumeStillGivesTheStoredProgressAndTakesTheChangesWhenWritableAgain()
+    {
+        using var volume = TinyVolume.Mount(1024);
+        var path = Path.Combine(volume.Path, "player.db");
+        using (var first = Open(path))
+        {
+            first.SetInt("Money", 250);
+            first.SetInt("Lives", 7);
+        }
+
+        SqliteConnection.ClearAllPools();
+        volume.SetReadOnly(true);
+        using (var store = Open(path))
+        {
+            Assert.Equal(250, store.GetInt("Money", 0));
+            Assert.Equal(7, store.GetInt("Lives", 10));
+            store.SetInt("Money", 255);
+            store.SetInt("Lives", 6);
+            Assert.True(store.SavingFails);
+            Assert.Equal(255, store.GetInt("Money", 0));
+        }
+
+        Assert.Contains(_log, line => line.Contains("can be read but not written", StringComparison.Ordinal));
+        Assert.Contains(_log, line => line.Contains("2 changes could not be saved", StringComparison.Ordinal));
+        volume.SetReadOnly(false);
+        Assert.Equal(250, Reopened(path).Money);
+    }
+
+    private ResilientKeyValueStore Open(string path) => new(SqliteKeyValueStore.Open(path, _engineLog), () => _now, _engineLog);
+
+    private (int Money, bool Lives, int Hints, int Notes) Reopened(string path)
+    {
+        SqliteConnection.ClearAllPools();
+        using var store = SqliteKeyValueStore.Open(path, new EngineLog());
+        return (store.GetInt("Money", 0), store.HasKey("Lives"), store.GetInt("Hints", 5), Enumerable.Range(0, 40).Count(i => store.HasKey($"note{i}")));
+    }
+}
