@@ -21,11 +21,17 @@ public sealed partial class BackendManager
     /// <summary>Shown in place of the loading indicator when a board could not be read.</summary>
     public GameObject? leaderboardError;
 
-    /// <summary>The flag picture of an empty row.</summary>
-    public Sprite? defaultAvatar;
-
     /// <summary>The row slots, collected at start from the panel's hierarchy.</summary>
     public UILeaderboardItem[] lstLeader = [];
+
+    /// <summary>The player's own place, pinned under the rows while the player is not among them.</summary>
+    public UILeaderboardItem? ownRank;
+
+    /// <summary>Shown under the rows while nobody but the player is on the board.</summary>
+    public GameObject? onlyPlayerNote;
+
+    /// <summary>Opacity of a row slot no player fills.</summary>
+    public const float EmptyRowAlpha = 0.4f;
 
     // Only the answer to the latest request fills the rows, so a slow answer for the other
     // board never lands under the tab the player switched to.
@@ -52,12 +58,15 @@ public sealed partial class BackendManager
         leaderboardPanel?.SetActive(true);
         loadingLeaderboard?.SetActive(true);
         leaderboardError?.SetActive(false);
+        ownRank?.gameObject.SetActive(false);
+        onlyPlayerNote?.SetActive(false);
         var request = ++_boardRequest;
         backend.GetLeaderboard(statistic, 0, BoardSize, entries =>
         {
             if (request == _boardRequest)
             {
                 FillBoard(entries);
+                ShowOwnRankUnlessListed(backend, statistic, entries, request);
             }
         }, error =>
         {
@@ -87,13 +96,42 @@ public sealed partial class BackendManager
                 ownId.Length > 0 && e.PlayerId == ownId);
         }
 
+        for (var i = 0; i < filled; i++)
+        {
+            lstLeader[i].gameObject.Alpha = 1f;
+        }
+
+        // Slots nobody fills keep their placeholder texts but stay in the background.
         for (var k = filled; k < lstLeader.Length; k++)
         {
             lstLeader[k].AssignValues("0", k + 1, CONTESTANT, "0", false);
-            lstLeader[k].SetFlag(defaultAvatar);
+            lstLeader[k].SetFlag(null);
+            lstLeader[k].gameObject.Alpha = EmptyRowAlpha;
         }
 
+        onlyPlayerNote?.SetActive(entries.All(e => ownId.Length > 0 && e.PlayerId == ownId));
         loadingLeaderboard?.SetActive(false);
+    }
+
+    private void ShowOwnRankUnlessListed(IGameBackend backend, string statistic, IReadOnlyList<GameBackendLeaderboardEntry> entries, int request)
+    {
+        var ownId = SettingsStore.GetString(StoredKeys.Id);
+        if (ownRank == null || ownId.Length == 0 || entries.Take(lstLeader.Length).Any(e => e.PlayerId == ownId))
+        {
+            return;
+        }
+
+        backend.GetOwnRank(statistic, rank =>
+        {
+            if (request != _boardRequest || leaderboardPanel?.activeSelf != true)
+            {
+                return;
+            }
+
+            var e = rank.Entry;
+            ownRank.AssignValues(e.Locations.Count > 0 ? e.Locations[0].CountryCode ?? "" : "", e.Position + 1,
+                e.DisplayName.Length > 0 ? e.DisplayName : CONTESTANT, e.StatValue.ToString(CultureInfo.InvariantCulture), true);
+        }, error => Log.Info("Own rank: " + error.Message));
     }
 
     // Every switched-on row under the panel, in hierarchy order; the panel itself (and any page

@@ -23,6 +23,9 @@ public sealed class UILeaderboardItem : Component
     public Color[] rankColors = [];
     public Color rankColor = Color.White;
 
+    /// <summary>How the rank is written: a bare number in the list, "#12,345" on the pinned own row.</summary>
+    public string rankFormat = "0";
+
     /// <summary>The flag picture of a country code ("flags/" + code), or null when there is none.</summary>
     public Func<string, Sprite?> flags = _ => null;
 
@@ -35,7 +38,7 @@ public sealed class UILeaderboardItem : Component
         {
             if (txtRank != null)
             {
-                txtRank.text = rank.ToString(CultureInfo.InvariantCulture);
+                txtRank.text = rank.ToString(rankFormat, CultureInfo.InvariantCulture);
             }
 
             if (rankBadge != null)

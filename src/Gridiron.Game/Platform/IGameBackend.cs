@@ -35,4 +35,7 @@ public interface IGameBackend
     /// <summary>Reads up to <paramref name="maxResults"/> (at most 100) entries of a statistic's leaderboard from a 0-based start.</summary>
     void GetLeaderboard(string statisticName, int startPosition, int maxResults,
         Action<IReadOnlyList<GameBackendLeaderboardEntry>> onSuccess, Action<GameBackendError> onError);
+
+    /// <summary>Reads the logged-in player's own place on a statistic's leaderboard; fails with "PlayerNotFound" while the player has no value.</summary>
+    void GetOwnRank(string statisticName, Action<GameBackendRank> onSuccess, Action<GameBackendError> onError);
 }

@@ -32,7 +32,6 @@ public static class DrawnAssets
             Leagues = [.. Art.LeagueBadges],
             RewardIcons = [.. Art.RewardIcons],
             Flag = FlagCache(),
-            DefaultAvatar = Art.DefaultAvatar,
         };
     }
 

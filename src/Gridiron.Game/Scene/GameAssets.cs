@@ -22,6 +22,4 @@ public sealed class GameAssets
 
     /// <summary>The flag picture of a two-letter country code (a neutral flag for unknown codes).</summary>
     public required Func<string, Sprite> Flag { get; init; }
-
-    public required Sprite DefaultAvatar { get; init; }
 }

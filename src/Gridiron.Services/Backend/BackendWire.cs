@@ -24,6 +24,8 @@ internal sealed record LeaderboardReply(string Statistic, List<LeaderboardEntryR
 
 internal sealed record LeaderboardEntryReply(int Position, string PlayerId, string? DisplayName, long Value, List<LocationReply>? Locations);
 
+internal sealed record RankReply(string Statistic, int Position, long Value, long Total, List<LeaderboardEntryReply> Entries);
+
 internal sealed record ErrorReply(int Status, string? ErrorCode, string? Message);
 
 /// <summary>A 2xx answer without a body the client needs.</summary>

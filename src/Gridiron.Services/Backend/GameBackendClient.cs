@@ -100,6 +100,16 @@ public sealed class GameBackendClient : IGameBackend, IDisposable
             reply => onSuccess(reply.Entries.Select(Entry).ToList()), onError);
     }
 
+    /// <inheritdoc />
+    public void GetOwnRank(string statisticName, Action<GameBackendRank> onSuccess, Action<GameBackendError> onError)
+    {
+        if (!HasSession(onError))
+            return;
+        var path = $"v1/leaderboards/{Uri.EscapeDataString(statisticName)}/players/{Uri.EscapeDataString(_playerId!)}";
+        _transport.Send<RankReply>(HttpMethod.Get, path, null, _sessionToken,
+            reply => onSuccess(new GameBackendRank(Entry(reply.Entries.Single(e => e.Position == reply.Position)), reply.Total)), onError);
+    }
+
     /// <summary>Closes the HTTP connections.</summary>
     public void Dispose() => _transport.Dispose();
 

@@ -3,12 +3,14 @@ using Gridiron.Game.Platform;
 namespace Gridiron.Game.Tests.Online;
 
 /// <summary>
-/// A logged-in backend that answers leaderboard reads only when the test says so, in any order,
+/// A logged-in backend that answers leaderboard and own-rank reads only when the test says so, in any order,
 /// and profile reads at once with <see cref="Profile"/>.
 /// </summary>
 public sealed class HeldBackend : IGameBackend
 {
     public List<(string Statistic, Action<IReadOnlyList<GameBackendLeaderboardEntry>> Answer)> Reads { get; } = [];
+
+    public List<(string Statistic, Action<GameBackendRank> Answer)> Ranks { get; } = [];
 
     public GameBackendProfile? Profile { get; set; }
 
@@ -48,6 +50,9 @@ public sealed class HeldBackend : IGameBackend
 
     public void GetLeaderboard(string statisticName, int startPosition, int maxResults, Action<IReadOnlyList<GameBackendLeaderboardEntry>> onSuccess, Action<GameBackendError> onError) =>
         Reads.Add((statisticName, onSuccess));
+
+    public void GetOwnRank(string statisticName, Action<GameBackendRank> onSuccess, Action<GameBackendError> onError) =>
+        Ranks.Add((statisticName, onSuccess));
 
     public static GameBackendLeaderboardEntry Entry(int position, string name, int value) => new(position, name, value, "P" + position, []);
 }

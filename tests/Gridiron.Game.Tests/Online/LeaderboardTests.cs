@@ -7,7 +7,7 @@ namespace Gridiron.Game.Tests.Online;
 public class LeaderboardTests
 {
     [Fact]
-    public async Task ABoardWithThreeEntriesFillsThreeRowsAndLeavesThirtySevenEmptyOnes()
+    public async Task ABoardWithThreeEntriesFillsThreeRowsAndLeavesThirtySevenQuietEmptyOnes()
     {
         await using var online = await OnlineGame.CreateAsync();
         online.Boot();
@@ -30,10 +30,15 @@ public class LeaderboardTests
         AssertRow(online, 3, BackendManager.CONTESTANT, "10", null, own: false);
         for (var rank = 4; rank <= BackendManager.BoardSize; rank++)
         {
-            AssertRow(online, rank, "Player", "0", online.Game.Find<BackendManager>().defaultAvatar!.Path, own: false);
+            AssertRow(online, rank, "Player", "0", null, own: false);
         }
 
+        Assert.Equal([1f, 1f, 1f, BackendManager.EmptyRowAlpha], Enumerable.Range(1, 4).Select(r => online.Game.Host.Get($"LeaderboardRow_{r}").Alpha));
         Assert.Equal(3, BackendManager.leaderboardItems.Count);
+        // The player is among the rows and not alone: neither the pinned row nor the lonely note.
+        Assert.False(online.Game.Host.IsShown("OwnRank"));
+        Assert.False(online.Game.Host.IsShown("OnlyPlayerNote"));
+        Assert.Equal(0, online.Backend.Count("rank"));
     }
 
     [Fact]
@@ -86,6 +91,7 @@ public class LeaderboardTests
         Assert.Equal(0, online.Backend.Count("leaderboard"));
         Assert.False(online.Game.Host.IsShown("LeaderboardPanel"));
         Assert.True(online.Game.Host.IsShown("LeaderboardOffline"));
+        Assert.False(online.Game.Host.IsShown("OwnRank"));
     }
 
     [Fact]
@@ -102,6 +108,7 @@ public class LeaderboardTests
         Assert.True(online.Game.Host.IsShown("LeaderboardPanel"));
         Assert.False(online.Game.Host.IsShown("LoadingLeaderboard"));
         Assert.True(online.Game.Host.IsShown("LeaderboardError"));
+        Assert.False(online.Game.Host.IsShown("OwnRank"));
     }
 
     [Fact]

@@ -64,6 +64,12 @@ public sealed class TrackingBackend(IGameBackend inner) : IGameBackend
         inner.GetLeaderboard(statisticName, startPosition, maxResults, ok, failed);
     }
 
+    public void GetOwnRank(string statisticName, Action<GameBackendRank> onSuccess, Action<GameBackendError> onError)
+    {
+        var (ok, failed) = Track($"rank {statisticName}", onSuccess, onError);
+        inner.GetOwnRank(statisticName, ok, failed);
+    }
+
     private (Action<T> Ok, Action<GameBackendError> Failed) Track<T>(string call, Action<T> onSuccess, Action<GameBackendError> onError)
     {
         Calls.Add(call);

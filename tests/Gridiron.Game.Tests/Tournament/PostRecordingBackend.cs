@@ -40,4 +40,8 @@ public sealed class PostRecordingBackend : IGameBackend
     public void GetLeaderboard(string statisticName, int startPosition, int maxResults, Action<IReadOnlyList<GameBackendLeaderboardEntry>> onSuccess, Action<GameBackendError> onError)
     {
     }
+
+    public void GetOwnRank(string statisticName, Action<GameBackendRank> onSuccess, Action<GameBackendError> onError)
+    {
+    }
 }

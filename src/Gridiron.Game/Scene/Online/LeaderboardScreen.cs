@@ -9,14 +9,15 @@ namespace Gridiron.Game.Scene.Online;
 
 /// <summary>
 /// The leaderboard window over the main menu: two tabs (classic balls, tournaments won), the panel
-/// of forty row slots shown ten to a page, its loading indicator, and a close button.
+/// of forty row slots shown ten to a page, the player's own place pinned under them, its loading
+/// indicator, and a close button.
 /// </summary>
 public static class LeaderboardScreen
 {
     public const string Name = "LeaderboardScreen";
     private const int Pages = 4;
     private const int RowsPerPage = 10;
-    private const float RowPitch = 123;
+    private const float RowPitch = 110;
 
     public static void Build(SceneContext ctx)
     {
@@ -36,9 +37,14 @@ public static class LeaderboardScreen
         var panel = Ui.Node(card, "LeaderboardPanel", Ui.Fill(40, 350, 40, 170), active: false);
         manager.leaderboardPanel = panel;
         view.pager = Rows(ctx, panel);
+        var pinnedY = (RowsPerPage * RowPitch) + 20 + (LeaderboardRow.Height / 2);
+        manager.ownRank = LeaderboardRow.BuildPinned(ctx, panel, pinnedY);
+        manager.ownRank.gameObject.SetActive(false);
+        manager.onlyPlayerNote = Ui.LocText(panel, "OnlyPlayerNote", "key_leaderboard_only_you", 42, Palette.TextSoft,
+            Ui.At(Ui.Top, 0, pinnedY, LeaderboardRow.Width, LeaderboardRow.Height), bold: false).gameObject;
+        manager.onlyPlayerNote.SetActive(false);
         manager.loadingLeaderboard = Loading(panel);
         manager.leaderboardError = Error(panel);
-        manager.defaultAvatar = ctx.Assets.DefaultAvatar;
 
         manager.loginItems = [.. manager.loginItems, view.ratingTab!.GetComponent<Button>()!, view.tournamentTab!.GetComponent<Button>()!];
         if (ctx.ClassicScreens.Find("OpenLeaderboard")?.GetComponent<Button>() is { } menuEntry)
