@@ -70,7 +70,7 @@ public sealed partial class ModeClassicManager
     }
 
     /// <summary>Marks the right slot after a wrong answer.</summary>
-    public void ShowCorrectAnswer() => MarkSlot(correctAnswer + 1, correctSprite, right: true);
+    public void ShowCorrectAnswer() => answerSlots.Mark(correctAnswer + 1, correctSprite, right: true);
 
     public void IdlePhoto() => photoAnim?.SetTrigger("idle");
 
@@ -84,25 +84,7 @@ public sealed partial class ModeClassicManager
     /// <summary>Resets the answer panel for the next question.</summary>
     public void RestoreAll()
     {
-        for (var slot = 1; slot <= 4; slot++)
-        {
-            var image = AnswerImage(slot);
-            if (image != null)
-            {
-                image.sprite = defaultSprite;
-            }
-
-            var text = AnswerText(slot);
-            if (text != null)
-            {
-                text.color = blueTextColor;
-            }
-
-            AnswerObject(slot)?.SetActive(true);
-            checkMarks[slot - 1]?.SetActive(false);
-            crossMarks[slot - 1]?.SetActive(false);
-        }
-
+        answerSlots.Restore(defaultSprite, blueTextColor);
         plashka?.SetActive(false);
         hintObj?.SetActive(true);
         hintFx?.SetActive(false);
@@ -122,7 +104,7 @@ public sealed partial class ModeClassicManager
             Params.guess = true;
             audio?.Play("correct");
             ShowPlashka();
-            MarkSlot(slot, correctSprite, right: true);
+            answerSlots.Mark(slot, correctSprite, right: true);
             gameManager?.VibroLight();
         }
         else
@@ -130,7 +112,7 @@ public sealed partial class ModeClassicManager
             Params.guess = false;
             audio?.Play("wrong");
             ShowPlashka();
-            MarkSlot(slot, wrongSprite, right: false);
+            answerSlots.Mark(slot, wrongSprite, right: false);
             gameManager?.VibroMedium();
             Invoke(ShowCorrectAnswer, ShowCorrectDelay);
         }
@@ -149,47 +131,4 @@ public sealed partial class ModeClassicManager
         plashkaCheck?.SetActive(right);
         plashkaCross?.SetActive(!right);
     }
-
-    private void MarkSlot(int slot, Sprite? background, bool right)
-    {
-        var image = AnswerImage(slot);
-        if (image != null)
-        {
-            image.sprite = background;
-            image.color = Color.White;
-        }
-
-        var text = AnswerText(slot);
-        if (text != null)
-        {
-            text.color = Color.White;
-        }
-
-        checkMarks[slot - 1]?.SetActive(right);
-        crossMarks[slot - 1]?.SetActive(!right);
-    }
-
-    private Label? AnswerText(int slot) => slot switch
-    {
-        1 => answer_1,
-        2 => answer_2,
-        3 => answer_3,
-        _ => answer_4,
-    };
-
-    private Picture? AnswerImage(int slot) => slot switch
-    {
-        1 => answerImg_1,
-        2 => answerImg_2,
-        3 => answerImg_3,
-        _ => answerImg_4,
-    };
-
-    private GameObject? AnswerObject(int slot) => slot switch
-    {
-        1 => answerObj_1,
-        2 => answerObj_2,
-        3 => answerObj_3,
-        _ => answerObj_4,
-    };
 }

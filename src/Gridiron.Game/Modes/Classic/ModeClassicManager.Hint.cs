@@ -59,7 +59,7 @@ public sealed partial class ModeClassicManager
         var r = Runtime.Random.Range(0, 2);
         foreach (var slot in HiddenByHint[correctAnswer][r])
         {
-            AnswerObject(slot)?.SetActive(false);
+            answerSlots.Hide(slot);
         }
     }
 }

@@ -13,10 +13,13 @@ namespace Gridiron.Game.Modes.Classic;
 /// </summary>
 public sealed partial class ModeClassicManager : Component
 {
-    public Label? answer_1;
-    public Label? answer_2;
-    public Label? answer_3;
-    public Label? answer_4;
+    /// <summary>The four answer buttons; the scene gives each slot its objects.</summary>
+    public readonly AnswerSlots answerSlots = new();
+
+    public Label? answer_1 => answerSlots.Text(1);
+    public Label? answer_2 => answerSlots.Text(2);
+    public Label? answer_3 => answerSlots.Text(3);
+    public Label? answer_4 => answerSlots.Text(4);
     public int index1;
     public int index2;
     public int index3;
@@ -34,10 +37,6 @@ public sealed partial class ModeClassicManager : Component
     public Sprite? correctSprite;
     public Sprite? wrongSprite;
     public Sprite? defaultSprite;
-    public Picture? answerImg_1;
-    public Picture? answerImg_2;
-    public Picture? answerImg_3;
-    public Picture? answerImg_4;
     public List<int> numbers = [];
     public int correctAnswer;
     public int max;
@@ -50,10 +49,6 @@ public sealed partial class ModeClassicManager : Component
     public int year_2;
     public int year_3;
     public int year_4;
-    public GameObject? answerObj_1;
-    public GameObject? answerObj_2;
-    public GameObject? answerObj_3;
-    public GameObject? answerObj_4;
     public GameObject? hintObj;
     public GameObject? hintFx;
     public GameObject? lampObj;
@@ -61,12 +56,6 @@ public sealed partial class ModeClassicManager : Component
 
     /// <summary>The hint count shown on the lamp face.</summary>
     public Label? hintCount;
-
-    /// <summary>Check marks of slots 1 to 4, shown with the right background so the verdict does not rest on colour.</summary>
-    public GameObject?[] checkMarks = new GameObject?[4];
-
-    /// <summary>Cross marks of slots 1 to 4, shown with the wrong background.</summary>
-    public GameObject?[] crossMarks = new GameObject?[4];
 
     /// <summary>The banner's check and cross marks.</summary>
     public GameObject? plashkaCheck;

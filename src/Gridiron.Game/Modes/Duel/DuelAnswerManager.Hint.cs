@@ -33,8 +33,8 @@ public abstract partial class DuelAnswerManager
         var draw = Runtime.Random.Range(0, 2);
         if (FiftyFifty.SlotsToHide(State.RightSlot, draw) is var (first, second))
         {
-            AnswerObject(first)?.SetActive(false);
-            AnswerObject(second)?.SetActive(false);
+            answerSlots.Hide(first);
+            answerSlots.Hide(second);
         }
     }
 

@@ -17,6 +17,14 @@ namespace Gridiron.Game.Modes.Duel;
 /// </summary>
 public abstract partial class DuelAnswerManager : Component
 {
+    /// <summary>The four answer buttons; the scene gives each slot its objects.</summary>
+    public readonly AnswerSlots answerSlots = new();
+
+    public Label? answer_1 => answerSlots.Text(1);
+    public Label? answer_2 => answerSlots.Text(2);
+    public Label? answer_3 => answerSlots.Text(3);
+    public Label? answer_4 => answerSlots.Text(4);
+
     /// <summary>The pause after a question is over before the next one (or the result) comes.</summary>
     public const float WindUpPause = 3f;
 
@@ -51,18 +59,6 @@ public abstract partial class DuelAnswerManager : Component
     public Sprite? wrongSprite;
     public Sprite? defaultSprite;
     public Color blueTextColor;
-    public Picture? answerImg_1;
-    public Picture? answerImg_2;
-    public Picture? answerImg_3;
-    public Picture? answerImg_4;
-    public Label? answer_1;
-    public Label? answer_2;
-    public Label? answer_3;
-    public Label? answer_4;
-    public GameObject? answerObj_1;
-    public GameObject? answerObj_2;
-    public GameObject? answerObj_3;
-    public GameObject? answerObj_4;
 
     /// <summary>The verdict banner (the top league only ever hides it).</summary>
     public GameObject? plashka;
@@ -76,12 +72,6 @@ public abstract partial class DuelAnswerManager : Component
 
     /// <summary>The object tagged "Photo" on this mode's game screen; answer effects go under it.</summary>
     public GameObject? photo;
-
-    /// <summary>Check marks of slots 1 to 4, shown with the right background so the verdict does not rest on colour.</summary>
-    public GameObject?[] checkMarks = new GameObject?[4];
-
-    /// <summary>Cross marks of slots 1 to 4, shown with the wrong background.</summary>
-    public GameObject?[] crossMarks = new GameObject?[4];
 
     public void ChooseAnswer_1() => ChooseAnswer(1);
 
@@ -102,7 +92,7 @@ public abstract partial class DuelAnswerManager : Component
             Params.guess = true;
             Play("correct");
             ShowPlashka();
-            MarkSlot(slot, correctSprite, checkMarks);
+            answerSlots.Mark(slot, correctSprite, right: true);
             gameManager?.VibroLight();
             State.PlayerScore += (Countdown?.time ?? 0) + RightAnswerPoints;
             if (playerScoreText != null)
@@ -117,7 +107,7 @@ public abstract partial class DuelAnswerManager : Component
             Params.guess = false;
             Play("wrong");
             ShowPlashka();
-            MarkSlot(slot, wrongSprite, crossMarks);
+            answerSlots.Mark(slot, wrongSprite, right: false);
             gameManager?.VibroMedium();
             fillRedColor();
         }
@@ -198,23 +188,7 @@ public abstract partial class DuelAnswerManager : Component
     /// <summary>The answer panel back to neutral, all answers and the hint shown, the banner hidden.</summary>
     public void RestoreAll()
     {
-        for (var slot = 1; slot <= 4; slot++)
-        {
-            if (AnswerImage(slot) is { } image)
-            {
-                image.sprite = defaultSprite;
-            }
-
-            if (AnswerLabel(slot) is { } label)
-            {
-                label.color = blueTextColor;
-            }
-
-            AnswerObject(slot)?.SetActive(true);
-            checkMarks[slot - 1]?.SetActive(false);
-            crossMarks[slot - 1]?.SetActive(false);
-        }
-
+        answerSlots.Restore(defaultSprite, blueTextColor);
         plashka?.SetActive(false);
         hintObj?.SetActive(true);
         hintFx?.SetActive(false);
@@ -257,44 +231,4 @@ public abstract partial class DuelAnswerManager : Component
         plashkaAnim?.SetTrigger("idle");
         imageAnim?.SetTrigger("idle");
     }
-
-    private void MarkSlot(int slot, Sprite? background, GameObject?[] marks)
-    {
-        if (AnswerImage(slot) is { } image)
-        {
-            image.sprite = background;
-            image.color = Color.White;
-        }
-
-        if (AnswerLabel(slot) is { } label)
-        {
-            label.color = Color.White;
-        }
-
-        marks[slot - 1]?.SetActive(true);
-    }
-
-    private Picture? AnswerImage(int slot) => slot switch
-    {
-        1 => answerImg_1,
-        2 => answerImg_2,
-        3 => answerImg_3,
-        _ => answerImg_4,
-    };
-
-    private Label? AnswerLabel(int slot) => slot switch
-    {
-        1 => answer_1,
-        2 => answer_2,
-        3 => answer_3,
-        _ => answer_4,
-    };
-
-    private GameObject? AnswerObject(int slot) => slot switch
-    {
-        1 => answerObj_1,
-        2 => answerObj_2,
-        3 => answerObj_3,
-        _ => answerObj_4,
-    };
 }

@@ -34,28 +34,7 @@ public static class ClassicAnswerButtons
             text.Shadow = Color.Transparent;
             var check = ClassicUi.Icon(go, "CheckMark", ClassicSprites.CheckBadge, Ui.At(Ui.TopRight, -74, 66, 88, 88), active: false);
             var cross = ClassicUi.Icon(go, "CrossMark", ClassicSprites.CrossBadge, Ui.At(Ui.TopRight, -74, 66, 88, 88), active: false);
-            Wire(mode, i + 1, go, picture, text);
-            mode.checkMarks[i] = check.gameObject;
-            mode.crossMarks[i] = cross.gameObject;
-        }
-    }
-
-    private static void Wire(ModeClassicManager mode, int slot, GameObject button, Picture background, Label text)
-    {
-        switch (slot)
-        {
-            case 1:
-                (mode.answerObj_1, mode.answerImg_1, mode.answer_1) = (button, background, text);
-                break;
-            case 2:
-                (mode.answerObj_2, mode.answerImg_2, mode.answer_2) = (button, background, text);
-                break;
-            case 3:
-                (mode.answerObj_3, mode.answerImg_3, mode.answer_3) = (button, background, text);
-                break;
-            default:
-                (mode.answerObj_4, mode.answerImg_4, mode.answer_4) = (button, background, text);
-                break;
+            mode.answerSlots.Set(i + 1, go, picture, text, check.gameObject, cross.gameObject);
         }
     }
 }

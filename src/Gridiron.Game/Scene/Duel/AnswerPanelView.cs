@@ -37,16 +37,7 @@ public static class AnswerPanelView
             label.Shadow = Color.Transparent;
             var check = Mark(go, "Check", Art.Ui.Check);
             var cross = Mark(go, "Cross", Art.Ui.Cross);
-            switch (slot)
-            {
-                case 1: (answers.answerObj_1, answers.answerImg_1, answers.answer_1) = (go, go.GetComponent<Picture>(), label); break;
-                case 2: (answers.answerObj_2, answers.answerImg_2, answers.answer_2) = (go, go.GetComponent<Picture>(), label); break;
-                case 3: (answers.answerObj_3, answers.answerImg_3, answers.answer_3) = (go, go.GetComponent<Picture>(), label); break;
-                default: (answers.answerObj_4, answers.answerImg_4, answers.answer_4) = (go, go.GetComponent<Picture>(), label); break;
-            }
-
-            answers.checkMarks[slot - 1] = check;
-            answers.crossMarks[slot - 1] = cross;
+            answers.answerSlots.Set(slot, go, go.GetComponent<Picture>(), label, check, cross);
             Ui.Text(go, "Letter", ((char)('A' + slot - 1)).ToString(), SmallSize, AnswerText.WithAlpha(0.55f), Ui.At(new(0, 0.5f), 60, -6, 70, 70)).Shadow = Color.Transparent;
         }
     }
