@@ -1,7 +1,7 @@
 using Gridiron.Engine.Drawing;
 using Gridiron.Engine.Widgets;
 
-namespace Gridiron.Game.Scene.Online;
+namespace Gridiron.Game.Scene;
 
 /// <summary>A ring with an arc sweeping round it while something loads.</summary>
 public sealed class LoadingSpinner : CustomDrawing
