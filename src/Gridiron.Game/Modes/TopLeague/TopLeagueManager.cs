@@ -100,7 +100,7 @@ public sealed class TopLeagueManager : Component
     {
         loadingScreen?.SetActive(false);
         versusScreen?.SetActive(true);
-        (index, Params.topLeagueBotName) = DuelVersus.Show(Runtime.Random, BotCount, botNames, botFlags, pictureResources, playerName_1, playerFlag_1, playerName_2, playerFlag_2);
+        (index, Params.topLeagueBotName) = new DuelVersus(playerName_1, playerFlag_1, playerName_2, playerFlag_2).Show(Runtime.Random, BotCount, botNames, botFlags, pictureResources);
         Params.topLeagueBotFlag = index;
         StartCoroutine(PrizeCounter());
         Invoke(ShowGameScreen, 6);

@@ -121,7 +121,7 @@ public sealed partial class TournamentManager : Component
     {
         playerCountScreen?.SetActive(false);
         versusScreen?.SetActive(true);
-        (index, Params.tournamentBotName) = DuelVersus.Show(Runtime.Random, BotCount, botNames, botFlags, pictureResources, playerName_1, playerFlag_1, playerName_2, playerFlag_2);
+        (index, Params.tournamentBotName) = new DuelVersus(playerName_1, playerFlag_1, playerName_2, playerFlag_2).Show(Runtime.Random, BotCount, botNames, botFlags, pictureResources);
         Params.tournamentBotFlag = index;
         Invoke(ShowGameScreen, 5);
     }
