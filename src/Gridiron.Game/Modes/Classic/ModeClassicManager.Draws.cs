@@ -14,13 +14,13 @@ public sealed partial class ModeClassicManager
     {
         max = Params.currentMode switch
         {
-            1 => Params.maxPlayers,
-            2 or 9 => Params.maxClubs,
-            4 => Params.maxCombo,
-            5 => Params.maxUniform,
-            6 => Params.maxCities,
-            7 => Params.maxStadium,
-            8 => Params.maxPositions,
+            QuestionKinds.PlayerPhoto => Params.maxPlayers,
+            QuestionKinds.ClubLogo or QuestionKinds.Championship => Params.maxClubs,
+            QuestionKinds.Combo => Params.maxCombo,
+            QuestionKinds.Uniform => Params.maxUniform,
+            QuestionKinds.ClubCity => Params.maxCities,
+            QuestionKinds.Stadium => Params.maxStadium,
+            QuestionKinds.PlayerPosition => Params.maxPositions,
             _ => max,
         };
 

@@ -80,7 +80,7 @@ public sealed partial class ModeClassicManager : Component
         if (Params.currentBalls >= 6)
         {
             var d = Runtime.Random.Range(0, 11);
-            kind = d <= 2 ? QuestionKinds.PlayerPhoto : Runtime.Random.Range(2, 10);
+            kind = d <= 2 ? QuestionKinds.PlayerPhoto : Runtime.Random.Range(QuestionKinds.ClubLogo, QuestionKinds.Championship + 1);
         }
 
         _playableKinds ??= QuestionKinds.Playable(Runtime.Log);
@@ -105,14 +105,14 @@ public sealed partial class ModeClassicManager : Component
     {
         switch (kind)
         {
-            case 1: PreparePlayerQuestion(); break;
-            case 2: PrepareClubsQuestion(); break;
-            case 3: PrepareClubsYearQuestion(); break;
-            case 4: PrepareComboQuestion(); break;
-            case 5: PrepareUniformQuestion(); break;
-            case 6: PrepareClubCityQuestion(); break;
-            case 7: PrepareStadiumQuestion(); break;
-            case 8: PreparePlayerPositionQuestion(); break;
+            case QuestionKinds.PlayerPhoto: PreparePlayerQuestion(); break;
+            case QuestionKinds.ClubLogo: PrepareClubsQuestion(); break;
+            case QuestionKinds.ClubYear: PrepareClubsYearQuestion(); break;
+            case QuestionKinds.Combo: PrepareComboQuestion(); break;
+            case QuestionKinds.Uniform: PrepareUniformQuestion(); break;
+            case QuestionKinds.ClubCity: PrepareClubCityQuestion(); break;
+            case QuestionKinds.Stadium: PrepareStadiumQuestion(); break;
+            case QuestionKinds.PlayerPosition: PreparePlayerPositionQuestion(); break;
             default: PrepareSuperBowlQuestion(); break;
         }
     }

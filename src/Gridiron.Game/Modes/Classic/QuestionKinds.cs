@@ -10,14 +10,38 @@ namespace Gridiron.Game.Modes.Classic;
 /// </summary>
 public static class QuestionKinds
 {
-    /// <summary>The kind asked below six balls and the most frequent one after.</summary>
+    /// <summary>A player's name from a photograph; asked below six balls and the most frequent one after.</summary>
     public const int PlayerPhoto = 1;
+
+    /// <summary>A club from its logo.</summary>
+    public const int ClubLogo = 2;
+
+    /// <summary>A club's founding year.</summary>
+    public const int ClubYear = 3;
+
+    /// <summary>A combo picture.</summary>
+    public const int Combo = 4;
+
+    /// <summary>A club from its uniform.</summary>
+    public const int Uniform = 5;
+
+    /// <summary>A club's home city.</summary>
+    public const int ClubCity = 6;
+
+    /// <summary>A stadium from its picture.</summary>
+    public const int Stadium = 7;
+
+    /// <summary>A player's playing position.</summary>
+    public const int PlayerPosition = 8;
+
+    /// <summary>The winning club of a championship game of a given year.</summary>
+    public const int Championship = 9;
 
     /// <summary>The kinds, 1 to 9, that the tables can supply; each one left out is logged as an error.</summary>
     public static List<int> Playable(EngineLog log)
     {
         var playable = new List<int>();
-        for (var kind = 1; kind <= 9; kind++)
+        for (var kind = PlayerPhoto; kind <= Championship; kind++)
         {
             var fault = FaultOf(kind);
             if (fault == null)
@@ -35,15 +59,15 @@ public static class QuestionKinds
 
     private static string? FaultOf(int kind) => kind switch
     {
-        1 => Choices("players", ClassicTables.PlayerName, Params.maxPlayers),
-        2 => Choices("clubs", ClassicTables.ClubName, Params.maxClubs),
-        3 => AnyYear(),
-        4 => Choices("combo", ClassicTables.ComboName, Params.maxCombo),
-        5 => Choices("clubs", ClassicTables.ClubName, Params.maxUniform),
-        6 => OthersFor("clubs", ClassicTables.ClubCity, Params.maxClubs, "cities", ClassicTables.CityName, Params.maxCities),
-        7 => Choices("stadiums", ClassicTables.StadiumName, Params.maxStadium),
-        8 => OthersFor("players", ClassicTables.PlayerPosition, Params.maxPlayers, "positions", ClassicTables.PositionName, Params.maxPositions),
-        9 => OthersFor("championship games", ClassicTables.GameWinner, Params.maxSuperBowl, "clubs", ClassicTables.ClubName, Params.maxClubs),
+        PlayerPhoto => Choices("players", ClassicTables.PlayerName, Params.maxPlayers),
+        ClubLogo => Choices("clubs", ClassicTables.ClubName, Params.maxClubs),
+        ClubYear => AnyYear(),
+        Combo => Choices("combo", ClassicTables.ComboName, Params.maxCombo),
+        Uniform => Choices("clubs", ClassicTables.ClubName, Params.maxUniform),
+        ClubCity => OthersFor("clubs", ClassicTables.ClubCity, Params.maxClubs, "cities", ClassicTables.CityName, Params.maxCities),
+        Stadium => Choices("stadiums", ClassicTables.StadiumName, Params.maxStadium),
+        PlayerPosition => OthersFor("players", ClassicTables.PlayerPosition, Params.maxPlayers, "positions", ClassicTables.PositionName, Params.maxPositions),
+        Championship => OthersFor("championship games", ClassicTables.GameWinner, Params.maxSuperBowl, "clubs", ClassicTables.ClubName, Params.maxClubs),
         _ => "no such kind",
     };
 
