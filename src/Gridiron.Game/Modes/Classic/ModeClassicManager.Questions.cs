@@ -120,7 +120,7 @@ public sealed partial class ModeClassicManager
             SetImage(gameManager?.superBowl, 0);
             questionText2Obj?.SetActive(true);
             LocalizedText.Show(questionText, "key_superbowl");
-            SetText(questionText2, year);
+            questionText2?.text = year;
             GetRandomIndex();
             (d1, d2, d3, d4) = DrawnTexts(ClassicTables.ClubName);
         }
@@ -163,18 +163,10 @@ public sealed partial class ModeClassicManager
 
     private void SetAnswers(string a1, string a2, string a3, string a4)
     {
-        SetText(answer_1, a1);
-        SetText(answer_2, a2);
-        SetText(answer_3, a3);
-        SetText(answer_4, a4);
-    }
-
-    private static void SetText(Label? label, string text)
-    {
-        if (label != null)
-        {
-            label.text = text;
-        }
+        answer_1?.text = a1;
+        answer_2?.text = a2;
+        answer_3?.text = a3;
+        answer_4?.text = a4;
     }
 
     private static string Year(int year) => year.ToString(CultureInfo.InvariantCulture);

@@ -174,18 +174,10 @@ public sealed class TopLeagueQuestionManager : DuelQuestionManager
 
     private void SetTexts(string question, string a1, string a2, string a3, string a4)
     {
-        SetText(topLeagueQuestion, question);
-        SetText(answer_1, a1);
-        SetText(answer_2, a2);
-        SetText(answer_3, a3);
-        SetText(answer_4, a4);
-    }
-
-    private static void SetText(Label? label, string text)
-    {
-        if (label != null)
-        {
-            label.text = text;
-        }
+        topLeagueQuestion?.text = question;
+        answer_1?.text = a1;
+        answer_2?.text = a2;
+        answer_3?.text = a3;
+        answer_4?.text = a4;
     }
 }

@@ -27,7 +27,7 @@ public sealed partial class TournamentQuestionManager
         GetRandomIndex();
         GetRandomCorrectAnswerClubs();
         SetAnswers(TournamentTables.ClubName(index1), TournamentTables.ClubName(index2), TournamentTables.ClubName(index3), TournamentTables.ClubName(index4));
-        SetText(questionText, Localizer.Get("key_guess_club"));
+        questionText?.text = Localizer.Get("key_guess_club");
     }
 
     /// <summary>A legend's name from the combo picture.</summary>
@@ -37,7 +37,7 @@ public sealed partial class TournamentQuestionManager
         GetRandomIndex();
         GetRandomCorrectAnswerCombo();
         SetAnswers(TournamentTables.ComboName(index1), TournamentTables.ComboName(index2), TournamentTables.ComboName(index3), TournamentTables.ComboName(index4));
-        SetText(questionText, Localizer.Get("key_guess_player"));
+        questionText?.text = Localizer.Get("key_guess_player");
     }
 
     /// <summary>A random player's position among three other positions; never in slot 4.</summary>
@@ -49,7 +49,7 @@ public sealed partial class TournamentQuestionManager
         do
         {
             Params.currentMode = PositionKind;
-            SetText(questionText, Localizer.Get("key_guess_position"));
+            questionText?.text = Localizer.Get("key_guess_position");
             questionText2Obj?.SetActive(false);
             var p = Runtime.Random.Range(0, Params.maxPlayers);
             right = TournamentTables.PlayerPosition(p);
@@ -76,7 +76,7 @@ public sealed partial class TournamentQuestionManager
             default: SetAnswers(y3, y4, y1, y2); Params.correctTournamentAnswer = 2; break;
         }
 
-        SetText(questionText, Localizer.Get("key_guess_club_year"));
+        questionText?.text = Localizer.Get("key_guess_club_year");
     }
 
     /// <summary>The winner of a championship game of a given year; never in slot 3.</summary>
@@ -92,8 +92,8 @@ public sealed partial class TournamentQuestionManager
             team = TournamentTables.GameWinner(g);
             ShowPicture(gameManager?.superBowl, 0);
             questionText2Obj?.SetActive(true);
-            SetText(questionText, Localizer.Get("key_superbowl"));
-            SetText(questionText2, TournamentTables.GameYear(g));
+            questionText?.text = Localizer.Get("key_superbowl");
+            questionText2?.text = TournamentTables.GameYear(g) ?? "";
             GetRandomIndex();
             clubs = [TournamentTables.ClubName(index1), TournamentTables.ClubName(index2), TournamentTables.ClubName(index3), TournamentTables.ClubName(index4)];
         }

@@ -69,7 +69,7 @@ public sealed partial class TournamentQuestionManager : DuelQuestionManager
             FillHeader(Params.tournamentBotName, At(TournamentManager?.botFlags, Params.tournamentBotFlag));
         }
 
-        SetText(questionText, Localizer.Get(QuestionKey(k)));
+        questionText?.text = Localizer.Get(QuestionKey(k));
         SetRoundText(k);
         Prepare(k);
         ScheduleClock();
@@ -100,10 +100,10 @@ public sealed partial class TournamentQuestionManager : DuelQuestionManager
 
     private void SetAnswers(string? a1, string? a2, string? a3, string? a4)
     {
-        SetText(answer_1, a1);
-        SetText(answer_2, a2);
-        SetText(answer_3, a3);
-        SetText(answer_4, a4);
+        answer_1?.text = a1 ?? "";
+        answer_2?.text = a2 ?? "";
+        answer_3?.text = a3 ?? "";
+        answer_4?.text = a4 ?? "";
     }
 
     private void ShowPicture(Sprite[]? pictures, int id)
@@ -111,14 +111,6 @@ public sealed partial class TournamentQuestionManager : DuelQuestionManager
         if (questionImage != null)
         {
             questionImage.sprite = At(pictures, id);
-        }
-    }
-
-    private static void SetText(Label? label, string? text)
-    {
-        if (label != null)
-        {
-            label.text = text ?? "";
         }
     }
 }
