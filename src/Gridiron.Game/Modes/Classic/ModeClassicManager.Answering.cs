@@ -32,30 +32,25 @@ public sealed partial class ModeClassicManager
     /// <summary>The banner, photo animation and effect of the verdict in <see cref="Params.guess"/>; a wrong verdict spends a life.</summary>
     public void ShowPlashka()
     {
+        // The way out is scheduled before anything is written: input stays blocked until the
+        // result, so a store that fails must never keep the result from coming.
         gameManager?.CanvasBlock();
-        EffectTemplate? template;
-        if (Params.guess)
-        {
-            ShowBanner(correctColor, "key_correct", right: true);
-            photoAnim?.SetTrigger("correct");
-            template = fxCorrect;
-        }
-        else
-        {
-            CheckLives();
-            ShowBanner(wrongColor, "key_wrong", right: false);
-            photoAnim?.SetTrigger("wrong");
-            template = fxWrong;
-        }
-
+        Invoke(ShowResultScreen, ResultDelay);
         Invoke(IdlePhoto, IdleDelay);
+        var right = Params.guess;
+        ShowBanner(right ? correctColor : wrongColor, right ? "key_correct" : "key_wrong", right);
+        photoAnim?.SetTrigger(right ? "correct" : "wrong");
+        var template = right ? fxCorrect : fxWrong;
         var photo = Runtime.FindWithTag("Photo");
         if (template != null && photo != null)
         {
             Destroy(template.Instantiate(photo, Vector2.Zero), ResultDelay);
         }
 
-        Invoke(ShowResultScreen, ResultDelay);
+        if (!right)
+        {
+            CheckLives();
+        }
     }
 
     /// <summary>Spends one life and stores it; the last one starts the lives wait.</summary>
@@ -98,24 +93,22 @@ public sealed partial class ModeClassicManager
         }
 
         _questionOpen = false;
-        var audio = FindObjectOfType<AudioManager>();
-        if (correctAnswer == slot - 1)
+        var right = correctAnswer == slot - 1;
+        Params.guess = right;
+        FindObjectOfType<AudioManager>()?.Play(right ? "correct" : "wrong");
+        answerSlots.Mark(slot, right ? correctSprite : wrongSprite, right);
+        if (right)
         {
-            Params.guess = true;
-            audio?.Play("correct");
-            ShowPlashka();
-            answerSlots.Mark(slot, correctSprite, right: true);
             gameManager?.VibroLight();
         }
         else
         {
-            Params.guess = false;
-            audio?.Play("wrong");
-            ShowPlashka();
-            answerSlots.Mark(slot, wrongSprite, right: false);
             gameManager?.VibroMedium();
             Invoke(ShowCorrectAnswer, ShowCorrectDelay);
         }
+
+        // Last, because a wrong verdict writes the life spent.
+        ShowPlashka();
     }
 
     private void ShowBanner(Color tint, string key, bool right)

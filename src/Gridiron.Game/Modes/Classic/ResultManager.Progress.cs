@@ -86,11 +86,6 @@ public sealed partial class ResultManager
         LocalizedText.Show(progressLeagueName, LeaguesManager.NameKeyOf(Params.currentLeague));
     }
 
-    // Hiding the screen stops the fill; its value is stored all the same.
-    public override void OnDisable() => StorePendingProgress();
-
-    public override void OnApplicationQuit() => StorePendingProgress();
-
     private void StorePendingProgress()
     {
         if (_progressPending)

@@ -39,6 +39,9 @@ public sealed partial class ResultManager : Component
     public float currentLeagueProgressCount;
     public float targetLeagueProgressCount;
 
+    // The coins of a right result not paid yet.
+    private bool _coinsPending;
+
     /// <summary>Fills the screen for the question just answered (<see cref="Params.guess"/>).</summary>
     public void ShowResult()
     {
@@ -63,15 +66,41 @@ public sealed partial class ResultManager : Component
     public void SendBallsToAnalytics() =>
         Runtime.Services.TryGet<IAnalyticsReporter>()?.IncrementProfileCounter("Player Balls", 1);
 
-    /// <summary>Pays the coins of a right answer; the 10th and 50th ball ask for a rating.</summary>
+    /// <summary>Pays the coins of a right answer, once; the 10th and 50th ball ask for a rating.</summary>
     public void AddMoney()
     {
-        Params.money += Params.rewardClassicMode;
-        SettingsStore.SetInt(StoredKeys.Money, Params.money);
-        if (Params.currentBalls == 10 || Params.currentBalls == 50)
+        if (!_coinsPending)
+        {
+            return;
+        }
+
+        _coinsPending = false;
+
+        // Only over the result that earned it: once the player has moved on it would cover a later one.
+        if ((Params.currentBalls == 10 || Params.currentBalls == 50) && gameObject.activeInHierarchy)
         {
             rateUs?.SetActive(true);
         }
+
+        Params.money += Params.rewardClassicMode;
+        SettingsStore.SetInt(StoredKeys.Money, Params.money);
+    }
+
+    // Every way off the screen closes the promotion window, so it never covers a later result;
+    // the fill stops with the screen, and its value is stored all the same.
+    public override void OnDisable()
+    {
+        newLeagueWindow?.SetActive(false);
+        StorePendingProgress();
+    }
+
+    // Quitting, or a reload, in the 2.1 s before the coins are paid would lose them with this instance.
+    public override void OnDestroy() => AddMoney();
+
+    public override void OnApplicationQuit()
+    {
+        AddMoney();
+        StorePendingProgress();
     }
 
     /// <summary>The next control: counts towards the two offers, else goes on.</summary>
@@ -108,7 +137,6 @@ public sealed partial class ResultManager : Component
             return;
         }
 
-        newLeagueWindow?.SetActive(false);
         FindObjectOfType<MenuManager>()?.StartGame();
         FindObjectOfType<ModeClassicManager>()?.ChooseMode();
         Params.guess = false;
@@ -176,11 +204,14 @@ public sealed partial class ResultManager : Component
         });
 
         Params.currentBalls++;
-        SettingsStore.SetInt(StoredKeys.CurrentBalls, Params.currentBalls);
         FindObjectOfType<PostToLeaderboard>()?.PostValueOnLeaderboard(Params.currentBalls, false);
         audio?.Play("coins");
+        _coinsPending = true;
         Invoke(AddMoney, AddMoneyDelay);
         ShowLeagueProgress();
+
+        // Written last, so a store that fails cannot cost the coins or the bar.
+        SettingsStore.SetInt(StoredKeys.CurrentBalls, Params.currentBalls);
     }
 
     private void ShowFail()
