@@ -33,33 +33,26 @@ public sealed class DailyRewardTimer : Component
     /// <summary>Seconds from now until the bonus is next due; null before the first activation.</summary>
     public double? SecondsUntilDue => _dueUtc is { } due ? Math.Max(0, (due - Runtime.Clock.UtcNow).TotalSeconds) : null;
 
+    // A bonus already due opens in this frame's per-frame step, once every start step has chosen
+    // the screen (re-entering a tournament hides the menu).
     public override void Start()
     {
         CheckTimerTomorrow();
-        CheckSecToWait();
+        Recompute();
         isStart = true;
     }
 
     /// <summary>Seconds from now to 00:00 of the next local calendar day.</summary>
     public void CheckTimerTomorrow() => TimeToWait = LocalMidnight.SecondsUntil(Runtime.Clock.UtcNow, Runtime.Clock.LocalZone);
 
-    /// <summary>Recomputes the wait (from storage when saved); a wait that has run out opens the bonus.</summary>
+    /// <summary>
+    /// Recomputes the wait (from storage when saved); a wait that has run out opens the bonus, or,
+    /// while a duel mode hides the window's screens, waits to open it until the player is back.
+    /// </summary>
     public void CheckSecToWait()
     {
-        var now = Runtime.Clock.UtcNow;
-        currentDate = Runtime.Clock.LocalNow();
-        var left = Saved.SecondsLeft(Runtime.Clock);
-        if (left != null)
-        {
-            _dueUtc = now.AddSeconds(left.Value);
-        }
-        else
-        {
-            _dueUtc ??= now.AddSeconds(TimeToWait);
-        }
-
-        secToWait = (_dueUtc.Value - now).TotalSeconds;
-        if (secToWait <= 0)
+        Recompute();
+        if (secToWait <= 0 && WindowCanShow)
         {
             BonusDue();
         }
@@ -67,7 +60,7 @@ public sealed class DailyRewardTimer : Component
 
     public override void Update()
     {
-        if (_dueUtc is { } due && Runtime.Clock.UtcNow >= due)
+        if (_dueUtc is { } due && Runtime.Clock.UtcNow >= due && WindowCanShow)
         {
             CheckSecToWait();
         }
@@ -85,6 +78,9 @@ public sealed class DailyRewardTimer : Component
 
     public override void OnApplicationQuit() => OnLeaveOrReturn();
 
+    // A reload (leaving a duel mode, a round won) builds a new timer: it takes the wait over from storage.
+    public override void OnDestroy() => OnLeaveOrReturn();
+
     private void OnLeaveOrReturn()
     {
         // Before the first activation there is no wait to keep; saving one would make the bonus due at once.
@@ -98,6 +94,27 @@ public sealed class DailyRewardTimer : Component
         Saved.Save(Runtime.Clock, secToWait);
     }
 
+    // The window sits with the menu's screens; opened while a duel mode hides them it would go
+    // unseen and be lost with the reload that leaves the duel.
+    private bool WindowCanShow => DailyRewardScreen?.Parent?.activeInHierarchy ?? true;
+
+    private void Recompute()
+    {
+        var now = Runtime.Clock.UtcNow;
+        currentDate = Runtime.Clock.LocalNow();
+        var left = Saved.SecondsLeft(Runtime.Clock);
+        if (left != null)
+        {
+            _dueUtc = now.AddSeconds(left.Value);
+        }
+        else
+        {
+            _dueUtc ??= now.AddSeconds(TimeToWait);
+        }
+
+        secToWait = (_dueUtc.Value - now).TotalSeconds;
+    }
+
     private void BonusDue()
     {
         Saved.Delete();
@@ -106,8 +123,7 @@ public sealed class DailyRewardTimer : Component
         secToWait = TimeToWait;
         _dueUtc = Runtime.Clock.UtcNow.AddSeconds(TimeToWait);
         Params.dailyRewardDay = DailyBonusManager.NextDay(SettingsStore.GetInt(StoredKeys.DailyRewardDay, 0));
-        var manager = GetComponent<DailyBonusManager>() ?? FindObjectOfType<DailyBonusManager>();
-        manager?.CheckCurrectDay();
+        FindObjectOfType<DailyBonusManager>()?.CheckCurrectDay();
         SettingsStore.SetInt(StoredKeys.DailyRewardDay, Params.dailyRewardDay);
     }
 }

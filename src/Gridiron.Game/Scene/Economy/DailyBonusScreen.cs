@@ -15,9 +15,10 @@ public static class DailyBonusScreen
 {
     public static void Build(SceneContext ctx)
     {
-        // The components stay active from start-up; the window under them opens when the bonus is due.
+        // The timer runs with the systems, whichever layer is shown, so the bonus comes due (and
+        // its wait is saved) also while a duel mode hides the menu; the window opens over the menu.
+        var timer = ctx.Systems.AddChild("DailyRewardTimer").AddComponent<DailyRewardTimer>();
         var holder = Ui.Node(ctx.ClassicScreens, "DailyBonus");
-        var timer = holder.AddComponent<DailyRewardTimer>();
         var manager = holder.AddComponent<DailyBonusManager>();
         var icons = ctx.Assets.RewardIcons;
 
