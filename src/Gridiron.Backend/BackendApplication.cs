@@ -1,11 +1,11 @@
 using System.Net;
 using System.Text.Json.Serialization;
-using System.Threading.RateLimiting;
 using Gridiron.Backend.Accounts;
 using Gridiron.Backend.Events;
 using Gridiron.Backend.Health;
 using Gridiron.Backend.Http;
 using Gridiron.Backend.Leaderboards;
+using Gridiron.Backend.Limits;
 using Gridiron.Backend.Players;
 using Gridiron.Backend.Storage;
 
@@ -24,7 +24,6 @@ public static class BackendApplication
         var app = builder.Build();
         app.UseStatusCodePages(context => EmptyErrorBodies.DescribeAsync(context.HttpContext));
         app.UseMiddleware<ApiErrorMiddleware>();
-        app.UseRateLimiter();
         MapRoutes(app, options);
         return app;
     }
@@ -62,14 +61,9 @@ public static class BackendApplication
         services.AddSingleton<SessionIssuer>();
         services.AddSingleton<SessionLookup>();
         services.AddSingleton<LoginThrottle>();
-        services.AddRateLimiter(limiter =>
-        {
-            limiter.AddPolicy(EventEndpoints.RateLimitPolicy, http => RateLimitPartition.GetFixedWindowLimiter(
-                http.Connection.RemoteIpAddress?.ToString() ?? "unknown",
-                _ => new FixedWindowRateLimiterOptions { PermitLimit = options.Limits.EventBatchesPerMinute, Window = TimeSpan.FromMinutes(1) }));
-            limiter.OnRejected = (rejected, ct) => new ValueTask(
-                new ApiError(StatusCodes.Status429TooManyRequests, ErrorCodes.TooManyRequests, "Too many requests; slow down.").ToResult().ExecuteAsync(rejected.HttpContext));
-        });
+        services.AddSingleton<RateWindows>();
+        services.AddSingleton<StorageHealth>();
+        services.AddSingleton<PasswordCheckQueue>();
     }
 
     private static void MapRoutes(WebApplication app, BackendOptions options)
@@ -78,6 +72,6 @@ public static class BackendApplication
         app.MapGroup("/v1/accounts").MapAccounts();
         app.MapGroup("/v1/players").MapPlayers();
         app.MapGroup("/v1/leaderboards").MapLeaderboards();
-        app.MapGroup("/v1/events").RequireRateLimiting(EventEndpoints.RateLimitPolicy).MapEvents(options.Limits.MaxEventBatchBytes);
+        app.MapGroup("/v1/events").MapEvents(options.Limits.MaxEventBatchBytes);
     }
 }

@@ -8,4 +8,7 @@ public sealed class DatabaseOptions
 
     /// <summary>Provider connection string, e.g. "Data Source=backend.db" or "Host=...;Database=...".</summary>
     public string ConnectionString { get; set; } = "Data Source=gridiron-backend.db";
+
+    /// <summary>SQLite only: the most bytes the database file may grow to (0 for no ceiling); past it writes answer 503 as on a full disk.</summary>
+    public long MaxSizeBytes { get; set; }
 }

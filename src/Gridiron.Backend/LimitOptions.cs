@@ -1,6 +1,6 @@
 namespace Gridiron.Backend;
 
-/// <summary>Write limits that keep one client from flooding the server.</summary>
+/// <summary>Write limits and storage quotas that keep one client from flooding the server.</summary>
 public sealed class LimitOptions
 {
     /// <summary>Statistic updates one player may make in <see cref="StatisticWindow"/>.</summary>
@@ -14,6 +14,30 @@ public sealed class LimitOptions
 
     /// <summary>Analytics batches one client address may send per minute.</summary>
     public int EventBatchesPerMinute { get; set; } = 120;
+
+    /// <summary>Analytics batches one logged-in player may send per minute, from any address.</summary>
+    public int EventBatchesPerPlayerPerMinute { get; set; } = 60;
+
+    /// <summary>Bytes of analytics kept; past it the oldest events are dropped.</summary>
+    public long EventStorageBytes { get; set; } = 64L * 1024 * 1024;
+
+    /// <summary>How long analytics events are kept.</summary>
+    public TimeSpan EventRetention { get; set; } = TimeSpan.FromDays(30);
+
+    /// <summary>Accounts one client address may register in an hour.</summary>
+    public int RegistrationsPerAddressPerHour { get; set; } = 20;
+
+    /// <summary>Accounts the whole title may gain in an hour; a ceiling against floods from many addresses.</summary>
+    public int RegistrationsPerTitlePerHour { get; set; } = 20_000;
+
+    /// <summary>User-data keys one player may hold.</summary>
+    public int UserDataKeys { get; set; } = 100;
+
+    /// <summary>UTF-8 bytes of user-data keys and values one player may hold.</summary>
+    public int UserDataBytes { get; set; } = 64 * 1024;
+
+    /// <summary>User-data writes one player may make per minute.</summary>
+    public int UserDataWritesPerMinute { get; set; } = 30;
 
     /// <summary>Largest request body accepted, except event batches.</summary>
     public long MaxRequestBodyBytes { get; set; } = 16 * 1024;

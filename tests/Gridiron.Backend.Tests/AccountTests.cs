@@ -134,6 +134,6 @@ public class AccountTests
         Assert.Contains("pbkdf2-sha256$1000$", text, StringComparison.Ordinal);
     }
 
-    internal static Task<HttpResponseMessage> Login(TestBackend backend, string email, string password, string? countryCode = null) =>
-        backend.PostAsync("v1/accounts/login", new { titleId = TestBackend.Title, email, password, countryCode });
+    internal static Task<HttpResponseMessage> Login(TestBackend backend, string email, string password, string? countryCode = null, HttpClient? from = null) =>
+        backend.PostAsync("v1/accounts/login", new { titleId = TestBackend.Title, email, password, countryCode }, from: from);
 }

@@ -16,6 +16,7 @@ public sealed class TestBackend : IAsyncDisposable
     private readonly string? _sqliteFile;
     private readonly string? _postgresSchema;
     private static int _players;
+    private readonly Dictionary<int, HttpClient> _callers = [];
 
     private TestBackend(BackendServer server, BackendOptions options, ManualClock clock, string? sqliteFile, string? postgresSchema)
     {
@@ -58,11 +59,18 @@ public sealed class TestBackend : IAsyncDisposable
     internal static async Task<TestBackend> JoinAsync(BackendOptions options, ManualClock clock) =>
         new(await BackendServer.StartAsync(options), options, clock, null, null);
 
-    /// <summary>Test settings: the served title, virtual time and cheap password hashes.</summary>
+    /// <summary>
+    /// Test settings: the served title, virtual time, cheap password hashes, and per-address
+    /// ceilings out of the way, since every test player comes from 127.0.0.1 (the tests of those
+    /// ceilings set their own).
+    /// </summary>
     internal static BackendOptions Configure(ManualClock clock)
     {
         var options = new BackendOptions { Titles = [Title], Clock = clock };
         options.Security.PasswordIterations = 1_000; // the production count costs 0.3 s a login
+        options.Security.PasswordChecksPerAddress = 1_000;
+        options.Security.QueuedPasswordChecks = 1_000;
+        options.Limits.RegistrationsPerAddressPerHour = 100_000;
         return options;
     }
 
@@ -81,11 +89,22 @@ public sealed class TestBackend : IAsyncDisposable
         return new TestPlayer(body.GetProperty("playerId").GetString()!, email, Password, body.GetProperty("sessionToken").GetString()!);
     }
 
-    public Task<HttpResponseMessage> PostAsync(string path, object body, string? token = null) => SendAsync(HttpMethod.Post, path, body, token);
+    /// <summary>A client sending from its own loopback address, 127.0.1.<paramref name="caller"/>; plain <see cref="Http"/> sends from 127.0.0.1.</summary>
+    public HttpClient From(int caller)
+    {
+        lock (_callers)
+        {
+            if (!_callers.TryGetValue(caller, out var client))
+                _callers[caller] = client = Support.LoopbackCaller.Create(Server.BaseAddress, caller);
+            return client;
+        }
+    }
 
-    public Task<HttpResponseMessage> PutAsync(string path, object body, string? token = null) => SendAsync(HttpMethod.Put, path, body, token);
+    public Task<HttpResponseMessage> PostAsync(string path, object body, string? token = null, HttpClient? from = null) => SendAsync(HttpMethod.Post, path, body, token, from);
 
-    public Task<HttpResponseMessage> GetAsync(string path, string? token = null) => SendAsync(HttpMethod.Get, path, null, token);
+    public Task<HttpResponseMessage> PutAsync(string path, object body, string? token = null, HttpClient? from = null) => SendAsync(HttpMethod.Put, path, body, token, from);
+
+    public Task<HttpResponseMessage> GetAsync(string path, string? token = null, HttpClient? from = null) => SendAsync(HttpMethod.Get, path, null, token, from);
 
     public Task<HttpResponseMessage> SendRawAsync(HttpMethod method, string path, string body, string? token = null, string mediaType = "application/json")
     {
@@ -97,6 +116,16 @@ public sealed class TestBackend : IAsyncDisposable
 
     public Task<HttpResponseMessage> PostStatisticAsync(TestPlayer player, string name, int value, string? playerId = null) =>
         PostAsync($"v1/players/{playerId ?? player.PlayerId}/statistics", new { statistics = new[] { new { name, value } } }, player.Token);
+
+    /// <summary>A connection of the test's own to the server's database, to look at what it stored.</summary>
+    public async Task<System.Data.Common.DbConnection> OpenDatabaseAsync()
+    {
+        System.Data.Common.DbConnection connection = _sqliteFile is not null
+            ? new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={_sqliteFile};Pooling=False")
+            : new NpgsqlConnection(Options.Database.ConnectionString);
+        await connection.OpenAsync();
+        return connection;
+    }
 
     public static async Task<JsonElement> ReadAsync(HttpResponseMessage response)
     {
@@ -112,19 +141,21 @@ public sealed class TestBackend : IAsyncDisposable
         return JsonDocument.Parse(text).RootElement.GetProperty("errorCode").GetString()!;
     }
 
-    private Task<HttpResponseMessage> SendAsync(HttpMethod method, string path, object? body, string? token)
+    private Task<HttpResponseMessage> SendAsync(HttpMethod method, string path, object? body, string? token, HttpClient? from)
     {
         var request = new HttpRequestMessage(method, path);
         if (body is not null)
             request.Content = JsonContent.Create(body, options: Json);
         if (token is not null)
             request.Headers.Authorization = new AuthenticationHeaderValue("Bearer", token);
-        return Http.SendAsync(request);
+        return (from ?? Http).SendAsync(request);
     }
 
     public async ValueTask DisposeAsync()
     {
         Http.Dispose();
+        foreach (var client in _callers.Values)
+            client.Dispose();
         await Server.DisposeAsync();
         if (_sqliteFile is not null)
         {

@@ -15,7 +15,8 @@ public static class LoadServer
 
     /// <summary>
     /// Starts the server. The growth check is off and the rate window is short but still kept
-    /// per player, because the clients post far faster than a person plays.
+    /// per player, because the clients post far faster than a person plays; one address may
+    /// register and log in every account.
     /// </summary>
     public static Task<BackendServer> StartAsync(string databaseFile, int passwordIterations, CancellationToken ct = default)
     {
@@ -28,6 +29,9 @@ public static class LoadServer
         options.Security.PasswordIterations = passwordIterations;
         options.Limits.StatisticUpdatesPerWindow = 1_000_000;
         options.Limits.StatisticWindow = TimeSpan.FromSeconds(1);
+        // Every account is made and logged in from this one address.
+        options.Limits.RegistrationsPerAddressPerHour = 1_000_000;
+        options.Security.PasswordChecksPerAddress = 64;
         options.Statistics["zorv_rating"] = new StatisticRule { Aggregation = StatisticAggregation.Max, SecondsPerPoint = 0 };
         options.Statistics[CounterStatistic] = new StatisticRule { Aggregation = StatisticAggregation.Sum, SecondsPerPoint = 0 };
         return BackendServer.StartAsync(options, ct);

@@ -1,4 +1,5 @@
 using Gridiron.Backend.Http;
+using Gridiron.Backend.Limits;
 using Gridiron.Backend.Storage;
 
 namespace Gridiron.Backend.Accounts;
@@ -9,50 +10,84 @@ public static class AccountEndpoints
     private static readonly ApiError WrongCredentials = new(StatusCodes.Status401Unauthorized, ErrorCodes.InvalidEmailOrPassword, "The e-mail address or the password is not correct.");
     private static readonly ApiError EmailTaken = new(StatusCodes.Status409Conflict, ErrorCodes.EmailAddressNotAvailable, "An account with that e-mail address exists.");
     private static readonly ApiError Throttled = new(StatusCodes.Status429TooManyRequests, ErrorCodes.TooManyLoginAttempts, "Too many failed logins; try again later.");
+    private static readonly ApiError TooManyRegistrations = new(StatusCodes.Status429TooManyRequests, ErrorCodes.TooManyRegistrations, "Too many new accounts; try again later.");
 
-    /// <summary>Maps POST register and login under <paramref name="group"/>.</summary>
+    /// <summary>Maps POST register, login and logout under <paramref name="group"/>.</summary>
     public static RouteGroupBuilder MapAccounts(this RouteGroupBuilder group)
     {
         group.MapPost("/register", RegisterAsync).Validate<RegisterRequest>();
         group.MapPost("/login", LoginAsync).Validate<LoginRequest>();
+        group.MapPost("/logout", LogoutAsync).AddEndpointFilter<SessionAuthFilter>();
         return group;
     }
 
-    private static async Task<IResult> RegisterAsync(RegisterRequest request, TitleRegistry titles, IBackendStore store,
-        PasswordHasher hasher, SessionIssuer sessions, BackendClock clock, CancellationToken ct)
+    private static async Task<IResult> RegisterAsync(RegisterRequest request, HttpContext http, TitleRegistry titles, IBackendStore store,
+        PasswordHasher hasher, PasswordCheckQueue queue, RateWindows rates, LimitOptions limits, SessionIssuer sessions, BackendClock clock, CancellationToken ct)
     {
         if (!titles.IsKnown(request.TitleId))
             return TitleRegistry.UnknownTitle.ToResult();
+        var address = ClientAddress.Of(http);
+        // Both ceilings are counted before any hashing, so a flood costs the server a row update per request.
+        if (await rates.TryHitAsync($"register:address:{address}", limits.RegistrationsPerAddressPerHour, TimeSpan.FromHours(1), ct) is { } addressWait)
+            return TooManyRegistrations.ToResult(http, addressWait);
+        if (await rates.TryHitAsync($"register:title:{request.TitleId}", limits.RegistrationsPerTitlePerHour, TimeSpan.FromHours(1), ct) is { } titleWait)
+            return TooManyRegistrations.ToResult(http, titleWait);
         var emailKey = EmailAddresses.Normalize(request.Email);
         if (await store.FindAccountAsync(request.TitleId, emailKey, ct) is not null)
             return EmailTaken.ToResult();
 
-        var account = new NewAccount(PlayerIds.Create(), request.TitleId, emailKey, await hasher.HashAsync(request.Password, ct), clock.NowMs);
+        if (queue.TryEnter(address) is { } busy)
+            return busy.ToResult(http, PasswordCheckQueue.RetryAfter);
+        string hash;
+        try
+        {
+            hash = await hasher.HashAsync(request.Password, ct);
+        }
+        finally
+        {
+            queue.Leave(address);
+        }
+        var account = new NewAccount(PlayerIds.Create(), request.TitleId, emailKey, hash, clock.NowMs);
         if (!await store.CreateAccountAsync(account, ct))
             return EmailTaken.ToResult();
-        var (token, _) = await sessions.OpenAsync(account.PlayerId, request.TitleId, SessionKind.Registration, null, ct);
+        var (token, _) = await sessions.OpenAsync(account.PlayerId, request.TitleId, SessionKind.Registration, null, false, ct);
         return Results.Json(new RegisterResponse(account.PlayerId, token), statusCode: StatusCodes.Status201Created);
     }
 
+    private static async Task<IResult> LogoutAsync(HttpContext http, SessionLookup sessions, CancellationToken ct)
+    {
+        await sessions.EndAsync(SessionLookup.TokenHash(http.Request)!, ct);
+        return Results.NoContent();
+    }
+
     private static async Task<IResult> LoginAsync(LoginRequest request, HttpContext http, TitleRegistry titles, IBackendStore store,
-        PasswordHasher hasher, LoginThrottle throttle, SessionIssuer sessions, CancellationToken ct)
+        PasswordHasher hasher, PasswordCheckQueue queue, LoginThrottle throttle, SessionIssuer sessions, CancellationToken ct)
     {
         if (!titles.IsKnown(request.TitleId))
             return TitleRegistry.UnknownTitle.ToResult();
         var emailKey = EmailAddresses.Normalize(request.Email);
-        var address = http.Connection.RemoteIpAddress?.ToString() ?? "unknown";
-        if (await throttle.TryBeginAsync(request.TitleId, emailKey, address, ct) is not { } attempt)
+        var address = ClientAddress.Of(http);
+        if (queue.TryEnter(address) is { } busy)
+            return busy.ToResult(http, PasswordCheckQueue.RetryAfter);
+        StoredAccount? account;
+        long attempt;
+        try
         {
-            http.Response.Headers.RetryAfter = ((int)LoginThrottle.RetryAfter.TotalSeconds).ToString(System.Globalization.CultureInfo.InvariantCulture);
-            return Throttled.ToResult();
+            var reservation = await throttle.TryBeginAsync(request.TitleId, emailKey, address, ct);
+            if (reservation.AttemptId is not { } id)
+                return Throttled.ToResult(http, reservation.RetryAfter!.Value);
+            attempt = id;
+            account = await store.FindAccountAsync(request.TitleId, emailKey, ct);
+            if (!await hasher.VerifyAsync(request.Password, account?.PasswordHash, ct) || account is null)
+                return WrongCredentials.ToResult();
+        }
+        finally
+        {
+            queue.Leave(address);
         }
 
-        var account = await store.FindAccountAsync(request.TitleId, emailKey, ct);
-        if (!await hasher.VerifyAsync(request.Password, account?.PasswordHash, ct) || account is null)
-            return WrongCredentials.ToResult();
-
         await throttle.SucceededAsync(attempt, ct);
-        var (token, firstLogin) = await sessions.OpenAsync(account.PlayerId, request.TitleId, SessionKind.Login, request.CountryCode, ct);
+        var (token, firstLogin) = await sessions.OpenAsync(account.PlayerId, request.TitleId, SessionKind.Login, request.CountryCode, request.EndOtherSessions, ct);
         return Results.Ok(new LoginResponse(account.PlayerId, firstLogin, token));
     }
 }

@@ -14,8 +14,8 @@ public sealed record RegisterRequest(string TitleId, string Email, string Passwo
         : null;
 }
 
-/// <summary>Body of POST /v1/accounts/login; the client declares its region's country code.</summary>
-public sealed record LoginRequest(string TitleId, string Email, string Password, string? CountryCode = null) : IValidatedRequest
+/// <summary>Body of POST /v1/accounts/login; the client declares its region's country code and may end the account's other sessions.</summary>
+public sealed record LoginRequest(string TitleId, string Email, string Password, string? CountryCode = null, bool EndOtherSessions = false) : IValidatedRequest
 {
     /// <inheritdoc />
     public ApiError? Validate() =>

@@ -5,13 +5,17 @@ namespace Gridiron.Backend.Accounts;
 /// <summary>Hands out session tokens and stores only their hashes.</summary>
 public sealed class SessionIssuer(IBackendStore store, BackendClock clock, SecurityOptions security)
 {
-    /// <summary>Opens a session; returns the token for the client and whether this was the account's first login.</summary>
-    public async Task<(string Token, bool FirstLogin)> OpenAsync(string playerId, string titleId, SessionKind kind, string? countryCode, CancellationToken ct)
+    /// <summary>
+    /// Opens a session, ending the account's oldest ones beyond the allowed number, or all its
+    /// others when asked; returns the token for the client and whether this was the account's first login.
+    /// </summary>
+    public async Task<(string Token, bool FirstLogin)> OpenAsync(string playerId, string titleId, SessionKind kind, string? countryCode, bool endOthers, CancellationToken ct)
     {
         var (token, hash) = SessionTokens.Create();
         var now = clock.NowMs;
         var session = new NewSession(hash, playerId, titleId, now, now + (long)security.SessionLifetime.TotalMilliseconds);
-        var firstLogin = await store.OpenSessionAsync(session, kind, countryCode, ct);
+        var keep = endOthers ? 1 : Math.Max(1, security.MaxSessionsPerAccount);
+        var firstLogin = await store.OpenSessionAsync(session, kind, countryCode, keep, ct);
         return (token, firstLogin);
     }
 }

@@ -1,6 +1,8 @@
+using System.Text.Encodings.Web;
 using System.Text.Json;
 using Gridiron.Backend.Accounts;
 using Gridiron.Backend.Http;
+using Gridiron.Backend.Limits;
 using Gridiron.Backend.Storage;
 
 namespace Gridiron.Backend.Events;
@@ -11,8 +13,10 @@ namespace Gridiron.Backend.Events;
 /// </summary>
 public static class EventEndpoints
 {
-    /// <summary>Name of the per-address rate limit policy applied to this group.</summary>
-    public const string RateLimitPolicy = "events";
+    // Stored, never shown in a page: characters beyond ASCII are kept as they are rather than escaped to six bytes each.
+    private static readonly JsonSerializerOptions CompactJson = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+
+    private static readonly ApiError TooMany = new(StatusCodes.Status429TooManyRequests, ErrorCodes.TooManyRequests, "Too many analytics batches; slow down.");
 
     /// <summary>Maps POST "" under <paramref name="group"/>.</summary>
     public static RouteGroupBuilder MapEvents(this RouteGroupBuilder group, long maxBodyBytes)
@@ -21,7 +25,8 @@ public static class EventEndpoints
         return group;
     }
 
-    private static async Task<IResult> AddAsync(EventBatchRequest request, HttpContext http, TitleRegistry titles, IBackendStore store, SessionLookup sessions, BackendClock clock, CancellationToken ct)
+    private static async Task<IResult> AddAsync(EventBatchRequest request, HttpContext http, TitleRegistry titles, IBackendStore store, SessionLookup sessions,
+        RateWindows rates, LimitOptions limits, BackendClock clock, CancellationToken ct)
     {
         if (!titles.IsKnown(request.TitleId))
             return TitleRegistry.UnknownTitle.ToResult();
@@ -33,13 +38,17 @@ public static class EventEndpoints
                 return new ApiError(StatusCodes.Status401Unauthorized, ErrorCodes.NotAuthenticated, "The session token is not valid for this title.").ToResult();
             playerId = caller.PlayerId;
         }
+        if (await rates.TryHitAsync($"events:address:{ClientAddress.Of(http)}", limits.EventBatchesPerMinute, TimeSpan.FromMinutes(1), ct) is { } addressWait)
+            return TooMany.ToResult(http, addressWait);
+        if (playerId is not null && await rates.TryHitAsync($"events:player:{playerId}", limits.EventBatchesPerPlayerPerMinute, TimeSpan.FromMinutes(1), ct) is { } playerWait)
+            return TooMany.ToResult(http, playerWait);
 
         var now = clock.NowMs;
         var stored = request.Events
-            .Select(e => new StoredEvent(request.TitleId, playerId, e.Kind.ToString(), e.Name,
-                e.Attributes is null ? null : JsonSerializer.Serialize(e.Attributes), e.Delta, now))
+            .Select(e => new StoredEvent(request.TitleId, playerId, e.Kind, e.Name,
+                e.Attributes is null ? null : JsonSerializer.Serialize(e.Attributes, CompactJson), e.Delta, now))
             .ToList();
-        await store.AddEventsAsync(stored, ct);
+        await store.AddEventsAsync(stored, new EventQuota(limits.EventStorageBytes, now - (long)limits.EventRetention.TotalMilliseconds), ct);
         return Results.Json(new EventBatchResponse(stored.Count), statusCode: StatusCodes.Status202Accepted);
     }
 }

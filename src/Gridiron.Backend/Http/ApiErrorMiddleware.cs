@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Gridiron.Backend.Storage;
 
 namespace Gridiron.Backend.Http;
 
@@ -6,7 +7,7 @@ namespace Gridiron.Backend.Http;
 /// Turns malformed requests into 4xx answers with a reason, and any fault of ours into a plain 500
 /// without internals; bad input must never surface as a server error.
 /// </summary>
-internal sealed class ApiErrorMiddleware(RequestDelegate next, ILogger<ApiErrorMiddleware> logger)
+internal sealed class ApiErrorMiddleware(RequestDelegate next, StorageHealth storage, ILogger<ApiErrorMiddleware> logger)
 {
     public async Task InvokeAsync(HttpContext context)
     {
@@ -23,6 +24,14 @@ internal sealed class ApiErrorMiddleware(RequestDelegate next, ILogger<ApiErrorM
             }
             context.Response.StatusCode = InnermostStatus(e);
             await EmptyErrorBodies.DescribeAsync(context);
+        }
+        catch (StorageUnavailableException e) when (!context.Response.HasStarted)
+        {
+            // Not a fault of the code: one line, no trace, and a refusal the client can retry.
+            storage.WriteFailed();
+            logger.LogWarning("Request {Method} {Path} refused: {Reason}", context.Request.Method, context.Request.Path, e.Message);
+            await new ApiError(StatusCodes.Status503ServiceUnavailable, ErrorCodes.StorageUnavailable, "The server cannot store data now; try again later.")
+                .ToResult(context, StorageHealth.Hold).ExecuteAsync(context);
         }
         catch (OperationCanceledException) when (context.RequestAborted.IsCancellationRequested)
         {

@@ -23,6 +23,10 @@ public static class ErrorCodes
     public const string ImplausibleStatisticValue = "ImplausibleStatisticValue";
     public const string InvalidEvents = "InvalidEvents";
     public const string TooManyRequests = "TooManyRequests";
+    public const string TooManyRegistrations = "TooManyRegistrations";
+    public const string UserDataQuotaExceeded = "UserDataQuotaExceeded";
+    public const string ServerBusy = "ServerBusy";
+    public const string StorageUnavailable = "StorageUnavailable";
     public const string NotFound = "NotFound";
     public const string InternalError = "InternalError";
 }

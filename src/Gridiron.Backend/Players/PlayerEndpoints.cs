@@ -1,4 +1,5 @@
 using Gridiron.Backend.Http;
+using Gridiron.Backend.Limits;
 using Gridiron.Backend.Storage;
 
 namespace Gridiron.Backend.Players;
@@ -7,6 +8,7 @@ namespace Gridiron.Backend.Players;
 public static class PlayerEndpoints
 {
     private static readonly ApiError NoSuchPlayer = new(StatusCodes.Status404NotFound, ErrorCodes.PlayerNotFound, "No such player.");
+    private static readonly ApiError TooManyWrites = new(StatusCodes.Status429TooManyRequests, ErrorCodes.TooManyRequests, "Too many user-data writes; try again later.");
 
     /// <summary>Maps the player routes under <paramref name="group"/>, every one behind a session.</summary>
     public static RouteGroupBuilder MapPlayers(this RouteGroupBuilder group)
@@ -28,10 +30,20 @@ public static class PlayerEndpoints
             : NoSuchPlayer.ToResult();
     }
 
-    private static async Task<IResult> UpdateUserDataAsync(string playerId, UpdateUserDataRequest request, HttpContext http, IBackendStore store, CancellationToken ct) =>
-        await store.SetUserDataAsync(http.GetCaller().TitleId, playerId, request.Data, request.Permission == UserDataPermission.Public, ct)
-            ? Results.NoContent()
-            : NoSuchPlayer.ToResult();
+    private static async Task<IResult> UpdateUserDataAsync(string playerId, UpdateUserDataRequest request, HttpContext http, IBackendStore store,
+        RateWindows rates, LimitOptions limits, CancellationToken ct)
+    {
+        if (await rates.TryHitAsync($"user-data:player:{playerId}", limits.UserDataWritesPerMinute, TimeSpan.FromMinutes(1), ct) is { } wait)
+            return TooManyWrites.ToResult(http, wait);
+        var quota = new UserDataQuota(limits.UserDataKeys, limits.UserDataBytes);
+        return await store.SetUserDataAsync(http.GetCaller().TitleId, playerId, request.Data, request.Permission == UserDataPermission.Public, quota, ct) switch
+        {
+            UserDataWrite.Stored => Results.NoContent(),
+            UserDataWrite.OverQuota => new ApiError(StatusCodes.Status409Conflict, ErrorCodes.UserDataQuotaExceeded,
+                $"A player keeps at most {quota.Keys} keys and {quota.Bytes} bytes of user data.").ToResult(),
+            _ => NoSuchPlayer.ToResult(),
+        };
+    }
 
     private static async Task<IResult> GetUserDataAsync(string playerId, HttpContext http, IBackendStore store, CancellationToken ct)
     {

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Gridiron.Backend.Http;
 using Gridiron.Backend.Leaderboards;
 using Gridiron.Backend.Storage;
@@ -26,8 +25,7 @@ internal static class StatisticEndpoint
                     boards.Changed(titleId, change.Name, playerId, change.OldValue, change.NewValue);
                 return Results.Ok(new StatisticsResponse(accepted.Values));
             case StatisticsRateLimited limited:
-                http.Response.Headers.RetryAfter = Math.Max(1, (int)Math.Ceiling(limited.RetryAfter.TotalSeconds)).ToString(CultureInfo.InvariantCulture);
-                return new ApiError(StatusCodes.Status429TooManyRequests, ErrorCodes.TooManyStatisticUpdates, "Too many statistic updates; try again later.").ToResult();
+                return new ApiError(StatusCodes.Status429TooManyRequests, ErrorCodes.TooManyStatisticUpdates, "Too many statistic updates; try again later.").ToResult(http, limited.RetryAfter);
             case StatisticsImplausible refused:
                 logger.LogWarning("Refused implausible {Statistic} for player {PlayerId}: {Current} to {Requested} in {Seconds:F0} s allows at most {Allowed} more",
                     refused.Name, playerId, refused.Current, refused.Requested, refused.Elapsed.TotalSeconds, refused.AllowedGrowth);

@@ -4,12 +4,16 @@ namespace Gridiron.Backend.Storage;
 
 /// <summary>
 /// Everything the server keeps. Each operation is one atomic unit, so several stateless servers
-/// may share one database.
+/// may share one database. A write that fails because the database cannot take writes now (a
+/// full disk, an I/O error, an unreachable server) throws <see cref="StorageUnavailableException"/>.
 /// </summary>
 public interface IBackendStore : IAsyncDisposable
 {
     /// <summary>Creates the tables when they are missing.</summary>
     Task InitializeAsync(CancellationToken ct);
+
+    /// <summary>Makes one tiny write; throws <see cref="StorageUnavailableException"/> when writes fail.</summary>
+    Task ProbeWriteAsync(CancellationToken ct);
 
     /// <summary>Adds an account; false when its e-mail is already taken in the title.</summary>
     Task<bool> CreateAccountAsync(NewAccount account, CancellationToken ct);
@@ -18,20 +22,32 @@ public interface IBackendStore : IAsyncDisposable
     Task<StoredAccount?> FindAccountAsync(string titleId, string emailKey, CancellationToken ct);
 
     /// <summary>
-    /// Counts a login attempt against every throttle key before the password is checked; null
-    /// (and nothing counted) when any key already has <paramref name="limit"/> attempts since
-    /// <paramref name="sinceMs"/>.
+    /// Counts a login attempt against every throttle key before the password is checked, unless
+    /// <paramref name="refuse"/>, shown each key's attempts since <paramref name="sinceMs"/>,
+    /// answers a time to retry (then nothing is counted).
     /// </summary>
-    Task<long?> TryReserveLoginAttemptAsync(IReadOnlyList<string> keys, int limit, long sinceMs, long nowMs, CancellationToken ct);
+    Task<LoginReservation> TryReserveLoginAttemptAsync(IReadOnlyList<string> keys, long sinceMs, long nowMs,
+        Func<IReadOnlyList<AttemptHistory>, TimeSpan?> refuse, CancellationToken ct);
+
+    /// <summary>
+    /// Counts one hit of <paramref name="key"/> in the fixed window that starts at
+    /// <paramref name="windowStartMs"/> (an older window of the key starts over) and answers the
+    /// window's hits, this one included.
+    /// </summary>
+    Task<long> CountHitAsync(string key, long windowStartMs, CancellationToken ct);
 
     /// <summary>Uncounts a reserved attempt that turned out to be a successful login.</summary>
     Task ReleaseLoginAttemptAsync(long attemptId, CancellationToken ct);
 
     /// <summary>
-    /// Stores a session, drops the player's expired ones and, for a login, records the declared
-    /// country; answers true on the first login the account ever made.
+    /// Stores a session, keeps only the player's <paramref name="keepNewest"/> newest live ones
+    /// (this one among them) and, for a login, records the declared country; answers true on the
+    /// first login the account ever made.
     /// </summary>
-    Task<bool> OpenSessionAsync(NewSession session, SessionKind kind, string? countryCode, CancellationToken ct);
+    Task<bool> OpenSessionAsync(NewSession session, SessionKind kind, string? countryCode, int keepNewest, CancellationToken ct);
+
+    /// <summary>Ends the session of a token hash; false when there was none.</summary>
+    Task<bool> EndSessionAsync(byte[] tokenHash, CancellationToken ct);
 
     /// <summary>The live session of a token hash, or null.</summary>
     Task<StoredSession?> FindSessionAsync(byte[] tokenHash, long nowMs, CancellationToken ct);
@@ -39,8 +55,8 @@ public interface IBackendStore : IAsyncDisposable
     /// <summary>Sets the display name; false when the player does not exist in the title.</summary>
     Task<bool> SetDisplayNameAsync(string titleId, string playerId, string displayName, CancellationToken ct);
 
-    /// <summary>Writes user-data entries; false when the player does not exist in the title.</summary>
-    Task<bool> SetUserDataAsync(string titleId, string playerId, IReadOnlyDictionary<string, string> entries, bool isPublic, CancellationToken ct);
+    /// <summary>Writes user-data entries unless the player's entries would then pass <paramref name="quota"/>.</summary>
+    Task<UserDataWrite> SetUserDataAsync(string titleId, string playerId, IReadOnlyDictionary<string, string> entries, bool isPublic, UserDataQuota quota, CancellationToken ct);
 
     /// <summary>A player's user-data entries (public ones only unless asked), or null for an unknown player.</summary>
     Task<IReadOnlyDictionary<string, string>?> GetUserDataAsync(string titleId, string playerId, bool includePrivate, CancellationToken ct);
@@ -64,6 +80,9 @@ public interface IBackendStore : IAsyncDisposable
     /// </summary>
     Task<PlayerRank?> ReadRankAsync(string titleId, string statistic, string playerId, int around, CancellationToken ct);
 
-    /// <summary>Appends analytics events.</summary>
-    Task AddEventsAsync(IReadOnlyList<StoredEvent> events, CancellationToken ct);
+    /// <summary>
+    /// Appends analytics events, then drops the oldest ones until what is kept fits
+    /// <paramref name="quota"/>; never touches anything but events.
+    /// </summary>
+    Task AddEventsAsync(IReadOnlyList<StoredEvent> events, EventQuota quota, CancellationToken ct);
 }

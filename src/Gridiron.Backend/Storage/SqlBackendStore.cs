@@ -1,6 +1,7 @@
 using System.Buffers.Binary;
 using System.Data.Common;
 using System.Security.Cryptography;
+using System.Text;
 
 namespace Gridiron.Backend.Storage;
 
@@ -14,7 +15,27 @@ public abstract class SqlBackendStore : IBackendStore
     protected abstract Task<DbConnection> OpenAsync(CancellationToken ct);
 
     /// <summary>Runs <paramref name="work"/> in a write transaction and answers once it has been committed.</summary>
-    private protected abstract Task<T> WriteAsync<T>(Func<WriteScope, Task<T>> work, CancellationToken ct);
+    private protected abstract Task<T> RunWriteAsync<T>(Func<WriteScope, Task<T>> work, CancellationToken ct);
+
+    /// <summary>True when <paramref name="e"/> says the database cannot take writes now (no space, an I/O error, the server unreachable).</summary>
+    protected abstract bool IsStorageFailure(Exception e);
+
+    // Every write passes here, so a full or failing disk is one kind of answer whatever was written.
+    private protected async Task<T> WriteAsync<T>(Func<WriteScope, Task<T>> work, CancellationToken ct)
+    {
+        try
+        {
+            return await RunWriteAsync(work, ct);
+        }
+        catch (Exception e) when (IsStorageFailure(e))
+        {
+            throw new StorageUnavailableException(e);
+        }
+    }
+
+    /// <inheritdoc />
+    public Task ProbeWriteAsync(CancellationToken ct) => WriteAsync(scope =>
+        scope.Command("UPDATE storage_usage SET bytes = bytes WHERE name = 'events'").RunAsync(ct), ct);
 
     /// <summary>Appended to the player read that starts a read-modify-write, to lock the row.</summary>
     protected abstract string LockRowSuffix { get; }
@@ -54,47 +75,72 @@ public abstract class SqlBackendStore : IBackendStore
     }
 
     /// <inheritdoc />
-    public Task<long?> TryReserveLoginAttemptAsync(IReadOnlyList<string> keys, int limit, long sinceMs, long nowMs, CancellationToken ct) =>
-        WriteAsync<long?>(async scope =>
+    public Task<LoginReservation> TryReserveLoginAttemptAsync(IReadOnlyList<string> keys, long sinceMs, long nowMs,
+        Func<IReadOnlyList<AttemptHistory>, TimeSpan?> refuse, CancellationToken ct) =>
+        WriteAsync(async scope =>
         {
             await LockThrottleKeysAsync(scope, keys, ct);
             await scope.Command("DELETE FROM login_attempts WHERE at_ms < @since").With("@since", sinceMs).RunAsync(ct);
+            var histories = new List<AttemptHistory>(keys.Count);
             foreach (var key in keys)
             {
-                var count = Convert.ToInt64(await scope.Command("SELECT COUNT(*) FROM login_attempts WHERE scope_key = @key AND at_ms >= @since")
-                    .With("@key", key).With("@since", sinceMs).ScalarAsync(ct));
-                if (count >= limit)
-                    return null;
+                await using var reader = await scope.Command("SELECT COUNT(*), MIN(at_ms), MAX(at_ms) FROM login_attempts WHERE scope_key = @key AND at_ms >= @since")
+                    .With("@key", key).With("@since", sinceMs).ExecuteReaderAsync(ct);
+                await reader.ReadAsync(ct);
+                var count = reader.GetInt64(0);
+                histories.Add(count == 0 ? new AttemptHistory(0, 0, 0) : new AttemptHistory(count, reader.GetInt64(1), reader.GetInt64(2)));
             }
+            if (refuse(histories) is { } retryAfter)
+                return new LoginReservation(null, retryAfter);
             var attemptId = BinaryPrimitives.ReadInt64LittleEndian(RandomNumberGenerator.GetBytes(sizeof(long))) & long.MaxValue;
             foreach (var key in keys)
             {
                 await scope.Command("INSERT INTO login_attempts (attempt_id, scope_key, at_ms) VALUES (@id, @key, @now)")
                     .With("@id", attemptId).With("@key", key).With("@now", nowMs).RunAsync(ct);
             }
-            return attemptId;
+            return new LoginReservation(attemptId, null);
         }, ct);
+
+    /// <inheritdoc />
+    public Task<long> CountHitAsync(string key, long windowStartMs, CancellationToken ct) => WriteAsync(async scope =>
+        Convert.ToInt64(await scope.Command("""
+            INSERT INTO rate_windows (scope_key, window_start_ms, hits) VALUES (@key, @start, 1)
+            ON CONFLICT (scope_key) DO UPDATE SET
+                hits = CASE WHEN rate_windows.window_start_ms = excluded.window_start_ms THEN rate_windows.hits + 1 ELSE 1 END,
+                window_start_ms = excluded.window_start_ms
+            RETURNING hits
+            """).With("@key", key).With("@start", windowStartMs).ScalarAsync(ct)), ct);
 
     /// <inheritdoc />
     public Task ReleaseLoginAttemptAsync(long attemptId, CancellationToken ct) => WriteAsync(scope =>
         scope.Command("DELETE FROM login_attempts WHERE attempt_id = @id").With("@id", attemptId).RunAsync(ct), ct);
 
     /// <inheritdoc />
-    public Task<bool> OpenSessionAsync(NewSession session, SessionKind kind, string? countryCode, CancellationToken ct) => WriteAsync(async scope =>
+    public Task<bool> OpenSessionAsync(NewSession session, SessionKind kind, string? countryCode, int keepNewest, CancellationToken ct) => WriteAsync(async scope =>
     {
+        // The player's row lock orders concurrent logins of one account, so the session cap holds.
+        var lastLogin = await scope.Command("SELECT last_login_at_ms FROM players WHERE player_id = @player" + LockRowSuffix)
+            .With("@player", session.PlayerId).ScalarAsync(ct);
         await scope.Command("DELETE FROM sessions WHERE player_id = @player AND expires_at_ms <= @now")
             .With("@player", session.PlayerId).With("@now", session.CreatedAtMs).RunAsync(ct);
         await scope.Command("INSERT INTO sessions (token_hash, player_id, title_id, expires_at_ms) VALUES (@hash, @player, @title, @expires)")
             .With("@hash", session.TokenHash).With("@player", session.PlayerId).With("@title", session.TitleId)
             .With("@expires", session.ExpiresAtMs).RunAsync(ct);
+        await scope.Command("""
+            DELETE FROM sessions WHERE player_id = @player AND token_hash <> @hash AND token_hash NOT IN (
+                SELECT token_hash FROM sessions WHERE player_id = @player AND token_hash <> @hash ORDER BY expires_at_ms DESC, token_hash LIMIT @others)
+            """)
+            .With("@player", session.PlayerId).With("@hash", session.TokenHash).With("@others", keepNewest - 1).RunAsync(ct);
         if (kind != SessionKind.Login)
             return false;
-        var lastLogin = await scope.Command("SELECT last_login_at_ms FROM players WHERE player_id = @player" + LockRowSuffix)
-            .With("@player", session.PlayerId).ScalarAsync(ct);
         await scope.Command("UPDATE players SET last_login_at_ms = @now, country_code = COALESCE(@country, country_code) WHERE player_id = @player")
             .With("@now", session.CreatedAtMs).With("@country", countryCode).With("@player", session.PlayerId).RunAsync(ct);
         return lastLogin is null or DBNull;
     }, ct);
+
+    /// <inheritdoc />
+    public Task<bool> EndSessionAsync(byte[] tokenHash, CancellationToken ct) => WriteAsync(async scope =>
+        await scope.Command("DELETE FROM sessions WHERE token_hash = @hash").With("@hash", tokenHash).RunAsync(ct) == 1, ct);
 
     /// <inheritdoc />
     public async Task<StoredSession?> FindSessionAsync(byte[] tokenHash, long nowMs, CancellationToken ct)
@@ -111,11 +157,24 @@ public abstract class SqlBackendStore : IBackendStore
             .With("@name", displayName).With("@player", playerId).With("@title", titleId).RunAsync(ct) == 1, ct);
 
     /// <inheritdoc />
-    public Task<bool> SetUserDataAsync(string titleId, string playerId, IReadOnlyDictionary<string, string> entries, bool isPublic, CancellationToken ct) =>
+    public Task<UserDataWrite> SetUserDataAsync(string titleId, string playerId, IReadOnlyDictionary<string, string> entries, bool isPublic,
+        UserDataQuota quota, CancellationToken ct) =>
         WriteAsync(async scope =>
         {
-            if (!await PlayerExistsAsync(scope.Command, titleId, playerId, ct))
-                return false;
+            // Locking the player's row makes the quota check and the write one step for concurrent writers.
+            if (await scope.Command("SELECT 1 FROM players WHERE player_id = @player AND title_id = @title" + LockRowSuffix)
+                    .With("@player", playerId).With("@title", titleId).ScalarAsync(ct) is null)
+                return UserDataWrite.NoPlayer;
+            var held = new Dictionary<string, long>(StringComparer.Ordinal);
+            await using (var reader = await scope.Command("SELECT data_key, data_value FROM user_data WHERE player_id = @player").With("@player", playerId).ExecuteReaderAsync(ct))
+            {
+                while (await reader.ReadAsync(ct))
+                    held[reader.GetString(0)] = Encoding.UTF8.GetByteCount(reader.GetString(0)) + Encoding.UTF8.GetByteCount(reader.GetString(1));
+            }
+            foreach (var (key, value) in entries)
+                held[key] = Encoding.UTF8.GetByteCount(key) + Encoding.UTF8.GetByteCount(value);
+            if (held.Count > quota.Keys || held.Values.Sum() > quota.Bytes)
+                return UserDataWrite.OverQuota;
             foreach (var (key, value) in entries)
             {
                 await scope.Command("""
@@ -124,7 +183,7 @@ public abstract class SqlBackendStore : IBackendStore
                     """)
                     .With("@player", playerId).With("@key", key).With("@value", value).With("@public", isPublic).RunAsync(ct);
             }
-            return true;
+            return UserDataWrite.Stored;
         }, ct);
 
     /// <inheritdoc />
@@ -311,22 +370,70 @@ public abstract class SqlBackendStore : IBackendStore
     }
 
     /// <inheritdoc />
-    public Task AddEventsAsync(IReadOnlyList<StoredEvent> events, CancellationToken ct) => WriteAsync(async scope =>
+    public Task AddEventsAsync(IReadOnlyList<StoredEvent> events, EventQuota quota, CancellationToken ct) => WriteAsync(async scope =>
     {
+        // The usage row is the lock that orders batches from every server.
+        var used = Convert.ToInt64(await scope.Command("UPDATE storage_usage SET bytes = bytes + @added WHERE name = 'events' RETURNING bytes")
+            .With("@added", events.Sum(e => (long)e.SizeBytes)).ScalarAsync(ct));
         foreach (var e in events)
         {
             await scope.Command("""
-                INSERT INTO events (title_id, player_id, kind, name, attributes, delta, received_at_ms)
-                VALUES (@title, @player, @kind, @name, @attributes, @delta, @at)
+                INSERT INTO event_records (title_id, player_id, kind, name, attributes, delta, received_at_ms, size_bytes)
+                VALUES (@title, @player, @kind, @name, @attributes, @delta, @at, @size)
                 """)
-                .With("@title", e.TitleId).With("@player", e.PlayerId).With("@kind", e.Kind).With("@name", e.Name)
-                .With("@attributes", e.AttributesJson).With("@delta", e.Delta).With("@at", e.ReceivedAtMs).RunAsync(ct);
+                .With("@title", e.TitleId).With("@player", e.PlayerId).With("@kind", (short)e.Kind).With("@name", e.Name)
+                .With("@attributes", e.AttributesJson).With("@delta", e.Delta).With("@at", e.ReceivedAtMs).With("@size", e.SizeBytes).RunAsync(ct);
         }
+
+        // Oldest first, a chunk at a time: the expired ones, then exactly as many more as the byte quota needs.
+        const int Chunk = 256;
+        var freed = 0L;
+        int expired;
+        do
+        {
+            var (rows, bytes) = await DeleteEventsAsync(scope, $"""
+                DELETE FROM event_records WHERE event_id IN (SELECT event_id FROM event_records ORDER BY event_id LIMIT {Chunk})
+                AND received_at_ms < @since RETURNING size_bytes
+                """, "@since", quota.KeepSinceMs, ct);
+            freed += bytes;
+            expired = rows;
+        }
+        while (expired == Chunk);
+        while (used - freed > quota.Bytes)
+        {
+            var excess = used - freed - quota.Bytes;
+            long? cut = null;
+            await using (var reader = await scope.Command($"SELECT event_id, size_bytes FROM event_records ORDER BY event_id LIMIT {Chunk}").ExecuteReaderAsync(ct))
+            {
+                while (excess > 0 && await reader.ReadAsync(ct))
+                {
+                    cut = reader.GetInt64(0);
+                    excess -= reader.GetInt64(1);
+                }
+            }
+            if (cut is null)
+                break;
+            freed += (await DeleteEventsAsync(scope, "DELETE FROM event_records WHERE event_id <= @cut RETURNING size_bytes", "@cut", cut.Value, ct)).Bytes;
+        }
+        if (freed > 0)
+            await scope.Command("UPDATE storage_usage SET bytes = bytes - @freed WHERE name = 'events'").With("@freed", freed).RunAsync(ct);
         return events.Count;
     }, ct);
 
     /// <inheritdoc />
     public abstract ValueTask DisposeAsync();
+
+    private static async Task<(int Rows, long Bytes)> DeleteEventsAsync(WriteScope scope, string sql, string name, long value, CancellationToken ct)
+    {
+        var (rows, bytes) = (0, 0L);
+        await using var reader = await scope.Command(sql).With(name, value).ExecuteReaderAsync(ct);
+        while (await reader.ReadAsync(ct))
+        {
+            rows++;
+            bytes += reader.GetInt64(0);
+        }
+        return (rows, bytes);
+    }
 
     private static async Task<bool> PlayerExistsAsync(Func<string, DbCommand> command, string titleId, string playerId, CancellationToken ct) =>
         await command("SELECT 1 FROM players WHERE player_id = @player AND title_id = @title")

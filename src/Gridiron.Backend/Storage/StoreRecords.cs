@@ -1,3 +1,5 @@
+using System.Text;
+using Gridiron.Backend.Events;
 using Gridiron.Backend.Http;
 
 namespace Gridiron.Backend.Storage;
@@ -33,8 +35,19 @@ public sealed record LeaderboardRow(int Position, string PlayerId, string? Displ
 /// <summary>A player's own row on a board, how many players the board holds, and the rows just above and below in board order.</summary>
 public sealed record PlayerRank(LeaderboardRow Own, long Total, IReadOnlyList<LeaderboardRow> Above, IReadOnlyList<LeaderboardRow> Below);
 
-/// <summary>One analytics event as stored.</summary>
-public sealed record StoredEvent(string TitleId, string? PlayerId, string Kind, string Name, string? AttributesJson, long? Delta, long ReceivedAtMs);
+/// <summary>One analytics event as stored, and the bytes it is counted as against the quota.</summary>
+public sealed record StoredEvent(string TitleId, string? PlayerId, EventKind Kind, string Name, string? AttributesJson, long? Delta, long ReceivedAtMs)
+{
+    // Row and index overhead beside the texts, about what either database spends on a row.
+    private const int RowOverhead = 48;
+
+    /// <summary>What the event costs in storage.</summary>
+    public int SizeBytes => RowOverhead + Encoding.UTF8.GetByteCount(TitleId) + (PlayerId?.Length ?? 0) + Encoding.UTF8.GetByteCount(Name)
+                            + (AttributesJson is null ? 0 : Encoding.UTF8.GetByteCount(AttributesJson));
+}
+
+/// <summary>How much analytics is kept: at most so many bytes, and nothing received before a moment.</summary>
+public sealed record EventQuota(long Bytes, long KeepSinceMs);
 
 /// <summary>A statistic's stored value and when it was last changed.</summary>
 public sealed record StoredStatistic(long Value, long UpdatedAtMs);
@@ -44,3 +57,25 @@ public sealed record StatisticsState(long CreatedAtMs, IReadOnlyList<long> Recen
 
 /// <summary>What to write back: the new update window (null keeps it), changed values, and the answer.</summary>
 public sealed record StatisticsDecision<TOutcome>(IReadOnlyList<long>? RecentUpdatesMs, IReadOnlyDictionary<string, StoredStatistic> Changes, TOutcome Outcome);
+
+/// <summary>A throttle key's counted login attempts in the window: how many, the first and the latest.</summary>
+public sealed record AttemptHistory(long Count, long OldestAtMs, long LatestAtMs);
+
+/// <summary>A counted attempt (to release on success), or when the caller may try again.</summary>
+public sealed record LoginReservation(long? AttemptId, TimeSpan? RetryAfter);
+
+/// <summary>The most user data one player may hold: keys, and UTF-8 bytes of keys and values together.</summary>
+public sealed record UserDataQuota(int Keys, long Bytes);
+
+/// <summary>How a user-data write ended.</summary>
+public enum UserDataWrite
+{
+    /// <summary>The entries were written.</summary>
+    Stored,
+
+    /// <summary>No such player in the title; nothing written.</summary>
+    NoPlayer,
+
+    /// <summary>The entries would pass the quota; nothing written.</summary>
+    OverQuota,
+}

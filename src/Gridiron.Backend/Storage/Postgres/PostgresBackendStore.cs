@@ -56,7 +56,7 @@ public sealed class PostgresBackendStore : SqlBackendStore
     protected override async Task<DbConnection> OpenAsync(CancellationToken ct) => await _dataSource.OpenConnectionAsync(ct);
 
     /// <inheritdoc />
-    private protected override async Task<T> WriteAsync<T>(Func<WriteScope, Task<T>> work, CancellationToken ct)
+    private protected override async Task<T> RunWriteAsync<T>(Func<WriteScope, Task<T>> work, CancellationToken ct)
     {
         await using var connection = await _dataSource.OpenConnectionAsync(ct);
         await using var transaction = await connection.BeginTransactionAsync(IsolationLevel.ReadCommitted, ct);
@@ -66,6 +66,16 @@ public sealed class PostgresBackendStore : SqlBackendStore
         await transaction.CommitAsync(ct);
         return result;
     }
+
+    /// <inheritdoc />
+    protected override bool IsStorageFailure(Exception e) => e switch
+    {
+        // Class 53: insufficient resources (disk full, out of memory, too many connections); class 58: system errors such as I/O.
+        PostgresException pg => pg.SqlState.StartsWith("53", StringComparison.Ordinal) || pg.SqlState.StartsWith("58", StringComparison.Ordinal)
+                                || pg.SqlState is "57P01" or "57P02" or "57P03",
+        NpgsqlException npgsql => npgsql.IsTransient,
+        _ => false,
+    };
 
     /// <inheritdoc />
     private protected override async Task LockThrottleKeysAsync(WriteScope scope, IReadOnlyList<string> keys, CancellationToken ct)

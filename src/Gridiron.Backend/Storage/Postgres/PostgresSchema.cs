@@ -75,17 +75,35 @@ internal static class PostgresSchema
         "CREATE INDEX IF NOT EXISTS login_attempts_by_key ON login_attempts (scope_key, at_ms)",
         "CREATE INDEX IF NOT EXISTS login_attempts_by_time ON login_attempts (at_ms)",
         "CREATE INDEX IF NOT EXISTS login_attempts_by_id ON login_attempts (attempt_id)",
+        // Superseded by event_records, which is bounded; the old table only ever grew.
+        "DROP TABLE IF EXISTS events",
         """
-        CREATE TABLE IF NOT EXISTS events (
+        CREATE TABLE IF NOT EXISTS event_records (
             event_id bigint GENERATED ALWAYS AS IDENTITY PRIMARY KEY,
             title_id text NOT NULL,
             player_id text,
-            kind text NOT NULL,
+            kind smallint NOT NULL,
             name text NOT NULL,
             attributes text,
             delta bigint,
-            received_at_ms bigint NOT NULL
+            received_at_ms bigint NOT NULL,
+            size_bytes integer NOT NULL
         )
         """,
+        """
+        CREATE TABLE IF NOT EXISTS storage_usage (
+            name text PRIMARY KEY,
+            bytes bigint NOT NULL
+        )
+        """,
+        "INSERT INTO storage_usage (name, bytes) VALUES ('events', 0) ON CONFLICT (name) DO NOTHING",
+        """
+        CREATE TABLE IF NOT EXISTS rate_windows (
+            scope_key text PRIMARY KEY,
+            window_start_ms bigint NOT NULL,
+            hits bigint NOT NULL
+        )
+        """,
+        "CREATE INDEX IF NOT EXISTS rate_windows_by_start ON rate_windows (window_start_ms)",
     ];
 }

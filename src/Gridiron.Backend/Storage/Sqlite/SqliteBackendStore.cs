@@ -9,15 +9,21 @@ namespace Gridiron.Backend.Storage.Sqlite;
 /// </summary>
 public sealed class SqliteBackendStore : SqlBackendStore
 {
+    private const int SqliteIoError = 10;
+    private const int SqliteFull = 13;
+    private const int SqliteCannotOpen = 14;
+
     private const string ConnectionPragmas = "PRAGMA busy_timeout = 5000; PRAGMA synchronous = NORMAL; PRAGMA foreign_keys = ON;";
 
     private readonly string _connectionString;
+    private readonly long _maxSizeBytes;
     private SqliteWriter? _writer;
     private SqliteCheckpointer? _checkpointer;
 
-    /// <summary>Creates a store on the database file named by <paramref name="connectionString"/>.</summary>
-    public SqliteBackendStore(string connectionString)
+    /// <summary>Creates a store on the database file named by <paramref name="connectionString"/>, at most <paramref name="maxSizeBytes"/> large (0: no ceiling).</summary>
+    public SqliteBackendStore(string connectionString, long maxSizeBytes = 0)
     {
+        _maxSizeBytes = maxSizeBytes;
         var builder = new SqliteConnectionStringBuilder(connectionString) { Pooling = true, Mode = SqliteOpenMode.ReadWriteCreate };
         _connectionString = builder.ToString();
     }
@@ -36,6 +42,12 @@ public sealed class SqliteBackendStore : SqlBackendStore
             Directory.CreateDirectory(folder);
         var connection = (SqliteConnection)await OpenAsync(ct);
         await connection.Command("PRAGMA journal_mode = WAL; " + SqliteCheckpointer.DisableAutomaticCheckpoints).RunAsync(ct);
+        if (_maxSizeBytes > 0)
+        {
+            // Only the writer's connection grows the file, so the ceiling is set there.
+            var pageSize = Convert.ToInt64(await connection.Command("PRAGMA page_size").ScalarAsync(ct));
+            await connection.Command($"PRAGMA max_page_count = {Math.Max(1, _maxSizeBytes / pageSize)}").RunAsync(ct);
+        }
         _writer = new SqliteWriter(connection);
         await base.InitializeAsync(ct);
         _checkpointer = new SqliteCheckpointer(_connectionString);
@@ -51,8 +63,12 @@ public sealed class SqliteBackendStore : SqlBackendStore
     }
 
     /// <inheritdoc />
-    private protected override Task<T> WriteAsync<T>(Func<WriteScope, Task<T>> work, CancellationToken ct) =>
+    private protected override Task<T> RunWriteAsync<T>(Func<WriteScope, Task<T>> work, CancellationToken ct) =>
         (_writer ?? throw new InvalidOperationException("Initialize the store first.")).WriteAsync(work, ct);
+
+    /// <inheritdoc />
+    protected override bool IsStorageFailure(Exception e) =>
+        e is SqliteException { SqliteErrorCode: SqliteFull or SqliteIoError or SqliteCannotOpen };
 
     /// <inheritdoc />
     private protected override Task LockThrottleKeysAsync(WriteScope scope, IReadOnlyList<string> keys, CancellationToken ct) =>

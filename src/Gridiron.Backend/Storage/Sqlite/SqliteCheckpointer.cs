@@ -51,6 +51,13 @@ internal sealed class SqliteCheckpointer : IAsyncDisposable
     {
         using var command = _connection.CreateCommand();
         command.CommandText = $"PRAGMA wal_checkpoint({mode});";
-        command.ExecuteNonQuery();
+        try
+        {
+            command.ExecuteNonQuery();
+        }
+        catch (SqliteException)
+        {
+            // A full or failing disk: the log keeps the writes, and the next tick tries again.
+        }
     }
 }

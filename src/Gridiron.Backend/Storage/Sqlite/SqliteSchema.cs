@@ -75,17 +75,35 @@ internal static class SqliteSchema
         "CREATE INDEX IF NOT EXISTS login_attempts_by_key ON login_attempts (scope_key, at_ms)",
         "CREATE INDEX IF NOT EXISTS login_attempts_by_time ON login_attempts (at_ms)",
         "CREATE INDEX IF NOT EXISTS login_attempts_by_id ON login_attempts (attempt_id)",
+        // Superseded by event_records, which is bounded; the old table only ever grew.
+        "DROP TABLE IF EXISTS events",
         """
-        CREATE TABLE IF NOT EXISTS events (
+        CREATE TABLE IF NOT EXISTS event_records (
             event_id INTEGER PRIMARY KEY,
             title_id TEXT NOT NULL,
             player_id TEXT,
-            kind TEXT NOT NULL,
+            kind INTEGER NOT NULL,
             name TEXT NOT NULL,
             attributes TEXT,
             delta INTEGER,
-            received_at_ms INTEGER NOT NULL
+            received_at_ms INTEGER NOT NULL,
+            size_bytes INTEGER NOT NULL
         )
         """,
+        """
+        CREATE TABLE IF NOT EXISTS storage_usage (
+            name TEXT PRIMARY KEY,
+            bytes INTEGER NOT NULL
+        )
+        """,
+        "INSERT INTO storage_usage (name, bytes) VALUES ('events', 0) ON CONFLICT (name) DO NOTHING",
+        """
+        CREATE TABLE IF NOT EXISTS rate_windows (
+            scope_key TEXT PRIMARY KEY,
+            window_start_ms INTEGER NOT NULL,
+            hits INTEGER NOT NULL
+        )
+        """,
+        "CREATE INDEX IF NOT EXISTS rate_windows_by_start ON rate_windows (window_start_ms)",
     ];
 }

@@ -1,0 +1,21 @@
+using Gridiron.Backend.Storage;
+
+namespace Gridiron.Backend.Limits;
+
+/// <summary>
+/// Fixed-window hit counters kept in the database, so every server sharing it enforces one limit
+/// rather than one each. A refused hit still counts, which keeps a client that ignores the
+/// refusal refused until the window ends.
+/// </summary>
+public sealed class RateWindows(IBackendStore store, BackendClock clock)
+{
+    /// <summary>Counts a hit of <paramref name="key"/>; answers when to retry if it is over <paramref name="limit"/>, else null.</summary>
+    public async Task<TimeSpan?> TryHitAsync(string key, int limit, TimeSpan window, CancellationToken ct)
+    {
+        var now = clock.NowMs;
+        var windowMs = (long)window.TotalMilliseconds;
+        var start = now - (now % windowMs);
+        var hits = await store.CountHitAsync(key, start, ct);
+        return hits > limit ? TimeSpan.FromMilliseconds(start + windowMs - now) : null;
+    }
+}
