@@ -32,6 +32,39 @@ public sealed class GalleryScreenshotTests : IDisposable
     }
 
     [Fact]
+    public void The_gallery_shows_the_pictures_of_a_content_folder_in_place_of_the_recipes()
+    {
+        if (!DesktopProcess.HasDisplay)
+        {
+            return; // needs a display; CI provides Xvfb
+        }
+
+        var magenta = ((byte)255, (byte)0, (byte)255);
+        var content = Path.Combine(_dir, "pack");
+        PngWriter.Solid(Path.Combine(content, "clubs", "0.png"), 64, 64, magenta);
+        int MagentaPixels(params string[] extra)
+        {
+            var shot = Path.Combine(_dir, $"clubs{extra.Length}.png");
+            var (exit, output) = DesktopProcess.Run(TimeSpan.FromSeconds(60), ["--gallery", "clubs", "--screenshot", shot, "--exit-after-frames", "3", .. extra]);
+            Assert.True(exit == 0, output);
+            var png = Png.Read(shot);
+            var count = 0;
+            for (var y = 0; y < png.Height; y += 2)
+            {
+                for (var x = 0; x < png.Width; x += 2)
+                {
+                    count += png.Pixel(x, y) == magenta ? 1 : 0;
+                }
+            }
+
+            return count;
+        }
+
+        Assert.Equal(0, MagentaPixels());
+        Assert.True(MagentaPixels("--content-dir", content) > 500, "the pack's club picture is not in the gallery");
+    }
+
+    [Fact]
     public void An_unknown_gallery_is_refused_before_any_window_opens()
     {
         var (exit, output) = DesktopProcess.Run(TimeSpan.FromSeconds(60), "--gallery", "nonsense");

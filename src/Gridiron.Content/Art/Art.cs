@@ -64,6 +64,9 @@ public static partial class Art
     public static Sprite Flag(string code) =>
         new RecipeSprite("flags/" + code, (p, a) => FlagBook.Paint(p, a, code), FlagBook.Aspect);
 
+    /// <summary>The game's own icon, for the window, the launcher and the archives ("appIcon").</summary>
+    public static readonly Sprite AppIcon = new RecipeSprite("appIcon", AppIconArt.Paint);
+
     /// <summary>The picture of an empty leaderboard row ("defaultAvatar").</summary>
     public static readonly Sprite DefaultAvatar = new RecipeSprite("defaultAvatar", static (p, a) =>
     {

@@ -18,6 +18,9 @@ public sealed class SceneRenderer(SpriteCache sprites, Fonts fonts, RaylibPainte
     private readonly Func<string, float, bool, float> _measure = fonts.MeasureWidth;
     private int _sceneBuild;
 
+    /// <summary>What the scene is drawn with.</summary>
+    public RaylibPainter Painter => painter;
+
     /// <summary>The textures the pictures are drawn from.</summary>
     public SpriteCache Sprites => sprites;
 

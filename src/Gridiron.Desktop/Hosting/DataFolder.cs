@@ -9,7 +9,7 @@ public static class DataFolder
     /// </summary>
     public static string? Prepare(string? overridePath, out string? problem)
     {
-        var path = overridePath ?? DefaultPath();
+        var path = overridePath ?? PlatformFolders.GameData();
         PrivateFiles.RestrictNewFiles();
         try
         {
@@ -22,12 +22,5 @@ public static class DataFolder
             problem = $"Data folder {path} is not usable ({e.Message}); progress will not be kept after this run";
             return null;
         }
-    }
-
-    private static string DefaultPath()
-    {
-        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        var baseDir = !string.IsNullOrEmpty(xdg) ? xdg : Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create);
-        return Path.Combine(baseDir, "gridiron");
     }
 }

@@ -33,6 +33,22 @@ public static class DesktopApp
             return 0;
         }
 
+        if (options.Version)
+        {
+            Console.WriteLine($"Gridiron Quiz {GameVersion.Text}");
+            return 0;
+        }
+
+        if (options.WriteIcons != null)
+        {
+            return Branding.IconFiles.Write(options.WriteIcons);
+        }
+
+        if (options.InstallDesktopEntry)
+        {
+            return Branding.DesktopEntry.Install();
+        }
+
         if (options.Gallery != null)
         {
             return Gallery.GalleryMode.Run(options.Gallery, options.ContentDir, options.Screenshot, options.ExitAfterFrames);

@@ -19,7 +19,10 @@ public sealed class DesktopOptions
           --script "STEPS"         steps separated by ';': press NAME | key KEY | type NAME TEXT | wait SECONDS
                                    | frames N | until NAME (shown, and pressable if a control) | measure NAME N
                                    (the next N frames as a named stretch of the frames report) | shot FILE | quit
-          --gallery KIND           show every picture of one array in a grid
+          --gallery KIND           show every picture of one array in a grid (PNG files of --content-dir replace pictures)
+          --install-desktop-entry  add the game to this user's application menu (Linux)
+          --write-icons DIR        write the game's icon (PNG 16 to 512 px, .ico, .icns) and desktop entry into DIR
+          --version                the game's version
           --help                   this text
         """;
 
@@ -34,13 +37,16 @@ public sealed class DesktopOptions
     public string? Script { get; private init; }
     public string? Gallery { get; private init; }
     public bool Help { get; private init; }
+    public bool Version { get; private init; }
+    public bool InstallDesktopEntry { get; private init; }
+    public string? WriteIcons { get; private init; }
 
     /// <summary>Parses the arguments; throws <see cref="ArgumentException"/> with a clear message on a bad one.</summary>
     public static DesktopOptions Parse(IReadOnlyList<string> args)
     {
-        string? dataDir = null, contentDir = null, backend = null, shot = null, script = null, gallery = null;
+        string? dataDir = null, contentDir = null, backend = null, shot = null, script = null, gallery = null, icons = null;
         int width = 540, height = 960, exitAfter = 0;
-        bool report = false, help = false;
+        bool report = false, help = false, version = false, install = false;
         for (var i = 0; i < args.Count; i++)
         {
             string Value() => i + 1 < args.Count ? args[++i] : throw new ArgumentException($"{args[i]} needs a value");
@@ -55,6 +61,9 @@ public sealed class DesktopOptions
                 case "--script": script = Value(); break;
                 case "--gallery": gallery = Value(); break;
                 case "--help" or "-h": help = true; break;
+                case "--version": version = true; break;
+                case "--install-desktop-entry": install = true; break;
+                case "--write-icons": icons = Value(); break;
                 case "--size":
                     {
                         var parts = Value().Split('x');
@@ -76,6 +85,7 @@ public sealed class DesktopOptions
         {
             DataDir = dataDir, ContentDir = contentDir, BackendUrl = backend, Screenshot = shot, ExitAfterFrames = exitAfter,
             FramesReport = report, Script = script, Gallery = gallery, Help = help, Width = width, Height = height,
+            Version = version, InstallDesktopEntry = install, WriteIcons = icons,
         };
     }
 

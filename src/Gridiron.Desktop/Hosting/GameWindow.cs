@@ -39,7 +39,9 @@ public sealed class GameWindow : IDisposable
         Raylib.SetWindowMinSize(270, 480);
         audio.Open();
         var fonts = Fonts.Load(preparedFonts(), log);
-        return new GameWindow(audio, fonts, new SpriteCache(fonts, options.ContentDir, log));
+        var window = new GameWindow(audio, fonts, new SpriteCache(fonts, options.ContentDir, log));
+        Branding.WindowIcon.Apply(window.Renderer.Painter);
+        return window;
     }
 
     public void Dispose()
