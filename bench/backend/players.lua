@@ -3,8 +3,8 @@ local players = {}
 
 function load_players()
   for line in io.lines(os.getenv("BENCH_PLAYERS")) do
-    local id, token = line:match("^(%S+) (%S+)$")
-    if id then players[#players + 1] = { id = id, token = token } end
+    local id, token, index = line:match("^(%S+) (%S+) ?(%S*)$")
+    if id then players[#players + 1] = { id = id, token = token, index = index } end
   end
 end
 

@@ -1,11 +1,14 @@
 #!/usr/bin/env bash
-# Load figures of the backend: top-40 leaderboard reads and statistic posts with 10,000 players,
-# on SQLite and on PostgreSQL, beside redis doing the equivalent sorted-set reads and writes.
-# Everything runs on loopback and stops by itself. Usage: bash bench/backend/run.sh [seconds]
+# Load figures of the backend at 10,000, 100,000 and 1,000,000 players, on SQLite and on
+# PostgreSQL (one server, then three on one database): top-40 reads, own-rank reads, statistic
+# posts and logins, beside redis doing the equivalent sorted-set work on as many members.
+# Players are seeded straight into each database (seed_players.py). Everything runs on loopback
+# and stops by itself. Usage: bash bench/backend/run.sh [seconds]
+#   BENCH_SIZES="10000 100000 1000000"  BENCH_WRK_CONNECTIONS=64  BENCH_WRK_THREADS=4
 set -euo pipefail
 
 DURATION=${1:-10}
-PLAYERS=${BENCH_PLAYER_COUNT:-10000}
+SIZES=${BENCH_SIZES:-10000 100000 1000000}
 THREADS=${BENCH_WRK_THREADS:-4}
 CONNECTIONS=${BENCH_WRK_CONNECTIONS:-64}
 TITLE=bench-title
@@ -13,10 +16,12 @@ HERE=$(cd "$(dirname "$0")" && pwd)
 ROOT=$(cd "$HERE/../.." && pwd)
 WORK=$(mktemp -d)
 PIDS=()
+SCHEMAS=()
 
 cleanup() {
     for pid in "${PIDS[@]}"; do kill "$pid" 2>/dev/null || true; done
     wait 2>/dev/null || true
+    for schema in "${SCHEMAS[@]}"; do psql -X -q -c "DROP SCHEMA IF EXISTS $schema CASCADE" >/dev/null 2>&1 || true; done
     rm -rf "$WORK"
 }
 trap cleanup EXIT
@@ -24,7 +29,7 @@ trap cleanup EXIT
 free_port() { python3 -c 'import socket; s=socket.socket(); s.bind(("127.0.0.1",0)); print(s.getsockname()[1]); s.close()'; }
 
 wait_for() {
-    for _ in $(seq 1 100); do
+    for _ in $(seq 1 300); do
         curl -sf "$1" >/dev/null 2>&1 && return 0
         sleep 0.1
     done
@@ -41,52 +46,100 @@ wrk_figures() {
         END { printf "%d %.2f %d\n", rps, p99, errors + 0 }'
 }
 
+# Runs one wrk per server at once, the connections shared out; prints "summed req/s, worst p99, errors".
 run_wrk() {
-    BENCH_DIR="$HERE" BENCH_PLAYERS="$WORK/players.txt" wrk -t"$THREADS" -c"$CONNECTIONS" -d"${DURATION}s" --latency -s "$HERE/$1" "$2" | wrk_figures
+    local script=$1; shift
+    local n=$# i=0 waits=()
+    for url in "$@"; do
+        BENCH_DIR="$HERE" BENCH_PLAYERS="$WORK/players.txt" wrk -t"$(( (THREADS + n - 1) / n ))" -c"$(( CONNECTIONS / n ))" -d"${DURATION}s" --latency \
+            -s "$HERE/$script" "$url" >"$WORK/wrk.$i" &
+        waits+=("$!")
+        i=$((i + 1))
+    done
+    for pid in "${waits[@]}"; do wait "$pid"; done
+    for f in "$WORK"/wrk.*; do wrk_figures <"$f"; done | awk '{ rps += $1; if ($2 > p99) p99 = $2; errors += $3 } END { printf "%d %.2f %d\n", rps, p99, errors }'
+    rm -f "$WORK"/wrk.*
 }
 
 ROWS=()
 
-bench_backend() {
-    local name=$1 provider=$2 connection=$3
-    local port
+start_backend() { # name provider connection -> url on stdout
+    local name=$1 provider=$2 connection=$3 port
     port=$(free_port)
-    # Bulk loading uses a cheap hash; reads and posts never hash passwords. The growth check is off
-    # because the run posts faster than a person plays; the rate window is still kept per player.
+    # The growth check is off because the run posts faster than a person plays; the rate window
+    # is still kept per player. Seeded passwords are hashed at 1,000 iterations.
     env GRIDIRON_Backend__Port="$port" GRIDIRON_Backend__Titles__0="$TITLE" \
         GRIDIRON_Backend__Database__Provider="$provider" GRIDIRON_Backend__Database__ConnectionString="$connection" \
-        GRIDIRON_Backend__Security__PasswordIterations=1000 \
+        GRIDIRON_Backend__Security__PasswordIterations=1000 GRIDIRON_Backend__Security__LoginFailuresPerHour=1000000 \
         GRIDIRON_Backend__Statistics__zorv_rating__SecondsPerPoint=0 \
         GRIDIRON_Logging__LogLevel__Default=Warning \
         dotnet "$ROOT/src/Gridiron.Backend/bin/Release/net10.0/Gridiron.Backend.dll" >"$WORK/$name.log" 2>&1 &
-    local pid=$!
-    PIDS+=("$pid")
-    wait_for "http://127.0.0.1:$port/health"
-    python3 "$HERE/load_players.py" "http://127.0.0.1:$port/" "$TITLE" "$PLAYERS" "$WORK/players.txt"
-    read -r rps p99 errors < <(run_wrk leaderboard.lua "http://127.0.0.1:$port")
-    ROWS+=("$name|top-40 read|$rps|$p99|$errors")
-    read -r rps p99 errors < <(run_wrk post_statistic.lua "http://127.0.0.1:$port")
-    ROWS+=("$name|statistic post|$rps|$p99|$errors")
-    kill "$pid"
-    wait "$pid" 2>/dev/null || true
+    PIDS+=("$!")
+    echo "$! http://127.0.0.1:$port"
+}
+
+peak_rss_mb() { awk '/VmHWM/ { printf "%d", $2 / 1024 }' "/proc/$1/status"; }
+
+measure() { # label urls...
+    local label=$1; shift
+    local rps p99 errors
+    for op in "top-40 read:leaderboard.lua" "own rank:rank.lua" "statistic post:post_statistic.lua" "login:login.lua"; do
+        read -r rps p99 errors < <(run_wrk "${op#*:}" "$@")
+        ROWS+=("$label|${op%%:*}|$rps|$p99|$errors")
+    done
+}
+
+stop() { for pid in "$@"; do kill "$pid"; wait "$pid" 2>/dev/null || true; done; }
+
+bench_sqlite() {
+    local size=$1 pid url
+    read -r pid url < <(start_backend "sqlite$size" Sqlite "Data Source=$WORK/bench$size.db")
+    wait_for "$url/health"
+    python3 "$HERE/seed_players.py" sqlite "$WORK/bench$size.db" "$TITLE" "$size" "$WORK/players.txt"
+    measure "SQLite, 1 server|$size" "$url"
+    ROWS+=("SQLite, 1 server|$size|peak RSS MB|$(peak_rss_mb "$pid")||")
+    stop "$pid"
+    rm -f "$WORK/bench$size".db*
+}
+
+bench_postgres() {
+    local size=$1 schema="bench_${size}_$$" connection pid url pids=() urls=()
+    SCHEMAS+=("$schema")
+    connection="$GRIDIRON_TEST_POSTGRES;Search Path=$schema"
+    read -r pid url < <(start_backend "pg$size-0" Postgres "$connection")
+    wait_for "$url/health"
+    python3 "$HERE/seed_players.py" postgres "$schema" "$TITLE" "$size" "$WORK/players.txt"
+    measure "PostgreSQL, 1 server|$size" "$url"
+    ROWS+=("PostgreSQL, 1 server|$size|peak RSS MB|$(peak_rss_mb "$pid")||")
+    pids=("$pid"); urls=("$url")
+    for n in 1 2; do
+        read -r pid url < <(start_backend "pg$size-$n" Postgres "$connection")
+        wait_for "$url/health"
+        pids+=("$pid"); urls+=("$url")
+    done
+    measure "PostgreSQL, 3 servers|$size" "${urls[@]}"
+    stop "${pids[@]}"
+    psql -X -q -c "DROP SCHEMA IF EXISTS $schema CASCADE" >/dev/null 2>&1 || true
 }
 
 bench_redis() {
-    local port
+    local size=$1 port pid requests line
     port=$(free_port)
     redis-server --port "$port" --bind 127.0.0.1 --save "" --appendonly no --daemonize no >"$WORK/redis.log" 2>&1 &
-    local pid=$!
+    pid=$!
     PIDS+=("$pid")
     for _ in $(seq 1 100); do redis-cli -p "$port" ping >/dev/null 2>&1 && break; sleep 0.1; done
-    for i in $(seq 0 $((PLAYERS - 1))); do echo "ZADD board $(( (i * 7919) % 5000 )) player$i"; done | redis-cli -p "$port" --pipe >/dev/null
-    local requests=$((DURATION * 100000))
-    local line
-    line=$(redis-benchmark -p "$port" -c "$CONNECTIONS" -n "$requests" --threads "$THREADS" --csv ZREVRANGE board 0 39 WITHSCORES | tail -n 1)
-    ROWS+=("redis|ZREVRANGE 0 39|$(echo "$line" | awk -F'","' '{printf "%d|%s|0", $2, $7}')")
-    line=$(redis-benchmark -p "$port" -c "$CONNECTIONS" -n "$requests" --threads "$THREADS" -r "$PLAYERS" --csv ZADD board __rand_int__ player__rand_int__ | tail -n 1)
-    ROWS+=("redis|ZADD|$(echo "$line" | awk -F'","' '{printf "%d|%s|0", $2, $7}')")
-    kill "$pid"
-    wait "$pid" 2>/dev/null || true
+    # redis-benchmark writes __rand_int__ as 12 digits, so the members are named alike.
+    python3 -c "
+import sys
+for i in range($size): sys.stdout.write('ZADD board %d player%012d\n' % ((i * 7919) % 5000, i))" | redis-cli -p "$port" --pipe >/dev/null
+    requests=$((DURATION * 100000))
+    for op in "ZREVRANGE 0 39:ZREVRANGE board 0 39 WITHSCORES" "ZREVRANK:ZREVRANK board player__rand_int__" "ZADD:ZADD board __rand_int__ player__rand_int__"; do
+        # shellcheck disable=SC2086
+        line=$(redis-benchmark -p "$port" -c "$CONNECTIONS" -n "$requests" --threads "$THREADS" -r "$size" --csv ${op#*:} | tail -n 1)
+        ROWS+=("redis|$size|${op%%:*}|$(echo "$line" | awk -F'","' '{printf "%d|%s|0", $2, $7}')")
+    done
+    stop "$pid"
 }
 
 bench_startup() {
@@ -100,26 +153,29 @@ bench_startup() {
 dotnet build "$ROOT/src/Gridiron.Backend" -c Release -v quiet -nologo >/dev/null
 dotnet build "$HERE/StartupProbe" -c Release -v quiet -nologo >/dev/null
 read -r started answered < <(bench_startup)
-
-bench_backend sqlite Sqlite "Data Source=$WORK/bench.db"
+pg_ready=false
 if pg_line=$(bash "$ROOT/.ci/start-postgres.sh" 2>/dev/null); then
     eval "$pg_line"
-    schema="bench_$(date +%s)"
-    bench_backend postgres Postgres "$GRIDIRON_TEST_POSTGRES;Search Path=$schema"
-    PGPASSWORD=gridiron_test psql -X -q -h 127.0.0.1 -U gridiron_test -d gridiron_test -c "DROP SCHEMA IF EXISTS $schema CASCADE" >/dev/null 2>&1 || true
+    export PGHOST=127.0.0.1 PGUSER=gridiron_test PGPASSWORD=gridiron_test PGDATABASE=gridiron_test
+    pg_ready=true
 else
     echo "PostgreSQL not available; skipping it" >&2
 fi
-bench_redis
+
+for size in $SIZES; do
+    bench_sqlite "$size"
+    if $pg_ready; then bench_postgres "$size"; fi
+    bench_redis "$size"
+done
 
 echo
-echo "Backend load, $PLAYERS players, wrk -t$THREADS -c$CONNECTIONS ${DURATION}s, $(nproc) cores, $(date -u +%Y-%m-%d)"
+echo "Backend load, wrk -t$THREADS -c$CONNECTIONS ${DURATION}s per figure, $(nproc) cores, load average $(cut -d' ' -f1-3 /proc/loadavg), $(date -u +%Y-%m-%d)"
 echo
-echo "| target | operation | req/s | p99 ms | non-2xx |"
-echo "| --- | --- | ---: | ---: | ---: |"
+echo "| target | players | operation | req/s | p99 ms | non-2xx |"
+echo "| --- | ---: | --- | ---: | ---: | ---: |"
 for row in "${ROWS[@]}"; do
-    IFS='|' read -r target op rps p99 errors <<<"$row"
-    printf "| %s | %s | %s | %s | %s |\n" "$target" "$op" "$rps" "$p99" "$errors"
+    IFS='|' read -r target size op rps p99 errors <<<"$row"
+    printf "| %s | %s | %s | %s | %s | %s |\n" "$target" "$size" "$op" "$rps" "$p99" "$errors"
 done
 echo
 echo "Embedded start (median of 5 fresh processes): listening after $started ms, first answer after $answered ms"
