@@ -49,16 +49,16 @@ wrk_figures() {
 # Runs one wrk per server at once, the connections shared out; prints "summed req/s, worst p99, errors".
 run_wrk() {
     local script=$1; shift
-    local n=$# i=0 waits=()
+    local n=$# i=0 waits=() out
+    out=$(mktemp -d -p "$WORK")
     for url in "$@"; do
         BENCH_DIR="$HERE" BENCH_PLAYERS="$WORK/players.txt" wrk -t"$(( (THREADS + n - 1) / n ))" -c"$(( CONNECTIONS / n ))" -d"${DURATION}s" --latency \
-            -s "$HERE/$script" "$url" >"$WORK/wrk.$i" &
+            -s "$HERE/$script" "$url" >"$out/$i" &
         waits+=("$!")
         i=$((i + 1))
     done
     for pid in "${waits[@]}"; do wait "$pid"; done
-    for f in "$WORK"/wrk.*; do wrk_figures <"$f"; done | awk '{ rps += $1; if ($2 > p99) p99 = $2; errors += $3 } END { printf "%d %.2f %d\n", rps, p99, errors }'
-    rm -f "$WORK"/wrk.*
+    for f in "$out"/*; do wrk_figures <"$f"; done | awk '{ rps += $1; if ($2 > p99) p99 = $2; errors += $3 } END { printf "%d %.2f %d\n", rps, p99, errors }'
 }
 
 ROWS=()
