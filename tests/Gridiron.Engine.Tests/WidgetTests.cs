@@ -98,4 +98,27 @@ public class WidgetTests
         Assert.True(host.Get("check").activeSelf);
         Assert.Equal([false], changes);
     }
+
+    [Theory]
+    [InlineData(0f, 0f)]
+    [InlineData(150f, -200f)]
+    public void AnEffectCopyGoesToItsTemplatesPositionFromTheParentsCentre(float x, float y)
+    {
+        var host = new Hosting.HeadlessHost(rt =>
+        {
+            var root = rt.CreateRoot("root");
+            root.AddComponent<ScreenLayer>();
+            root.AddChild("Photo").Rect.Place(Vector2.Zero, 300, 400, 600, 500);
+        }).Boot();
+        var photo = host.Runtime.Find("Photo")!;
+        var template = new EffectTemplate("Fx", 100, 80, go => go.AddChild("Mark")) { Position = new Vector2(x, y) };
+
+        var clone = template.Instantiate(photo);
+        host.Step();
+
+        Assert.Same(photo, clone.Parent);
+        Assert.NotNull(clone.Find("Mark"));
+        Assert.Equal(new Vector2(300 + x, 400 + y), new Vector2(clone.LayoutRect.X + 50, clone.LayoutRect.Y + 40));
+        Assert.Equal((100f, 80f), (clone.LayoutRect.Width, clone.LayoutRect.Height));
+    }
 }

@@ -44,7 +44,7 @@ public sealed partial class ModeClassicManager
         var photo = Runtime.FindWithTag("Photo");
         if (template != null && photo != null)
         {
-            Destroy(template.Instantiate(photo, Vector2.Zero), ResultDelay);
+            Destroy(template.Instantiate(photo), ResultDelay);
         }
 
         if (!right)

@@ -203,7 +203,7 @@ public abstract partial class DuelAnswerManager : Component
             return;
         }
 
-        var clone = template.Instantiate(photo, Vector2.Zero);
+        var clone = template.Instantiate(photo);
         Destroy(clone, EffectLifetime);
     }
 

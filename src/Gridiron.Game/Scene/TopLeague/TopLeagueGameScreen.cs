@@ -1,3 +1,4 @@
+using System.Numerics;
 using Gridiron.Content.Art;
 using Gridiron.Engine.Drawing;
 using Gridiron.Engine.Widgets;
@@ -43,7 +44,9 @@ public static class TopLeagueGameScreen
         answers.gameScreenAnim = screenAnim;
         answers.imageAnim = cardAnim;
         answers.photo = card;
-        answers.fxCorrect = AnswerEffects.Correct();
-        answers.fxWrong = AnswerEffects.Wrong();
+        // In the place of the ball at the top of the card, above the question's lines.
+        var overBall = new Vector2(0, 90 - 350);
+        answers.fxCorrect = AnswerEffects.Correct(overBall, 200);
+        answers.fxWrong = AnswerEffects.Wrong(overBall, 200);
     }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Gridiron.Content.Art;
 using Gridiron.Engine.Drawing;
 using Gridiron.Engine.Scene;
@@ -54,8 +55,10 @@ public static class TournamentGameScreen
         answers.photo = photo;
         answers.photoAnim = photo.AddComponent<Animator>();
         answers.imageAnim = image.gameObject.AddComponent<Animator>();
-        answers.fxCorrect = AnswerEffects.Correct();
-        answers.fxWrong = AnswerEffects.Wrong();
+        // On the picture's top right corner: the verdict banner already crosses its lower part.
+        var corner = new Vector2(300 - 70, -265 + 70);
+        answers.fxCorrect = AnswerEffects.Correct(corner, 200);
+        answers.fxWrong = AnswerEffects.Wrong(corner, 200);
     }
 
     private static void BuildBanner(GameObject screen, TournamentAnswerManager answers)
