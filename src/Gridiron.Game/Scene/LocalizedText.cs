@@ -24,11 +24,14 @@ public sealed class LocalizedText : Component
     /// <summary>Optional format applied to the text, with the text as {0}.</summary>
     public string? Format { get; set; }
 
+    /// <summary>Values put in the text's own places {0}, {1}, … (before <see cref="Format"/>).</summary>
+    public string[]? Values { get; set; }
+
     /// <summary>
     /// Shows a key's text on a label that the game fills while it runs, so that it follows a
     /// later change of language as the fixed texts do.
     /// </summary>
-    public static void Show(Label? label, string key, string? format = null)
+    public static void Show(Label? label, string key, string? format = null, params string[] values)
     {
         if (label == null)
         {
@@ -37,6 +40,7 @@ public sealed class LocalizedText : Component
 
         var localized = label.GetComponent<LocalizedText>() ?? label.gameObject.AddComponent<LocalizedText>();
         localized.Format = format;
+        localized.Values = values.Length > 0 ? values : null;
         localized.Key = key;
     }
 
@@ -54,6 +58,11 @@ public sealed class LocalizedText : Component
         if (_label != null && _key.Length > 0)
         {
             var text = Localizer.Get(_key);
+            for (var i = 0; Values != null && i < Values.Length; i++)
+            {
+                text = text.Replace("{" + i.ToString(System.Globalization.CultureInfo.InvariantCulture) + "}", Values[i], StringComparison.Ordinal);
+            }
+
             _label.text = Format == null ? text : string.Format(System.Globalization.CultureInfo.InvariantCulture, Format, text);
         }
     }

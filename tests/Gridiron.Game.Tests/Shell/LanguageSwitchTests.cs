@@ -36,6 +36,13 @@ public sealed class LanguageSwitchTests
         ["leaderboard"] = g => g.Host.Press("OpenLeaderboard"),
         ["daily bonus"] = g => g.Host.Press("OpenDailyBonus"),
         ["settings"] = g => g.Host.Press("settingsBtn"),
+        ["tournament question"] = g =>
+        {
+            g.Host.Press("ShowModesMenu");
+            g.Host.Press("StartTournament");
+            g.Host.Advance(14);
+            Assert.True(g.Host.IsShown("TournamentGameScreen"));
+        },
     };
 
     public static TheoryData<string, string> ScreensAndLanguages()

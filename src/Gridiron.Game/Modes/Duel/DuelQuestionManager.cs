@@ -2,6 +2,7 @@ using Gridiron.Engine.Drawing;
 using Gridiron.Engine.Scene;
 using Gridiron.Engine.Widgets;
 using Gridiron.Game.Platform;
+using Gridiron.Game.Scene;
 
 namespace Gridiron.Game.Modes.Duel;
 
@@ -20,6 +21,9 @@ public abstract class DuelQuestionManager : Component
     public Picture? playerFlag;
     public Picture? botFlag;
     public Label? roundText;
+
+    /// <summary>The question's entry during the pause before its clock.</summary>
+    public QuestionEntry? entry;
 
     /// <summary>The mode's layer whose pointer input is blocked between answer and next clock.</summary>
     public ScreenLayer? canvasUI;
@@ -52,6 +56,7 @@ public abstract class DuelQuestionManager : Component
         Countdown?.StartTimer();
         Bot?.BotChooseAnswer();
         CanvasUnBlock();
+        entry?.End();
     }
 
     /// <summary>The mode's countdown.</summary>
@@ -78,16 +83,15 @@ public abstract class DuelQuestionManager : Component
     }
 
     /// <summary>"Question k" in the current language.</summary>
-    protected void SetRoundText(int question)
-    {
-        if (roundText != null)
-        {
-            roundText.text = Localizer.Get("key_question") + " " + question.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        }
-    }
+    protected void SetRoundText(int question) =>
+        LocalizedText.Show(roundText, "key_question", "{0} " + question.ToString(System.Globalization.CultureInfo.InvariantCulture));
 
-    /// <summary>Starts the question's clock after the entry pause.</summary>
-    protected void ScheduleClock() => Invoke(StartTimer, EntryPause);
+    /// <summary>Plays the question's entry and starts its clock when the entry pause is over.</summary>
+    protected void ScheduleClock()
+    {
+        entry?.Begin();
+        Invoke(StartTimer, EntryPause);
+    }
 
     /// <summary>Element <paramref name="index"/> of an array, or none outside it.</summary>
     protected static T? At<T>(T[]? items, int index)

@@ -3,6 +3,7 @@ using Gridiron.Engine.Scene;
 using Gridiron.Engine.Widgets;
 using Gridiron.Game.Modes.Duel;
 using Gridiron.Game.Platform;
+using Gridiron.Game.Scene;
 using Gridiron.Game.State;
 
 namespace Gridiron.Game.Modes.Tournament;
@@ -37,10 +38,7 @@ public sealed class TournamentAnswerManager : DuelAnswerManager
             plashkaSprite.color = right ? correctColor : wrongColor;
         }
 
-        if (plashkaText != null)
-        {
-            plashkaText.text = Localizer.Get(right ? "key_correct" : "key_wrong");
-        }
+        LocalizedText.Show(plashkaText, right ? "key_correct" : "key_wrong");
 
         plashkaCheck?.SetActive(right);
         plashkaCross?.SetActive(!right);

@@ -6,6 +6,7 @@ using Gridiron.Engine.Timing;
 using Gridiron.Engine.Widgets;
 using Gridiron.Game.Modes.Duel;
 using Gridiron.Game.Platform;
+using Gridiron.Game.Scene;
 using Gridiron.Game.State;
 
 namespace Gridiron.Game.Modes.Tournament;
@@ -77,15 +78,15 @@ public sealed partial class TournamentManager : Component
         switch (Params.tournamentRound)
         {
             case 1:
-                text_1?.text = Localizer.Get("key_tournament");
-                text_2?.text = Localizer.Get("key_players");
+                LocalizedText.Show(text_1, "key_tournament");
+                LocalizedText.Show(text_2, "key_players");
                 break;
             case FinalRound:
-                text_1?.text = Localizer.Get("key_final");
-                text_2?.text = Localizer.Get("key_final");
+                LocalizedText.Show(text_1, "key_final");
+                LocalizedText.Show(text_2, "key_final");
                 break;
             default:
-                text_1?.text = Localizer.Get("key_left");
+                LocalizedText.Show(text_1, "key_left");
                 text_2?.text = " ";
                 countDown = StartCoroutine(CountDown());
                 break;

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Gridiron.Game.Platform;
+using Gridiron.Game.Scene;
 using Gridiron.Game.State;
 
 namespace Gridiron.Game.Modes.Tournament;
@@ -27,7 +28,7 @@ public sealed partial class TournamentQuestionManager
         GetRandomIndex();
         GetRandomCorrectAnswerClubs();
         SetAnswers(TournamentTables.ClubName(index1), TournamentTables.ClubName(index2), TournamentTables.ClubName(index3), TournamentTables.ClubName(index4));
-        questionText?.text = Localizer.Get("key_guess_club");
+        LocalizedText.Show(questionText, "key_guess_club");
     }
 
     /// <summary>A legend's name from the combo picture.</summary>
@@ -37,7 +38,7 @@ public sealed partial class TournamentQuestionManager
         GetRandomIndex();
         GetRandomCorrectAnswerCombo();
         SetAnswers(TournamentTables.ComboName(index1), TournamentTables.ComboName(index2), TournamentTables.ComboName(index3), TournamentTables.ComboName(index4));
-        questionText?.text = Localizer.Get("key_guess_player");
+        LocalizedText.Show(questionText, "key_guess_player");
     }
 
     /// <summary>A random player's position among three other positions; never in slot 4.</summary>
@@ -49,7 +50,7 @@ public sealed partial class TournamentQuestionManager
         do
         {
             Params.currentMode = PositionKind;
-            questionText?.text = Localizer.Get("key_guess_position");
+            LocalizedText.Show(questionText, "key_guess_position");
             questionText2Obj?.SetActive(false);
             var p = Runtime.Random.Range(0, Params.maxPlayers);
             right = TournamentTables.PlayerPosition(p);
@@ -76,7 +77,7 @@ public sealed partial class TournamentQuestionManager
             default: SetAnswers(y3, y4, y1, y2); Params.correctTournamentAnswer = 2; break;
         }
 
-        questionText?.text = Localizer.Get("key_guess_club_year");
+        LocalizedText.Show(questionText, "key_guess_club_year");
     }
 
     /// <summary>The winner of a championship game of a given year; never in slot 3.</summary>
@@ -92,7 +93,7 @@ public sealed partial class TournamentQuestionManager
             team = TournamentTables.GameWinner(g);
             ShowPicture(gameManager?.superBowl, 0);
             questionText2Obj?.SetActive(true);
-            questionText?.text = Localizer.Get("key_superbowl");
+            LocalizedText.Show(questionText, "key_superbowl");
             questionText2?.text = TournamentTables.GameYear(g) ?? "";
             GetRandomIndex();
             clubs = [TournamentTables.ClubName(index1), TournamentTables.ClubName(index2), TournamentTables.ClubName(index3), TournamentTables.ClubName(index4)];

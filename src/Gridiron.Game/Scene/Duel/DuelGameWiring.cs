@@ -1,3 +1,6 @@
+using Gridiron.Engine.Scene;
+using Gridiron.Engine.Widgets;
+using Gridiron.Game.Modes;
 using Gridiron.Game.Modes.Duel;
 
 namespace Gridiron.Game.Scene.Duel;
@@ -24,5 +27,28 @@ public static class DuelGameWiring
         bot.botScoresText = header.BotScore;
         bot.progressBarBotBg = header.BotBarLead;
         bot.progressBotBar = header.BotBar;
+    }
+
+    /// <summary>
+    /// The question's entry (the picture, then <paramref name="question"/> when apart from it, then
+    /// the answers) and the wait for the bot, on the mode's game screen.
+    /// </summary>
+    public static void WireEntryAndWait(GameObject screen, DuelHeaderView header, DuelQuestionManager questions, DuelAnswerManager answers,
+        GameObject picture, GameObject? question, DuelState state)
+    {
+        var entry = screen.AddComponent<QuestionEntry>();
+        entry.picture = picture;
+        entry.question = question;
+        entry.answers = [.. Enumerable.Range(1, AnswerSlots.Count).Select(slot => answers.answerSlots.Button(slot)?.GetComponent<Selectable>())];
+        entry.seconds = header.Seconds.gameObject;
+        entry.getReady = header.GetReady;
+        entry.circle = header.Circle;
+        questions.entry = entry;
+
+        var wait = screen.AddComponent<OpponentWait>();
+        wait.state = state;
+        wait.line = header.WaitLine;
+        wait.lineText = header.WaitText;
+        wait.botSide = [header.BotName.gameObject, header.BotFlag.gameObject, header.BotScore.gameObject];
     }
 }

@@ -22,6 +22,13 @@ public sealed class DuelHeaderView
     public required Label Seconds { get; init; }
     public required Picture Circle { get; init; }
 
+    /// <summary>On the ring instead of the seconds while a question arrives.</summary>
+    public required GameObject GetReady { get; init; }
+
+    /// <summary>Under the bot's bar: the line shown while the player waits for the bot.</summary>
+    public required GameObject WaitLine { get; init; }
+    public required Label WaitText { get; init; }
+
     /// <summary>Builds the header across the top of a game screen.</summary>
     public static DuelHeaderView Build(GameObject screen)
     {
@@ -34,6 +41,10 @@ public sealed class DuelHeaderView
         circle.Fill = FillKind.Radial360;
         circle.RaycastTarget = false;
         var seconds = Ui.Text(header, "TimerText", "10", 88, Color.White, Ui.At(Ui.TopLeft, 516, 150, 160, 120));
+        var getReady = Ui.LocText(header, "GetReady", "duel_get_ready", 34, Palette.GoldLight, Ui.At(Ui.TopLeft, 516, 150, 150, 110));
+        getReady.gameObject.SetActive(false);
+        var waitLine = Ui.Node(header, "OpponentWait", Ui.At(Ui.TopLeft, 1032 - 230, 306, 440, 40), active: false);
+        var waitText = Ui.Text(waitLine, "OpponentWaitText", "", 30, Palette.GoldLight, Ui.Fill(), TextAnchor.Right, bold: false);
         return new DuelHeaderView
         {
             PlayerName = player.Name,
@@ -48,6 +59,9 @@ public sealed class DuelHeaderView
             BotBar = bot.Bar,
             Seconds = seconds,
             Circle = circle,
+            GetReady = getReady.gameObject,
+            WaitLine = waitLine,
+            WaitText = waitText,
         };
     }
 

@@ -48,5 +48,6 @@ public static class TopLeagueGameScreen
         var overBall = new Vector2(0, 90 - 350);
         answers.fxCorrect = AnswerEffects.Correct(overBall, 200);
         answers.fxWrong = AnswerEffects.Wrong(overBall, 200);
+        DuelGameWiring.WireEntryAndWait(screen, header, questions, answers, card, null, TopLeagueDuelState.Instance);
     }
 }

@@ -24,6 +24,9 @@ public static class TournamentGameScreen
         var header = DuelHeaderView.Build(screen);
         DuelGameWiring.Wire(header, questions, answers, SceneParts.Require<Modes.Tournament.Timer>(ctx), SceneParts.Require<TournamentBotManager>(ctx));
         var roundText = Ui.Text(screen, "RoundText", "", BodySize - 4, Palette.TextSoft, Box(60, 360, 860, 440), TextAnchor.Left);
+        var roundPill = Ui.Image(screen, "TournamentRound", Shapes.Pill, Palette.NavyLight, Box(340, 362, 740, 438));
+        roundPill.RaycastTarget = false;
+        var tournamentRound = Ui.Text(roundPill.gameObject, "TournamentRoundText", "", SmallSize, Palette.GoldLight, Ui.Fill(16, 4, 16, 4));
 
         var photo = Ui.Image(screen, "Photo", Art.Ui.Card, Color.White, Box(240, 470, 840, 1000)).gameObject;
         photo.tag = "Photo";
@@ -45,6 +48,7 @@ public static class TournamentGameScreen
 
         questions.gameScreenAnim = screenAnim;
         questions.roundText = roundText;
+        questions.tournamentRoundText = tournamentRound;
         questions.questionImage = image;
         questions.questionText = questionText;
         questions.questionText2 = year;
@@ -59,6 +63,7 @@ public static class TournamentGameScreen
         var corner = new Vector2(300 - 70, -265 + 70);
         answers.fxCorrect = AnswerEffects.Correct(corner, 200);
         answers.fxWrong = AnswerEffects.Wrong(corner, 200);
+        DuelGameWiring.WireEntryAndWait(screen, header, questions, answers, photo, questionText.gameObject, TournamentDuelState.Instance);
     }
 
     private static void BuildBanner(GameObject screen, TournamentAnswerManager answers)

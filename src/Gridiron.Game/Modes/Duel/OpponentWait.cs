@@ -1,0 +1,68 @@
+using Gridiron.Engine.Scene;
+using Gridiron.Engine.Widgets;
+using Gridiron.Game.Platform;
+
+namespace Gridiron.Game.Modes.Duel;
+
+/// <summary>
+/// After the player has answered and before the bot has, the bot's side of the duel header pulses
+/// and a short line says so; after the last question it tells that the result is on its way.
+/// </summary>
+public sealed class OpponentWait : Component
+{
+    public const string WaitingKey = "duel_waiting_opponent";
+    public const string ResultKey = "duel_result_coming";
+
+    /// <summary>One pulse of the bot's side, in seconds.</summary>
+    private const float PulseSeconds = 1.2f;
+
+    public DuelState? state;
+
+    /// <summary>The line's holder and its text.</summary>
+    public GameObject? line;
+    public Label? lineText;
+
+    /// <summary>The bot's name, flag and score in the header.</summary>
+    public GameObject?[] botSide = [];
+
+    private string? _shownKey;
+
+    /// <summary>The key of the line shown now, or null when none is.</summary>
+    public string? ShownKey => _shownKey;
+
+    public override void Awake() => Localizer.LanguageChanged += Redraw;
+
+    public override void OnDestroy() => Localizer.LanguageChanged -= Redraw;
+
+    public override void Update()
+    {
+        if (state == null)
+        {
+            return;
+        }
+
+        var waiting = state.PlayerAnswered && !state.BotAnswered;
+        var lastOver = state.PlayerAnswered && state.BotAnswered && state.Question == DuelAnswerManager.Questions;
+        var key = waiting ? WaitingKey : lastOver ? ResultKey : null;
+        if (!string.Equals(key, _shownKey, StringComparison.Ordinal))
+        {
+            _shownKey = key;
+            line?.SetActive(key != null);
+            Redraw();
+        }
+
+        var alpha = waiting ? 0.6f + (0.4f * MathF.Cos((float)(Runtime.Time * 2 * Math.PI / PulseSeconds))) : 1f;
+        foreach (var part in botSide)
+        {
+            part?.Alpha = alpha;
+        }
+    }
+
+    private void Redraw()
+    {
+        if (lineText != null && _shownKey != null)
+        {
+            lineText.text = Localizer.Get(_shownKey);
+        }
+    }
+}
