@@ -77,6 +77,8 @@ internal sealed class SqliteWriter : IAsyncDisposable
                 }
                 catch (Exception e)
                 {
+                    if (IsTransactionLost(e))
+                        throw; // SQLite rolled the whole batch back (a full disk does): every write in it failed
                     await transaction.RollbackAsync("write");
                     await transaction.ReleaseAsync("write");
                     pending.Fail(e);
@@ -93,6 +95,10 @@ internal sealed class SqliteWriter : IAsyncDisposable
         foreach (var pending in done)
             pending.Complete();
     }
+
+    // These errors end the transaction itself, not only the statement, so no savepoint is left to return to.
+    private static bool IsTransactionLost(Exception e) =>
+        e is SqliteException { SqliteErrorCode: 13 or 10 or 11 or 7 }; // full, I/O error, corrupt, out of memory
 
     private SqliteCommand Prepared(string sql)
     {
