@@ -109,6 +109,9 @@ public sealed class TestBackend : IAsyncDisposable
     public Task<HttpResponseMessage> SendRawAsync(HttpMethod method, string path, string body, string? token = null, string mediaType = "application/json")
     {
         var request = new HttpRequestMessage(method, path) { Content = new StringContent(body, Encoding.UTF8, mediaType) };
+        // The server may refuse a body from its headers alone and close the connection; waiting for
+        // its go-ahead means the client reads that answer instead of failing to send into a closed socket.
+        request.Headers.ExpectContinue = true;
         if (token is not null)
             request.Headers.Authorization = new AuthenticationHeaderValue("Bearer", token);
         return Http.SendAsync(request);

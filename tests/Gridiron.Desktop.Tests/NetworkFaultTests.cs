@@ -14,6 +14,10 @@ public sealed partial class NetworkFaultTests : IDisposable
     // is measured by the benchmarks, so this bound only catches a frame that waited on the network.
     private const double LongestFrameMs = 4000;
 
+    // The game contacts the network only once its first frame is on screen; a start-up that waited for
+    // a login would take the backend's 10 s deadline. The bound stays clear of a slow start on a busy machine.
+    private const double LongestFirstFrameMs = 9000;
+
     // Past the warm-up frames: open the tournament (its internet check), leave its no-internet panel, and
     // stay long enough for a batch of analytics to fail even by a 10 s deadline.
     private const string Script = "press Accept; wait 3; shot {0}/menu.png; press ShowModesMenu; press StartTournament; wait 7; " +
@@ -120,7 +124,7 @@ public sealed partial class NetworkFaultTests : IDisposable
         var report = FrameReport().Match(output);
         Assert.True(report.Success, $"no frame report:\n{output}");
         var max = double.Parse(report.Groups[3].Value, CultureInfo.InvariantCulture);
-        Assert.True(first < LongestFrameMs, $"the first frame took {first} ms");
+        Assert.True(first < LongestFirstFrameMs, $"the first frame took {first} ms");
         Assert.True(max < LongestFrameMs, $"a frame waited for the network: longest {max} ms");
     }
 
