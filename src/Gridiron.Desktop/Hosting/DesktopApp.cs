@@ -88,12 +88,13 @@ public static class DesktopApp
         var shake = new ScreenShakeHaptics(clock);
         var fonts = BackgroundWork<PreparedFonts>.Start("Fonts", () => Fonts.Prepare());
         var game = BackgroundWork<GameSession>.Start("Game", () => GameSession.Start(options, dataDir, clock, log, audio, shake));
-        using var window = GameWindow.Open(options, log, audio, fonts.Join);
+        using var window = GameWindow.Open(options, log, audio, fonts.Join, dataDir);
         await using var session = game.Join();
         new FrameLoop(session.Runtime, window.Renderer, window.Audio, shake, options, log)
         {
             AfterFirstFrame = session.FirstFrameShown,
             QuitRequested = () => signals.Requested,
+            ToggleFullscreen = window.Placement.ToggleFullscreen,
         }.Run();
         return 0;
     }

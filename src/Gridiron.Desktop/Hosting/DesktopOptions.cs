@@ -12,7 +12,7 @@ public sealed class DesktopOptions
           --data-dir DIR           where the player's store, logs and the embedded backend's database live
           --content-dir DIR        a folder whose PNG files replace drawn pictures under the same paths
           --backend-url URL        use this game backend instead of starting the embedded one
-          --size WxH               window size in pixels (default 540x960)
+          --size WxH               window size in pixels (default 540x960, or the size the window had last time)
           --screenshot FILE        save a PNG of the window after --exit-after-frames frames
           --exit-after-frames N    quit after N frames
           --frames-report          print frame-time percentiles and allocations per frame at exit
@@ -29,6 +29,8 @@ public sealed class DesktopOptions
     public string? DataDir { get; private init; }
     public string? ContentDir { get; private init; }
     public string? BackendUrl { get; private init; }
+    /// <summary>True when --size was given: it then wins over the remembered window.</summary>
+    public bool SizeGiven { get; private init; }
     public int Width { get; private init; } = 540;
     public int Height { get; private init; } = 960;
     public string? Screenshot { get; private init; }
@@ -46,7 +48,7 @@ public sealed class DesktopOptions
     {
         string? dataDir = null, contentDir = null, backend = null, shot = null, script = null, gallery = null, icons = null;
         int width = 540, height = 960, exitAfter = 0;
-        bool report = false, help = false, version = false, install = false;
+        bool report = false, help = false, version = false, install = false, sized = false;
         for (var i = 0; i < args.Count; i++)
         {
             string Value() => i + 1 < args.Count ? args[++i] : throw new ArgumentException($"{args[i]} needs a value");
@@ -74,6 +76,7 @@ public sealed class DesktopOptions
 
                         width = PositiveInt("--size", parts[0]);
                         height = PositiveInt("--size", parts[1]);
+                        sized = true;
                         break;
                     }
 
@@ -85,7 +88,7 @@ public sealed class DesktopOptions
         {
             DataDir = dataDir, ContentDir = contentDir, BackendUrl = backend, Screenshot = shot, ExitAfterFrames = exitAfter,
             FramesReport = report, Script = script, Gallery = gallery, Help = help, Width = width, Height = height,
-            Version = version, InstallDesktopEntry = install, WriteIcons = icons,
+            Version = version, InstallDesktopEntry = install, WriteIcons = icons, SizeGiven = sized,
         };
     }
 

@@ -26,6 +26,9 @@ public sealed class FrameLoop(GameRuntime runtime, SceneRenderer renderer, Rayli
     private int _appliedFps;
     private double _firstFrameMs = -1;
 
+    /// <summary>Switches full screen on or off (F11).</summary>
+    public Action ToggleFullscreen { get; init; } = Raylib.ToggleFullscreen;
+
     /// <summary>Runs once the first frame has been presented.</summary>
     public Action? AfterFirstFrame { get; init; }
 
@@ -57,7 +60,7 @@ public sealed class FrameLoop(GameRuntime runtime, SceneRenderer renderer, Rayli
             RaylibInput.Feed(runtime.Input, viewport.Origin);
             if (runtime.Input.GetKeyDown(Key.F11))
             {
-                Raylib.ToggleFullscreen();
+                ToggleFullscreen();
             }
 
             script?.BeforeFrame();

@@ -2,6 +2,7 @@ using Gridiron.Desktop.Audio;
 using Gridiron.Desktop.Frame;
 using Gridiron.Desktop.Rendering;
 using Gridiron.Engine;
+using Gridiron.Desktop.Windowing;
 using Raylib_cs;
 
 namespace Gridiron.Desktop.Hosting;
@@ -13,13 +14,16 @@ namespace Gridiron.Desktop.Hosting;
 /// </summary>
 public sealed class GameWindow : IDisposable
 {
-    private GameWindow(RaylibAudioOutput audio, Fonts fonts, SpriteCache sprites)
+    private GameWindow(RaylibAudioOutput audio, Fonts fonts, SpriteCache sprites, WindowPlacement placement)
     {
+        Placement = placement;
         Audio = audio;
         Fonts = fonts;
         Sprites = sprites;
         Renderer = new SceneRenderer(sprites, fonts, new RaylibPainter(fonts));
     }
+
+    public WindowPlacement Placement { get; }
 
     public RaylibAudioOutput Audio { get; }
     public Fonts Fonts { get; }
@@ -30,16 +34,19 @@ public sealed class GameWindow : IDisposable
     /// Opens the window and the audio device of <paramref name="audio"/>, then uploads the fonts
     /// <paramref name="preparedFonts"/> hands over (made meanwhile on another thread).
     /// </summary>
-    public static GameWindow Open(DesktopOptions options, EngineLog log, RaylibAudioOutput audio, Func<PreparedFonts> preparedFonts)
+    public static GameWindow Open(DesktopOptions options, EngineLog log, RaylibAudioOutput audio, Func<PreparedFonts> preparedFonts, string? dataFolder)
     {
+        var placement = new WindowPlacement(dataFolder, log);
+        var (width, height) = placement.InitialSize(options);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(options.Width, options.Height, "Gridiron Quiz");
+        Raylib.InitWindow(width, height, "Gridiron Quiz");
+        placement.Restore(options);
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key
         Raylib.SetWindowMinSize(270, 480);
         audio.Open();
         var fonts = Fonts.Load(preparedFonts(), log);
-        var window = new GameWindow(audio, fonts, new SpriteCache(fonts, options.ContentDir, log));
+        var window = new GameWindow(audio, fonts, new SpriteCache(fonts, options.ContentDir, log), placement);
         Branding.WindowIcon.Apply(window.Renderer.Painter);
         return window;
     }
@@ -49,6 +56,7 @@ public sealed class GameWindow : IDisposable
         Sprites.Dispose();
         Fonts.Dispose();
         Audio.Dispose();
+        Placement.Save();
         Raylib.CloseWindow();
     }
 }

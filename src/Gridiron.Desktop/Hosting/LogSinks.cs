@@ -3,7 +3,7 @@ using Gridiron.Engine;
 
 namespace Gridiron.Desktop.Hosting;
 
-/// <summary>The engine log's sinks on a desktop: standard output and a file in the data folder.</summary>
+/// <summary>The engine log's sinks on a desktop: standard output and a file in the data folder that turns over at a megabyte.</summary>
 public static class LogSinks
 {
     public static void Attach(EngineLog log, string? dataFolder, Func<double> seconds)
@@ -16,7 +16,7 @@ public static class LogSinks
 
         try
         {
-            var writer = new StreamWriter(Path.Combine(dataFolder, "gridiron.log"), append: true) { AutoFlush = true };
+            var writer = new RotatingLogFile(Path.Combine(dataFolder, "gridiron.log"));
             var failing = false;
             log.AddSink((level, line) =>
             {
