@@ -62,6 +62,8 @@ public static class BackendApplication
         services.AddSingleton<SessionLookup>();
         services.AddSingleton<LoginThrottle>();
         services.AddSingleton<RateWindows>();
+        services.AddSingleton<ExpiredRowSweeper>();
+        services.AddHostedService(sp => sp.GetRequiredService<ExpiredRowSweeper>());
         services.AddSingleton<StorageHealth>();
         services.AddSingleton<PasswordCheckQueue>();
     }

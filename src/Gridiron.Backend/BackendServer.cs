@@ -20,6 +20,9 @@ public sealed class BackendServer : IAsyncDisposable
     /// <summary>Where the server answers, e.g. http://127.0.0.1:40123/.</summary>
     public Uri BaseAddress { get; }
 
+    /// <summary>The server's services, for tests that drive a background job themselves.</summary>
+    internal IServiceProvider Services => _app.Services;
+
     /// <summary>Prepares the database and starts listening; returns once requests are served.</summary>
     public static async Task<BackendServer> StartAsync(BackendOptions options, CancellationToken ct = default) =>
         await StartAsync(options, [], ct);

@@ -13,7 +13,8 @@ namespace Gridiron.Backend.Accounts;
 /// </summary>
 public sealed class LoginThrottle(IBackendStore store, BackendClock clock, SecurityOptions security)
 {
-    private static readonly TimeSpan Window = TimeSpan.FromHours(1);
+    /// <summary>How far back attempts count; older ones may be deleted.</summary>
+    public static readonly TimeSpan Window = TimeSpan.FromHours(1);
 
     /// <summary>Counts an attempt; answers its id, or when the caller may try again.</summary>
     public Task<LoginReservation> TryBeginAsync(string titleId, string emailKey, string address, CancellationToken ct)

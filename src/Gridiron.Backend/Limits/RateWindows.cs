@@ -9,9 +9,13 @@ namespace Gridiron.Backend.Limits;
 /// </summary>
 public sealed class RateWindows(IBackendStore store, BackendClock clock)
 {
+    /// <summary>The longest window any caller uses; a row begun longer ago than this counts for nothing.</summary>
+    public static readonly TimeSpan LongestWindow = TimeSpan.FromHours(1);
+
     /// <summary>Counts a hit of <paramref name="key"/>; answers when to retry if it is over <paramref name="limit"/>, else null.</summary>
     public async Task<TimeSpan?> TryHitAsync(string key, int limit, TimeSpan window, CancellationToken ct)
     {
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(window, LongestWindow); // the sweeper deletes rows older than that
         var now = clock.NowMs;
         var windowMs = (long)window.TotalMilliseconds;
         var start = now - (now % windowMs);

@@ -81,6 +81,12 @@ public interface IBackendStore : IAsyncDisposable
     Task<PlayerRank?> ReadRankAsync(string titleId, string statistic, string playerId, int around, CancellationToken ct);
 
     /// <summary>
+    /// Deletes up to <paramref name="batchSize"/> rows of each kind that no longer count: sessions
+    /// expired by then, login attempts and rate windows begun before their cut-offs. Answers how many went.
+    /// </summary>
+    Task<int> DeleteExpiredAsync(ExpiryCutoffs cutoffs, int batchSize, CancellationToken ct);
+
+    /// <summary>
     /// Appends analytics events, then drops the oldest ones until what is kept fits
     /// <paramref name="quota"/>; never touches anything but events.
     /// </summary>

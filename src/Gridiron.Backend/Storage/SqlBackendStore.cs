@@ -370,6 +370,15 @@ public abstract class SqlBackendStore : IBackendStore
     }
 
     /// <inheritdoc />
+    public Task<int> DeleteExpiredAsync(ExpiryCutoffs cutoffs, int batchSize, CancellationToken ct) => WriteAsync(async scope =>
+        await scope.Command("DELETE FROM sessions WHERE token_hash IN (SELECT token_hash FROM sessions WHERE expires_at_ms <= @cut LIMIT @batch)")
+            .With("@cut", cutoffs.SessionsExpiredByMs).With("@batch", batchSize).RunAsync(ct)
+        + await scope.Command("DELETE FROM login_attempts WHERE attempt_id IN (SELECT attempt_id FROM login_attempts WHERE at_ms < @cut LIMIT @batch)")
+            .With("@cut", cutoffs.LoginAttemptsBeforeMs).With("@batch", batchSize).RunAsync(ct)
+        + await scope.Command("DELETE FROM rate_windows WHERE scope_key IN (SELECT scope_key FROM rate_windows WHERE window_start_ms < @cut LIMIT @batch)")
+            .With("@cut", cutoffs.RateWindowsBeforeMs).With("@batch", batchSize).RunAsync(ct), ct);
+
+    /// <inheritdoc />
     public Task AddEventsAsync(IReadOnlyList<StoredEvent> events, EventQuota quota, CancellationToken ct) => WriteAsync(async scope =>
     {
         // The usage row is the lock that orders batches from every server.

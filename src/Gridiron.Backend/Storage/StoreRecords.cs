@@ -35,6 +35,9 @@ public sealed record LeaderboardRow(int Position, string PlayerId, string? Displ
 /// <summary>A player's own row on a board, how many players the board holds, and the rows just above and below in board order.</summary>
 public sealed record PlayerRank(LeaderboardRow Own, long Total, IReadOnlyList<LeaderboardRow> Above, IReadOnlyList<LeaderboardRow> Below);
 
+/// <summary>Where each kind of short-lived row stops counting, in Unix milliseconds.</summary>
+public sealed record ExpiryCutoffs(long SessionsExpiredByMs, long LoginAttemptsBeforeMs, long RateWindowsBeforeMs);
+
 /// <summary>One analytics event as stored, and the bytes it is counted as against the quota.</summary>
 public sealed record StoredEvent(string TitleId, string? PlayerId, EventKind Kind, string Name, string? AttributesJson, long? Delta, long ReceivedAtMs)
 {

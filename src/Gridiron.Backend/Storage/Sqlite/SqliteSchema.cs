@@ -28,6 +28,7 @@ internal static class SqliteSchema
         )
         """,
         "CREATE INDEX IF NOT EXISTS sessions_by_player ON sessions (player_id, expires_at_ms)",
+        "CREATE INDEX IF NOT EXISTS sessions_by_expiry ON sessions (expires_at_ms)",
         """
         CREATE TABLE IF NOT EXISTS user_data (
             player_id TEXT NOT NULL REFERENCES players (player_id),
