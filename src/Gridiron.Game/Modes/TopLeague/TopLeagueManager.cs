@@ -82,9 +82,11 @@ public sealed class TopLeagueManager : Component
 
         ticketBought = true;
         Params.money -= Params.ticketCost;
-        SettingsStore.SetInt(StoredKeys.Money, Params.money);
         FindObjectOfType<AudioManager>()?.Play("purchase");
         Invoke(ShowLoading, 0.2f);
+
+        // Written last: a store that fails must not leave the player on a ticket already paid for.
+        SettingsStore.SetInt(StoredKeys.Money, Params.money);
     }
 
     /// <summary>The pause before the opponent is shown.</summary>
@@ -146,9 +148,11 @@ public sealed class TopLeagueManager : Component
             winTournamentScreen?.SetActive(true);
             audio?.Play("firework");
             audio?.Play("goal_3");
-            SettingsStore.SetInt(StoredKeys.TopLeagueWins, SettingsStore.GetInt(StoredKeys.TopLeagueWins, 0) + 1);
             prizePending = true;
             Invoke(AddTopLeagueReward, 3);
+
+            // Written after the prize is on its way, so a store that fails cannot cost it.
+            SettingsStore.SetInt(StoredKeys.TopLeagueWins, SettingsStore.GetInt(StoredKeys.TopLeagueWins, 0) + 1);
             return;
         }
 

@@ -83,11 +83,13 @@ public sealed partial class TournamentManager
             var audio = FindObjectOfType<AudioManager>();
             audio?.Play("firework");
             audio?.Play("goal_3");
-            var wins = SettingsStore.GetInt(StoredKeys.TournamentWins, 0) + 1;
-            SettingsStore.SetInt(StoredKeys.TournamentWins, wins);
-            FindObjectOfType<PostToLeaderboard>()?.PostValueOnLeaderboardTournament(wins, false);
             prizePending = true;
             Invoke(AddTournamentReward, 2);
+            var wins = SettingsStore.GetInt(StoredKeys.TournamentWins, 0) + 1;
+            FindObjectOfType<PostToLeaderboard>()?.PostValueOnLeaderboardTournament(wins, false);
+
+            // Written after the prize is on its way, so a store that fails cannot cost it.
+            SettingsStore.SetInt(StoredKeys.TournamentWins, wins);
             return;
         }
 
