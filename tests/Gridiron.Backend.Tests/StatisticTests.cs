@@ -43,14 +43,21 @@ public class StatisticTests
 
     [Theory]
     [MemberData(nameof(Stores.All), MemberType = typeof(Stores))]
-    public async Task BallsMayGrowByOneEveryThreeSecondsFromTheAccountsCreation(string store)
+    public async Task BallsEarnedBeforeTheAccountAreHeldAtOneEveryThreeSecondsAndCatchUpAsPlayTimePasses(string store)
     {
         await using var backend = await TestBackend.StartAsync(store);
         var player = await backend.NewPlayerAsync();
         backend.Clock.Advance(Ball * 10);
 
-        Assert.Equal("ImplausibleStatisticValue", await TestBackend.ErrorCodeAsync(await backend.PostStatisticAsync(player, "zorv_rating", 11), 422));
-        Assert.Equal(10, await StoredAsync(await backend.PostStatisticAsync(player, "zorv_rating", 10)));
+        Assert.Equal(10, await StoredAsync(await backend.PostStatisticAsync(player, "zorv_rating", 500)));
+        Assert.Equal(10, await StoredAsync(await backend.PostStatisticAsync(player, "zorv_rating", 500)));
+        backend.Clock.Advance(Ball * 5);
+        Assert.Equal(15, await StoredAsync(await backend.PostStatisticAsync(player, "zorv_rating", 500)));
+        backend.Clock.Advance(TimeSpan.FromHours(1));
+        Assert.Equal(500, await StoredAsync(await backend.PostStatisticAsync(player, "zorv_rating", 500)));
+
+        var board = await TestBackend.ReadAsync(await backend.GetAsync("v1/leaderboards/zorv_rating?max=40", player.Token));
+        Assert.Equal(500, board.GetProperty("entries")[0].GetProperty("value").GetInt64());
     }
 
     [Theory]
@@ -63,8 +70,7 @@ public class StatisticTests
         Assert.Equal(100, await StoredAsync(await backend.PostStatisticAsync(player, "zorv_rating", 100)));
 
         backend.Clock.Advance(Ball * 2);
-        Assert.Equal("ImplausibleStatisticValue", await TestBackend.ErrorCodeAsync(await backend.PostStatisticAsync(player, "zorv_rating", 103), 422));
-        Assert.Equal(102, await StoredAsync(await backend.PostStatisticAsync(player, "zorv_rating", 102)));
+        Assert.Equal(102, await StoredAsync(await backend.PostStatisticAsync(player, "zorv_rating", 103)));
         backend.Clock.Advance(Ball);
         Assert.Equal(103, await StoredAsync(await backend.PostStatisticAsync(player, "zorv_rating", 103)));
     }
@@ -77,9 +83,22 @@ public class StatisticTests
         var player = await backend.NewPlayerAsync();
         backend.Clock.Advance(TimeSpan.FromMinutes(2));
 
-        Assert.Equal("ImplausibleStatisticValue", await TestBackend.ErrorCodeAsync(await backend.PostStatisticAsync(player, "zorv_tournament", 1), 422));
+        Assert.Equal(0, await StoredAsync(await backend.PostStatisticAsync(player, "zorv_tournament", 1)));
         backend.Clock.Advance(TimeSpan.FromMinutes(4));
         Assert.Equal(1, await StoredAsync(await backend.PostStatisticAsync(player, "zorv_tournament", 1)));
+    }
+
+    [Theory]
+    [MemberData(nameof(Stores.All), MemberType = typeof(Stores))]
+    public async Task ASumNoGameCounterCanHoldIsRefusedAndNothingIsStored(string store)
+    {
+        await using var backend = await TestBackend.StartAsync(store,
+            o => o.Statistics["custom"] = new StatisticRule { Aggregation = StatisticAggregation.Sum });
+        var player = await backend.NewPlayerAsync();
+
+        Assert.Equal(int.MaxValue, await StoredAsync(await backend.PostStatisticAsync(player, "custom", int.MaxValue)));
+        Assert.Equal("ImplausibleStatisticValue", await TestBackend.ErrorCodeAsync(await backend.PostStatisticAsync(player, "custom", 1), 422));
+        Assert.Equal(int.MaxValue, await StoredAsync(await backend.PostStatisticAsync(player, "custom", 0)));
     }
 
     [Theory]

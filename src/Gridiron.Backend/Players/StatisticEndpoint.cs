@@ -23,14 +23,20 @@ internal static class StatisticEndpoint
             case StatisticsAccepted accepted:
                 foreach (var change in accepted.Changes)
                     boards.Changed(titleId, change.Name, playerId, change.OldValue, change.NewValue);
+                foreach (var cut in accepted.Held)
+                {
+                    if (logger.IsEnabled(LogLevel.Information))
+                        logger.LogInformation("Held {Statistic} for player {PlayerId} at {Stored}: {Requested} is more than {Elapsed} of play allow",
+                            cut.Name, playerId, cut.Stored, cut.Requested, cut.Elapsed);
+                }
                 return Results.Ok(new StatisticsResponse(accepted.Values));
             case StatisticsRateLimited limited:
                 return new ApiError(StatusCodes.Status429TooManyRequests, ErrorCodes.TooManyStatisticUpdates, "Too many statistic updates; try again later.").ToResult(http, limited.RetryAfter);
             case StatisticsImplausible refused:
-                logger.LogWarning("Refused implausible {Statistic} for player {PlayerId}: {Current} to {Requested} in {Seconds:F0} s allows at most {Allowed} more",
-                    refused.Name, playerId, refused.Current, refused.Requested, refused.Elapsed.TotalSeconds, refused.AllowedGrowth);
+                logger.LogWarning("Refused impossible {Statistic} for player {PlayerId}: {Current} to {Requested}",
+                    refused.Name, playerId, refused.Current, refused.Requested);
                 return new ApiError(StatusCodes.Status422UnprocessableEntity, ErrorCodes.ImplausibleStatisticValue,
-                    $"'{refused.Name}' cannot have grown from {refused.Current} to {refused.Requested} in that time.").ToResult();
+                    $"'{refused.Name}' cannot grow from {refused.Current} to {refused.Requested}.").ToResult();
             default:
                 return new ApiError(StatusCodes.Status404NotFound, ErrorCodes.PlayerNotFound, "No such player.").ToResult();
         }

@@ -5,7 +5,9 @@ namespace Gridiron.Backend.Players;
 /// <summary>
 /// Judges a statistics update against the player's stored state: a sliding-window rate limit,
 /// each statistic's aggregation, and how fast a value may grow since its last accepted change
-/// (or since the account was created).
+/// (or since the account was created). Growth beyond that is held at the most the time allows:
+/// the game posts running totals, so points earned offline or before the account existed reach
+/// the board as play time passes. Only a value no game counter can hold is refused.
 /// </summary>
 public sealed class StatisticPolicy(IReadOnlyDictionary<string, StatisticRule> rules, LimitOptions limits)
 {
@@ -28,27 +30,36 @@ public sealed class StatisticPolicy(IReadOnlyDictionary<string, StatisticRule> r
         var changes = new Dictionary<string, StoredStatistic>(StringComparer.Ordinal);
         var values = new List<StatisticValue>(posted.Count);
         var moved = new List<StatisticChange>();
+        var held = new List<StatisticHeld>();
         foreach (var item in posted)
         {
             var rule = rules[item.Name];
             var exists = state.Current.TryGetValue(item.Name, out var stored);
             var current = stored ?? new StoredStatistic(0, state.CreatedAtMs);
             var next = Aggregate(rule.Aggregation, current.Value, item.Value);
+            if (next is > int.MaxValue or < int.MinValue)
+            {
+                return new(window, new Dictionary<string, StoredStatistic>(), new StatisticsImplausible(item.Name, current.Value, next));
+            }
             var elapsedMs = Math.Max(0, nowMs - current.UpdatedAtMs);
             var allowed = AllowedGrowth(rule, elapsedMs);
-            if (next - current.Value > allowed || next is > int.MaxValue or < int.MinValue)
+            var changedAtMs = nowMs;
+            if (next - current.Value > allowed)
             {
-                var refusal = new StatisticsImplausible(item.Name, current.Value, next, allowed, TimeSpan.FromMilliseconds(elapsedMs));
-                return new(window, new Dictionary<string, StoredStatistic>(), refusal);
+                held.Add(new StatisticHeld(item.Name, next, current.Value + allowed, TimeSpan.FromMilliseconds(elapsedMs)));
+                next = current.Value + allowed;
+
+                // Dated when the time allowed it, so the play time left over counts towards the next post.
+                changedAtMs = Math.Min(nowMs, current.UpdatedAtMs + (long)(allowed * rule.SecondsPerPoint * 1000));
             }
             if (!exists || next != current.Value)
             {
-                changes[item.Name] = new StoredStatistic(next, nowMs);
+                changes[item.Name] = new StoredStatistic(next, changedAtMs);
                 moved.Add(new StatisticChange(item.Name, exists ? current.Value : long.MinValue, next));
             }
             values.Add(new StatisticValue(item.Name, next));
         }
-        return new(window, changes, new StatisticsAccepted(values, moved));
+        return new(window, changes, new StatisticsAccepted(values, moved, held));
     }
 
     private static long Aggregate(StatisticAggregation aggregation, long current, long posted) => aggregation switch

@@ -6,6 +6,6 @@ public sealed class StatisticRule
     /// <summary>How posted values combine.</summary>
     public StatisticAggregation Aggregation { get; set; } = StatisticAggregation.Max;
 
-    /// <summary>Least play time, in seconds, that one point of growth takes; 0 turns the plausibility check off.</summary>
+    /// <summary>Least play time, in seconds, that one point of growth takes (faster growth is held back); 0 turns the check off.</summary>
     public double SecondsPerPoint { get; set; }
 }

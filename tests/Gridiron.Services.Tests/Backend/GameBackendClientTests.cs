@@ -123,15 +123,17 @@ public class GameBackendClientTests
     }
 
     [Fact]
-    public async Task ImplausibleStatisticIsReportedAsAnError()
+    public async Task ABallCountAboveWhatThePlayTimeAllowsIsAcceptedAndHeldBack()
     {
         await using var server = await ClientTestServer.StartAsync();
         var dispatcher = new RecordingDispatcher();
         using var session = await LoggedInClientAsync(server, dispatcher);
 
         var result = await dispatcher.CallAsync((ok, fail) => session.Client.UpdatePlayerStatistics([new GameBackendStatisticUpdate("zorv_rating", 500)], ok, fail));
+        var entries = (await dispatcher.CallAsync<IReadOnlyList<GameBackendLeaderboardEntry>>((ok, fail) => session.Client.GetLeaderboard("zorv_rating", 0, 40, ok, fail))).Ok;
 
-        Assert.Equal("ImplausibleStatisticValue", result.Error?.ErrorName);
+        Assert.True(result.Ok);
+        Assert.InRange(Assert.Single(entries).StatValue, 0, 499);
     }
 
     [Fact]
