@@ -69,6 +69,7 @@ public sealed class OnlineGame : IAsyncDisposable
             Clock = clock,
         };
         options.Security.PasswordIterations = 1_000; // the production count costs 0.3 s a login
+        options.Limits.RegistrationsPerAddressPerHour = 1_000; // every test player signs up from the loopback address
         var server = await BackendServer.StartAsync(options);
         return new OnlineGame(server, clock, file, seed, secrets);
     }
