@@ -1,6 +1,6 @@
 #!/usr/bin/env bash
 # Runs each attack of BackendAttacks against a fresh standalone SQLite backend on loopback.
-# Usage: bench/reliability/attacks.sh [BACKEND_DIR [EXTRA_BACKEND_ARGS...]]
+# Usage: [ATTACKS="lockout ..."] bench/reliability/attacks.sh [BACKEND_DIR [EXTRA_BACKEND_ARGS...]]
 # BACKEND_DIR holds a published Gridiron.Backend (default: a Release build of this tree).
 # The disk-full attack mounts a 4 MB tmpfs and so needs root; it is skipped otherwise.
 set -euo pipefail
@@ -24,24 +24,25 @@ run() { # run NAME DATA_DIR ATTACK_ARGS...
     for _ in $(seq 1 100); do curl -s "http://127.0.0.1:$port/health" >/dev/null && break; sleep 0.1; done
     local before; before=$(du -sk "$dir" | cut -f1)
     echo "== $name: $($attacks "http://127.0.0.1:$port/" "$@")"
-    echo "   data folder grew by $(( $(du -sk "$dir" | cut -f1) - before )) KB; server log: $(grep -c 'fail:' "$dir/server.log" || true) failures logged"
+    sleep 1 # a checkpoint
+    echo "   data folder grew by $(( $(du -sk "$dir" | cut -f1) - before )) KB (database $(du -k "$dir/backend.db" | cut -f1) KB, log $(du -k "$dir/backend.db-wal" 2>/dev/null | cut -f1) KB); server log: $(grep -c 'fail:' "$dir/server.log" || true) failures logged"
     kill "$server"
     wait "$server" || true
 }
 
 extra=("$@")
-for attack in ${ATTACKS:-register-flood lockout event-flood user-data-flood}; do
-    dir=$(mktemp -d)
-    run "$attack" "$dir" "$attack"
-    rm -rf "$dir"
+for attack in ${ATTACKS:-register-flood lockout event-flood user-data-flood disk-full}; do
+    if [ "$attack" != disk-full ]; then
+        dir=$(mktemp -d)
+        run "$attack" "$dir" "$attack"
+        rm -rf "$dir"
+    elif [ "$(id -u)" = 0 ]; then
+        dir=$(mktemp -d)
+        mount -t tmpfs -o size=4m tmpfs "$dir"
+        run disk-full "$dir" disk-full "$dir/filler"
+        umount "$dir"
+        rmdir "$dir"
+    else
+        echo "== disk-full: skipped (mounting a tmpfs needs root)"
+    fi
 done
-
-if [ "$(id -u)" = 0 ]; then
-    dir=$(mktemp -d)
-    mount -t tmpfs -o size=4m tmpfs "$dir"
-    run disk-full "$dir" disk-full "$dir/filler"
-    umount "$dir"
-    rmdir "$dir"
-else
-    echo "== disk-full: skipped (mounting a tmpfs needs root)"
-fi

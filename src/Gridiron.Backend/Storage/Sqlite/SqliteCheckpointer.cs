@@ -44,20 +44,30 @@ internal sealed class SqliteCheckpointer : IAsyncDisposable
     {
         using var timer = new PeriodicTimer(Interval);
         while (await timer.WaitForNextTickAsync(ct))
-            Checkpoint("PASSIVE"); // never waits for readers or the writer
+        {
+            // A passive checkpoint never waits for readers or the writer. When it has copied a large
+            // log completely, the log is cut back as well, which only takes the write lock if it is free.
+            if (Checkpoint("PASSIVE") is { Log: > LargeLogFrames } done && done.Copied == done.Log)
+                Checkpoint("TRUNCATE");
+        }
     }
 
-    private void Checkpoint(string mode)
+    // About 8 MiB of 4 KiB pages.
+    private const int LargeLogFrames = 2048;
+
+    private (long Log, long Copied)? Checkpoint(string mode)
     {
         using var command = _connection.CreateCommand();
         command.CommandText = $"PRAGMA wal_checkpoint({mode});";
         try
         {
-            command.ExecuteNonQuery();
+            using var reader = command.ExecuteReader();
+            return reader.Read() && reader.GetInt64(0) == 0 ? (reader.GetInt64(1), reader.GetInt64(2)) : null;
         }
         catch (SqliteException)
         {
-            // A full or failing disk: the log keeps the writes, and the next tick tries again.
+            // A full or failing disk, or the writer holds the lock: the log keeps the writes, and the next tick tries again.
+            return null;
         }
     }
 }
