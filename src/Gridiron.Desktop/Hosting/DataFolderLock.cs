@@ -1,5 +1,3 @@
-using Gridiron.Services.Storage;
-
 namespace Gridiron.Desktop.Hosting;
 
 /// <summary>
@@ -17,11 +15,7 @@ public sealed class DataFolderLock : IDisposable
     public static DataFolderLock? TryTake(string folder, List<string> findings)
     {
         var path = Path.Combine(folder, DataFolderFiles.Lock);
-        if (FileAside.Present(path) && (new FileInfo(path).LinkTarget != null || Directory.Exists(path)))
-        {
-            var aside = FileAside.Move(path, "odd");
-            findings.Add($"{path} was not a plain file; renamed {Path.GetFileName(aside)}");
-        }
+        DataFolderTidy.SetAsideIfOdd(path, findings);
 
         try
         {

@@ -21,17 +21,7 @@ public static partial class DataFolderTidy
         foreach (var name in DataFolderFiles.Names)
         {
             var path = Path.Combine(folder, name);
-            if (!FileAside.Present(path))
-            {
-                continue;
-            }
-
-            var oddness = Oddness(path);
-            if (oddness != null)
-            {
-                MoveAside(path, oddness, findings);
-            }
-            else if (!OperatingSystem.IsWindows())
+            if (!SetAsideIfOdd(path, findings) && !OperatingSystem.IsWindows())
             {
                 loosened |= TakeFromOthers(path);
             }
@@ -43,6 +33,18 @@ public static partial class DataFolderTidy
         }
 
         return findings;
+    }
+
+    /// <summary>Renames the entry at <paramref name="path"/> aside when it is not a plain readable file; true when it did.</summary>
+    public static bool SetAsideIfOdd(string path, List<string> findings)
+    {
+        if (!FileAside.Present(path) || Oddness(path) is not { } oddness)
+        {
+            return false;
+        }
+
+        MoveAside(path, oddness, findings);
+        return true;
     }
 
     private static bool Unix => !OperatingSystem.IsWindows();
@@ -68,6 +70,11 @@ public static partial class DataFolderTidy
         try
         {
             var aside = FileAside.Move(path, "odd");
+            if (!OperatingSystem.IsWindows() && new FileInfo(aside).LinkTarget == null)
+            {
+                TakeFromOthers(aside);
+            }
+
             findings.Add($"{path} {oddness}, not a file the game can use; renamed {Path.GetFileName(aside)}, going on without it");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

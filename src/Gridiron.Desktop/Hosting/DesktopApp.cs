@@ -76,7 +76,7 @@ public static class DesktopApp
         LogSinks.Attach(log, dataDir, () => clock.MonotonicSeconds);
         foreach (var problem in folder.Problems)
         {
-            log.Error(problem);
+            log.Warning(problem);
         }
 
         if (options.ContentDir != null)

@@ -80,10 +80,13 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         }
     }
 
-    /// <summary>The text under <paramref name="key"/> in the store file, read without writing anything; empty when it cannot be read.</summary>
+    /// <summary>
+    /// The text under <paramref name="key"/> in the store file as the last checkpoint left it,
+    /// read without creating, locking or writing any file; empty when it cannot be read.
+    /// </summary>
     public static string ReadText(string path, string key)
     {
-        using var store = OpenForReading(path);
+        using var store = OpenForReading(path, untouched: true);
         return store?.GetString(key) ?? "";
     }
 
@@ -210,14 +213,15 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
 
     // A read-only folder cannot take the log and index files a WAL reader needs; the file is then
     // read as it is, which holds everything a clean shut-down left.
-    private static SqliteKeyValueStore? OpenForReading(string path)
+    private static SqliteKeyValueStore? OpenForReading(string path, bool untouched = false)
     {
         if (!File.Exists(path))
         {
             return null;
         }
 
-        foreach (var source in new[] { path, new Uri(System.IO.Path.GetFullPath(path)).AbsoluteUri + "?immutable=1" })
+        var immutable = new Uri(System.IO.Path.GetFullPath(path)).AbsoluteUri + "?immutable=1";
+        foreach (var source in untouched ? [immutable] : new[] { path, immutable })
         {
             try
             {

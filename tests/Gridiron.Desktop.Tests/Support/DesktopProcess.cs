@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Text;
 
 namespace Gridiron.Desktop.Tests.Support;
 
@@ -13,24 +14,108 @@ public static class DesktopProcess
 
     public static (int ExitCode, string Output) Run(TimeSpan timeout, params string[] args)
     {
-        var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        info.ArgumentList.Add(EntryAssembly);
-        foreach (var a in args)
+        using var game = Start(args);
+        return game.Finish(timeout);
+    }
+
+    /// <summary>Starts the game; <paramref name="prefix"/> runs it through another program (for example as another user).</summary>
+    public static RunningGame Start(string[] args, string[]? prefix = null, IReadOnlyDictionary<string, string>? environment = null)
+    {
+        var command = prefix is { Length: > 0 } ? prefix : ["dotnet"];
+        var info = new ProcessStartInfo(command[0]) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var a in command.Skip(1).Concat(prefix is { Length: > 0 } ? ["dotnet"] : []).Append(EntryAssembly).Concat(args))
         {
             info.ArgumentList.Add(a);
         }
 
         // A free port and no outside backend: the embedded server is used.
         info.Environment.Remove("GRIDIRON_Backend__Url");
-        using var process = Process.Start(info) ?? throw new InvalidOperationException("could not start the game");
-        var stdout = process.StandardOutput.ReadToEndAsync();
-        var stderr = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(timeout))
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>())
         {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"the game did not exit within {timeout}");
+            info.Environment[name] = value;
         }
 
-        return (process.ExitCode, stdout.GetAwaiter().GetResult() + stderr.GetAwaiter().GetResult());
+        return new RunningGame(Process.Start(info) ?? throw new InvalidOperationException("could not start the game"));
+    }
+}
+
+/// <summary>A started game whose output is collected as it comes.</summary>
+public sealed class RunningGame : IDisposable
+{
+    private readonly StringBuilder _output = new();
+
+    internal RunningGame(Process process)
+    {
+        Process = process;
+        process.OutputDataReceived += (_, e) => Append(e.Data);
+        process.ErrorDataReceived += (_, e) => Append(e.Data);
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+    }
+
+    public Process Process { get; }
+
+    public string Output
+    {
+        get
+        {
+            lock (_output)
+            {
+                return _output.ToString();
+            }
+        }
+    }
+
+    /// <summary>Waits until the output holds <paramref name="text"/>; false when the game exits or the time is up first.</summary>
+    public bool WaitFor(string text, TimeSpan timeout)
+    {
+        var deadline = Stopwatch.StartNew();
+        while (!Output.Contains(text, StringComparison.Ordinal))
+        {
+            if (Process.HasExited || deadline.Elapsed > timeout)
+            {
+                return Output.Contains(text, StringComparison.Ordinal);
+            }
+
+            Process.WaitForExit(50);
+        }
+
+        return true;
+    }
+
+    /// <summary>Waits for the exit; kills the game and throws when it takes longer than <paramref name="timeout"/>.</summary>
+    public (int ExitCode, string Output) Finish(TimeSpan timeout)
+    {
+        if (!Process.WaitForExit(timeout))
+        {
+            Process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"the game did not exit within {timeout}:\n{Output}");
+        }
+
+        Process.WaitForExit(); // the last output lines
+        return (Process.ExitCode, Output);
+    }
+
+    public void Dispose()
+    {
+        if (!Process.HasExited)
+        {
+            Process.Kill(entireProcessTree: true);
+        }
+
+        Process.Dispose();
+    }
+
+    private void Append(string? line)
+    {
+        if (line == null)
+        {
+            return;
+        }
+
+        lock (_output)
+        {
+            _output.Append(line).Append('\n');
+        }
     }
 }
