@@ -59,6 +59,9 @@ public static class Params
     public static bool isTournamentWin;
     public static bool isTournamentEnd;
     public static int tournamentPlayerCount;
+
+    /// <summary>The rounds of the tournament in progress played so far, in order; shown on its screens.</summary>
+    public static readonly List<PlayedRound> tournamentPath = [];
     public static int dailyRewardDay;
 
     /// <summary>Puts every field back to its program-start value; the host calls it once per run (tests: per test).</summary>
@@ -113,6 +116,7 @@ public static class Params
         isTournamentWin = false;
         isTournamentEnd = false;
         tournamentPlayerCount = 32;
+        tournamentPath.Clear();
         dailyRewardDay = 0;
     }
 }

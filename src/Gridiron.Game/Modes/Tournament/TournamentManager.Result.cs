@@ -35,10 +35,19 @@ public sealed partial class TournamentManager
     public Label? resultPlayerScore;
     public Label? resultBotScore;
 
+    // The round joins the player's path through the tournament, once.
+    private static void RecordRound()
+    {
+        var round = Params.tournamentRound;
+        Params.tournamentPath.RemoveAll(r => r.Round >= round);
+        Params.tournamentPath.Add(new PlayedRound(round, Params.tournamentBotFlag, Params.tournamentBotName ?? "", Params.tournamentPlayerScore, Params.tournamentBotScore));
+    }
+
     /// <summary>Judges the round: a win or a draw goes on, a loss ends the tournament with a placing.</summary>
     public void ShowResultScreen()
     {
         gameScreen?.SetActive(false);
+        RecordRound();
         resultScreen?.SetActive(true);
         FillResultTable();
         var player = Params.tournamentPlayerScore;

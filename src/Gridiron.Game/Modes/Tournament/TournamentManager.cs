@@ -121,6 +121,11 @@ public sealed partial class TournamentManager : Component
     public void ShowVersusScreen()
     {
         playerCountScreen?.SetActive(false);
+        if (Params.tournamentRound == 1)
+        {
+            Params.tournamentPath.Clear();
+        }
+
         versusScreen?.SetActive(true);
         (index, Params.tournamentBotName) = new DuelVersus(playerName_1, playerFlag_1, playerName_2, playerFlag_2).Show(Runtime.Random, BotCount, botNames, botFlags, pictureResources);
         Params.tournamentBotFlag = index;

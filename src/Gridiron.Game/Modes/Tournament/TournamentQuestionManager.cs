@@ -1,4 +1,3 @@
-using System.Globalization;
 using Gridiron.Engine.Drawing;
 using Gridiron.Engine.Scene;
 using Gridiron.Engine.Widgets;
@@ -29,9 +28,6 @@ public sealed partial class TournamentQuestionManager : DuelQuestionManager
     public int index4;
     public Label? questionText;
     public Label? questionText2;
-
-    /// <summary>The round of the tournament, under the duel header.</summary>
-    public Label? tournamentRoundText;
     public GameObject? questionText2Obj;
     public Label? answer_1;
     public Label? answer_2;
@@ -72,27 +68,12 @@ public sealed partial class TournamentQuestionManager : DuelQuestionManager
         if (k == 1)
         {
             FillHeader(Params.tournamentBotName, At(TournamentManager?.botFlags, Params.tournamentBotFlag));
-            ShowTournamentRound();
         }
 
         LocalizedText.Show(questionText, QuestionKey(k));
         SetRoundText(k);
         Prepare(k);
         ScheduleClock();
-    }
-
-    /// <summary>Which round of the tournament this is: "Round 2 of 5", or the final.</summary>
-    public void ShowTournamentRound()
-    {
-        var round = Params.tournamentRound;
-        if (round >= TournamentManager.FinalRound)
-        {
-            LocalizedText.Show(tournamentRoundText, "key_final");
-            return;
-        }
-
-        LocalizedText.Show(tournamentRoundText, "duel_round_of", null,
-            round.ToString(CultureInfo.InvariantCulture), TournamentManager.FinalRound.ToString(CultureInfo.InvariantCulture));
     }
 
     /// <summary>The question text's key of question <paramref name="k"/>.</summary>

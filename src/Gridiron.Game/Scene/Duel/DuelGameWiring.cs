@@ -1,3 +1,5 @@
+using Gridiron.Content.Art;
+using Gridiron.Engine.Drawing;
 using Gridiron.Engine.Scene;
 using Gridiron.Engine.Widgets;
 using Gridiron.Game.Modes;
@@ -45,10 +47,16 @@ public static class DuelGameWiring
         entry.circle = header.Circle;
         questions.entry = entry;
 
+        // Over the top edge of the question's picture, which the player who has answered no longer needs.
+        var line = Ui.Image(screen, "OpponentWait", Shapes.Pill, Palette.NavyDeep.WithAlpha(0.92f), DuelStyle.Box(190, 440, 890, 520));
+        line.RaycastTarget = false;
+        var text = Ui.Text(line.gameObject, "OpponentWaitText", "", DuelStyle.SmallSize - 4, Palette.GoldLight, Ui.Fill(24, 4, 24, 4));
+        line.gameObject.SetActive(false);
+
         var wait = screen.AddComponent<OpponentWait>();
         wait.state = state;
-        wait.line = header.WaitLine;
-        wait.lineText = header.WaitText;
+        wait.line = line.gameObject;
+        wait.lineText = text;
         wait.botSide = [header.BotName.gameObject, header.BotFlag.gameObject, header.BotScore.gameObject];
     }
 }

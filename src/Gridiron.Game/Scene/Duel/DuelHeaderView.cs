@@ -25,10 +25,6 @@ public sealed class DuelHeaderView
     /// <summary>On the ring instead of the seconds while a question arrives.</summary>
     public required GameObject GetReady { get; init; }
 
-    /// <summary>Under the bot's bar: the line shown while the player waits for the bot.</summary>
-    public required GameObject WaitLine { get; init; }
-    public required Label WaitText { get; init; }
-
     /// <summary>Builds the header across the top of a game screen.</summary>
     public static DuelHeaderView Build(GameObject screen)
     {
@@ -43,8 +39,6 @@ public sealed class DuelHeaderView
         var seconds = Ui.Text(header, "TimerText", "10", 88, Color.White, Ui.At(Ui.TopLeft, 516, 150, 160, 120));
         var getReady = Ui.LocText(header, "GetReady", "duel_get_ready", 34, Palette.GoldLight, Ui.At(Ui.TopLeft, 516, 150, 150, 110));
         getReady.gameObject.SetActive(false);
-        var waitLine = Ui.Node(header, "OpponentWait", Ui.At(Ui.TopLeft, 1032 - 230, 306, 440, 40), active: false);
-        var waitText = Ui.Text(waitLine, "OpponentWaitText", "", 30, Palette.GoldLight, Ui.Fill(), TextAnchor.Right, bold: false);
         return new DuelHeaderView
         {
             PlayerName = player.Name,
@@ -60,8 +54,6 @@ public sealed class DuelHeaderView
             Seconds = seconds,
             Circle = circle,
             GetReady = getReady.gameObject,
-            WaitLine = waitLine,
-            WaitText = waitText,
         };
     }
 

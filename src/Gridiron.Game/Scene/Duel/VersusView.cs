@@ -29,12 +29,13 @@ public sealed class VersusView
     {
         var card = Ui.Image(screen, name, Art.Ui.Card, Color.White, Box(x, top, x + 440, top + 530)).gameObject;
         Ui.Image(card, "Stripe", Shapes.Rounded, stripe, Ui.At(Ui.Top, 0, 24, 360, 16)).RaycastTarget = false;
-        // A player without a country gets no flag: the avatar under it keeps the card from looking empty.
-        // Every flag is 3:2, so a flag drawn in this box covers the avatar whole.
-        Ui.Image(card, "Avatar", Art.DefaultAvatar, Color.White, Ui.At(Ui.Top, 0, 200, 200, 200), preserveAspect: true).RaycastTarget = false;
-        var flag = Ui.Image(card, "Flag", null, Color.White, Ui.At(Ui.Top, 0, 200, 320, 214), preserveAspect: true);
+        // Both sides alike: avatar, flag, name. A player without a country shows a globe where the
+        // flag goes; every flag is 3:2, so a flag drawn in its box covers the globe whole.
+        Ui.Image(card, "Avatar", Art.DefaultAvatar, Color.White, Ui.At(Ui.Top, 0, 170, 190, 190), preserveAspect: true).RaycastTarget = false;
+        Ui.Image(card, "NoFlag", Art.Ui.Language, Palette.TextSoft, Ui.At(Ui.Top, 0, 330, 84, 84), preserveAspect: true).RaycastTarget = false;
+        var flag = Ui.Image(card, "Flag", null, Color.White, Ui.At(Ui.Top, 0, 330, 150, 100), preserveAspect: true);
         flag.RaycastTarget = false;
-        var label = Ui.Text(card, "Name", "", BodySize, Color.White, Ui.At(Ui.Top, 0, 410, 400, 120));
+        var label = Ui.Text(card, "Name", "", BodySize, Color.White, Ui.At(Ui.Top, 0, 450, 400, 100));
         return (label, flag);
     }
 }

@@ -15,7 +15,7 @@ public static class TopLeagueWinScreen
     {
         var flow = SceneParts.Require<TopLeagueManager>(ctx);
         var screen = Ui.Node(ctx.CanvasTopLeague, "TopLeagueWinScreen", active: false);
-        Ui.Image(screen, "Background", Shapes.Rect, Palette.NavyDeep);
+        DuelBackdrop.Build(screen, ctx.Assets);
         Ui.Node(screen, "Confetti").AddComponent<Confetti>();
         Ui.LocText(screen, "Title", "duel_you_won", TitleSize + 16, Palette.Gold, Box(60, 300, 1020, 440));
         Ui.Image(screen, "Trophy", Art.Ui.Trophy, Color.White, Box(340, 480, 740, 880), preserveAspect: true).RaycastTarget = false;

@@ -26,7 +26,7 @@ public static class TournamentGameScreen
         var roundText = Ui.Text(screen, "RoundText", "", BodySize - 4, Palette.TextSoft, Box(60, 360, 860, 440), TextAnchor.Left);
         var roundPill = Ui.Image(screen, "TournamentRound", Shapes.Pill, Palette.NavyLight, Box(340, 362, 740, 438));
         roundPill.RaycastTarget = false;
-        var tournamentRound = Ui.Text(roundPill.gameObject, "TournamentRoundText", "", SmallSize, Palette.GoldLight, Ui.Fill(16, 4, 16, 4));
+        Ui.LocText(roundPill.gameObject, "TournamentRoundText", "key_final", SmallSize, Palette.GoldLight, Ui.Fill(16, 4, 16, 4)).gameObject.AddComponent<TournamentRoundLabel>();
 
         var photo = Ui.Image(screen, "Photo", Art.Ui.Card, Color.White, Box(240, 470, 840, 1000)).gameObject;
         photo.tag = "Photo";
@@ -48,7 +48,6 @@ public static class TournamentGameScreen
 
         questions.gameScreenAnim = screenAnim;
         questions.roundText = roundText;
-        questions.tournamentRoundText = tournamentRound;
         questions.questionImage = image;
         questions.questionText = questionText;
         questions.questionText2 = year;

@@ -48,6 +48,7 @@ public static class TournamentResultScreen
             "duel_back_to_menu", captionIsKey: true, shortcuts: [Key.Enter, Key.Back]);
         back.gameObject.SetActive(false);
         flow.backButton = back.gameObject;
+        TournamentPathView.Build(screen, flow, 1570, 66);
         flow.resultScreen = screen;
     }
 

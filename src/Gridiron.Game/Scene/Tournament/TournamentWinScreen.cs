@@ -14,13 +14,15 @@ public static class TournamentWinScreen
     {
         var flow = SceneParts.Require<TournamentManager>(ctx);
         var screen = Ui.Node(ctx.CanvasTournament, "WinTournamentScreen", active: false);
-        Ui.Image(screen, "Background", Shapes.Rect, Palette.NavyDeep);
+        // Its own copy of the stadium backdrop covers the round's result under it.
+        DuelBackdrop.Build(screen, ctx.Assets);
         Ui.Node(screen, "Confetti").AddComponent<Confetti>();
-        Ui.LocText(screen, "Title", "duel_champion", TitleSize + 16, Palette.Gold, Box(60, 300, 1020, 440));
-        Ui.Image(screen, "Trophy", Art.Ui.Trophy, Color.White, Box(290, 480, 790, 980), preserveAspect: true).RaycastTarget = false;
-        Ui.LocText(screen, "Body", "duel_champion_body", BodySize, Color.White, Box(60, 1020, 1020, 1110));
-        Ui.Image(screen, "Coin", Art.Ui.Coin, Color.White, Box(330, 1170, 470, 1310), preserveAspect: true).RaycastTarget = false;
-        Ui.Text(screen, "Prize", "+" + TournamentManager.TournamentPrize, TitleSize + 16, Palette.Gold, Box(480, 1160, 780, 1320), TextAnchor.Left);
+        Ui.LocText(screen, "Title", "duel_champion", TitleSize + 16, Palette.Gold, Box(60, 230, 1020, 370));
+        Ui.Image(screen, "Trophy", Art.Ui.Trophy, Color.White, Box(360, 390, 720, 730), preserveAspect: true).RaycastTarget = false;
+        Ui.LocText(screen, "Body", "duel_champion_body", BodySize, Color.White, Box(60, 750, 1020, 830));
+        Ui.Image(screen, "Coin", Art.Ui.Coin, Color.White, Box(350, 850, 470, 970), preserveAspect: true).RaycastTarget = false;
+        Ui.Text(screen, "Prize", "+" + TournamentManager.TournamentPrize, TitleSize + 8, Palette.Gold, Box(490, 840, 780, 980), TextAnchor.Left);
+        TournamentPathView.Build(screen, flow, 1010, 90);
         Ui.Button(screen, "BackFromTournament", Art.Ui.ButtonPrimary, Color.White, TournamentExit.Leave(ctx, flow), Box(190, 1480, 890, 1620),
             "duel_back_to_menu", captionIsKey: true, shortcuts: [Key.Enter, Key.Back]);
         flow.winTournamentScreen = screen;
