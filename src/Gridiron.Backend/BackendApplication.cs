@@ -58,6 +58,8 @@ public static class BackendApplication
         services.AddSingleton(new PasswordHasher(options.Security.PasswordIterations, options.Security.ConcurrentPasswordChecks));
         services.AddSingleton(new StatisticPolicy(options.Statistics, options.Limits));
         services.AddSingleton(sp => new LeaderboardCache(sp.GetRequiredService<BackendClock>(), options.Limits.LeaderboardCacheTime));
+        services.AddSingleton(sp => new ValueCountCache(sp.GetRequiredService<BackendClock>(), options.Limits.LeaderboardCacheTime));
+        services.AddSingleton<PlayerRankReader>();
         services.AddSingleton<SessionIssuer>();
         services.AddSingleton<SessionLookup>();
         services.AddSingleton<LoginThrottle>();

@@ -9,7 +9,7 @@ public sealed class LimitOptions
     /// <summary>The sliding window of the statistic limit.</summary>
     public TimeSpan StatisticWindow { get; set; } = TimeSpan.FromMinutes(2);
 
-    /// <summary>How long a read leaderboard page is served from memory; changes made through this server show at once regardless.</summary>
+    /// <summary>How long a read leaderboard page and a board's per-value counts are served from memory; changes made through this server show at once regardless.</summary>
     public TimeSpan LeaderboardCacheTime { get; set; } = TimeSpan.FromSeconds(1);
 
     /// <summary>Analytics batches one client address may send per minute.</summary>

@@ -75,4 +75,26 @@ public class ClusterScaleTests
         Assert.Equal(chaser.PlayerId, entries[0].GetProperty("playerId").GetString());
         Assert.Equal(2, entries.GetArrayLength());
     }
+
+    [PostgresFact]
+    public async Task APassThroughOneServerShowsInAnotherServersRanksWithinTheCacheTime()
+    {
+        await using var cluster = await BackendCluster.StartAsync(3);
+        var leader = await cluster.Node(0).NewPlayerAsync();
+        var chaser = await cluster.Node(0).NewPlayerAsync();
+        cluster.Clock.Advance(TimeSpan.FromHours(1));
+        await TestBackend.ReadAsync(await cluster.Node(0).PostStatisticAsync(leader, "zorv_rating", 50));
+        await TestBackend.ReadAsync(await cluster.Node(0).PostStatisticAsync(chaser, "zorv_rating", 10));
+        var reader = cluster.Nodes[1];
+        var path = $"v1/leaderboards/zorv_rating/players/{leader.PlayerId}";
+        Assert.Equal(0, (await TestBackend.ReadAsync(await reader.GetAsync(path, leader.Token))).GetProperty("position").GetInt32());
+
+        cluster.Clock.Advance(TimeSpan.FromHours(1)); // time to play the 50 balls, and far past the kept counts' time
+        Assert.Equal(0, (await TestBackend.ReadAsync(await reader.GetAsync(path, leader.Token))).GetProperty("position").GetInt32());
+        await TestBackend.ReadAsync(await cluster.Node(2).PostStatisticAsync(chaser, "zorv_rating", 60));
+        cluster.Clock.Advance(reader.Options.Limits.LeaderboardCacheTime);
+        var rank = await TestBackend.ReadAsync(await reader.GetAsync(path, leader.Token));
+
+        Assert.Equal((1, 2), (rank.GetProperty("position").GetInt32(), rank.GetProperty("total").GetInt32()));
+    }
 }

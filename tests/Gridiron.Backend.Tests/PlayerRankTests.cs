@@ -51,22 +51,27 @@ public class PlayerRankTests
 
     [Theory]
     [MemberData(nameof(Stores.All), MemberType = typeof(Stores))]
-    public async Task ARiseMovesThePlayerUpAndEveryonePassedDownWhileTheTotalStays(string store)
+    public async Task ARiseMovesThePlayerUpAndEveryonePassedDownAndANewcomerCountsAtOnce(string store)
     {
-        await using var backend = await TestBackend.StartAsync(store);
+        // Kept counts never expire here, so every figure after the changes comes from keeping them in step.
+        await using var backend = await TestBackend.StartAsync(store, o => o.Limits.LeaderboardCacheTime = TimeSpan.FromDays(1));
         var players = await PostValuesAsync(backend);
         var climber = players[3]; // 10, reached before players[7]'s 10: second last
+        var newcomer = await backend.NewPlayerAsync();
+        Assert.Equal(Values.Length - 2, (await RankAsync(backend, climber)).GetProperty("position").GetInt32());
 
         backend.Clock.Advance(TimeSpan.FromHours(1));
         await TestBackend.ReadAsync(await backend.PostStatisticAsync(climber, "zorv_rating", 50));
+        await TestBackend.ReadAsync(await backend.PostStatisticAsync(newcomer, "zorv_rating", 60));
+        players.Add(newcomer);
 
         var board = await BoardAsync(backend, climber);
-        Assert.Equal(climber.PlayerId, board[4].Id); // after 90, 70 and the two earlier 50s
+        Assert.Equal([newcomer.PlayerId, climber.PlayerId], [board[2].Id, board[5].Id]); // after 90, 70 / and the two earlier 50s
         foreach (var player in players)
         {
-            var rank = await TestBackend.ReadAsync(await backend.GetAsync($"v1/leaderboards/zorv_rating/players/{player.PlayerId}", player.Token));
+            var rank = await RankAsync(backend, player);
             Assert.Equal(board.FindIndex(e => e.Id == player.PlayerId), rank.GetProperty("position").GetInt32());
-            Assert.Equal(Values.Length, rank.GetProperty("total").GetInt64());
+            Assert.Equal(Values.Length + 1, rank.GetProperty("total").GetInt64());
         }
     }
 
@@ -128,6 +133,9 @@ public class PlayerRankTests
         }
         return players;
     }
+
+    private static async Task<JsonElement> RankAsync(TestBackend backend, TestPlayer player) =>
+        await TestBackend.ReadAsync(await backend.GetAsync($"v1/leaderboards/zorv_rating/players/{player.PlayerId}", player.Token));
 
     private static async Task<List<(string Id, long Value)>> BoardAsync(TestBackend backend, TestPlayer reader)
     {

@@ -48,7 +48,7 @@ public static class LeaderboardEndpoints
         return Results.Bytes(body, "application/json");
     }
 
-    private static async Task<IResult> ReadRankAsync(string statistic, string playerId, HttpContext http, IBackendStore store, StatisticPolicy policy,
+    private static async Task<IResult> ReadRankAsync(string statistic, string playerId, HttpContext http, PlayerRankReader ranks, StatisticPolicy policy,
         CancellationToken ct, int around = 0)
     {
         if (!policy.IsKnown(statistic))
@@ -56,7 +56,7 @@ public static class LeaderboardEndpoints
         if (around is < 0 or > MaxAround)
             return ApiError.BadRequest(ErrorCodes.InvalidRequest, $"around is 0 to {MaxAround}.").ToResult();
 
-        var rank = await store.ReadRankAsync(http.GetCaller().TitleId, statistic, playerId, around, ct);
+        var rank = await ranks.ReadAsync(http.GetCaller().TitleId, statistic, playerId, around, ct);
         return rank is null
             ? new ApiError(StatusCodes.Status404NotFound, ErrorCodes.PlayerNotFound, "The player has no value on this board.").ToResult()
             : Results.Ok(PlayerRankResponse.From(statistic, rank));

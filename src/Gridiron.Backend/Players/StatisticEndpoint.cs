@@ -8,7 +8,7 @@ namespace Gridiron.Backend.Players;
 internal static class StatisticEndpoint
 {
     public static async Task<IResult> UpdateAsync(string playerId, UpdateStatisticsRequest request, HttpContext http, IBackendStore store,
-        StatisticPolicy policy, LeaderboardCache boards, BackendClock clock, ILogger<StatisticPolicy> logger, CancellationToken ct)
+        StatisticPolicy policy, LeaderboardCache boards, ValueCountCache valueCounts, BackendClock clock, ILogger<StatisticPolicy> logger, CancellationToken ct)
     {
         if (request.Statistics.FirstOrDefault(s => !policy.IsKnown(s.Name)) is { } unknown)
             return ApiError.BadRequest(ErrorCodes.UnknownStatistic, $"No statistic named '{unknown.Name}'.").ToResult();
@@ -22,7 +22,10 @@ internal static class StatisticEndpoint
         {
             case StatisticsAccepted accepted:
                 foreach (var change in accepted.Changes)
+                {
                     boards.Changed(titleId, change.Name, playerId, change.OldValue, change.NewValue);
+                    valueCounts.Changed(titleId, change.Name, change.OldValue, change.NewValue);
+                }
                 foreach (var cut in accepted.Held)
                 {
                     if (logger.IsEnabled(LogLevel.Information))

@@ -75,10 +75,13 @@ public interface IBackendStore : IAsyncDisposable
     Task<IReadOnlyList<LeaderboardRow>> ReadLeaderboardAsync(string titleId, string statistic, int start, int count, CancellationToken ct);
 
     /// <summary>
-    /// A player's place on a leaderboard, with up to <paramref name="around"/> rows on each side;
-    /// null when the player has no value of the statistic.
+    /// A player's row on a leaderboard, how many players with the same value rank ahead, and up to
+    /// <paramref name="around"/> rows on each side; null when the player has no value of the statistic.
     /// </summary>
-    Task<PlayerRank?> ReadRankAsync(string titleId, string statistic, string playerId, int around, CancellationToken ct);
+    Task<PlayerStanding?> ReadStandingAsync(string titleId, string statistic, string playerId, int around, CancellationToken ct);
+
+    /// <summary>Every value held on a leaderboard with how many players hold it.</summary>
+    Task<IReadOnlyList<ValueCount>> ReadValueCountsAsync(string titleId, string statistic, CancellationToken ct);
 
     /// <summary>
     /// Deletes up to <paramref name="batchSize"/> rows of each kind that no longer count: sessions

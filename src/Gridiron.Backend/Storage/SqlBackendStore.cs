@@ -302,20 +302,16 @@ public abstract class SqlBackendStore : IBackendStore
     }
 
     /// <inheritdoc />
-    public async Task<PlayerRank?> ReadRankAsync(string titleId, string statistic, string playerId, int around, CancellationToken ct)
+    public async Task<PlayerStanding?> ReadStandingAsync(string titleId, string statistic, string playerId, int around, CancellationToken ct)
     {
         await using var connection = await OpenAsync(ct);
-        PlayerRank rank;
-        long updatedAt;
-        // One statement, so the position and the total come from the same moment of the board.
+        LeaderboardRow own;
+        long updatedAt, tiedAhead;
         await using (var reader = await connection.Command("""
             SELECT s.stat_value, s.updated_at_ms, p.display_name, p.country_code,
-                CAST((SELECT COALESCE(SUM(c.players), 0) FROM statistic_counts c
-                      WHERE c.title_id = s.title_id AND c.name = s.name AND c.stat_value > s.stat_value) AS bigint)
-                + (SELECT COUNT(*) FROM statistics t
-                   WHERE t.title_id = s.title_id AND t.name = s.name AND t.stat_value = s.stat_value
-                     AND (t.updated_at_ms, t.player_id) < (s.updated_at_ms, s.player_id)),
-                CAST((SELECT COALESCE(SUM(c.players), 0) FROM statistic_counts c WHERE c.title_id = s.title_id AND c.name = s.name) AS bigint)
+                (SELECT COUNT(*) FROM statistics t
+                 WHERE t.title_id = s.title_id AND t.name = s.name AND t.stat_value = s.stat_value
+                   AND (t.updated_at_ms, t.player_id) < (s.updated_at_ms, s.player_id))
             FROM statistics s JOIN players p ON p.player_id = s.player_id
             WHERE s.player_id = @player AND s.name = @name AND s.title_id = @title
             """)
@@ -323,30 +319,36 @@ public abstract class SqlBackendStore : IBackendStore
         {
             if (!await reader.ReadAsync(ct))
                 return null;
-            var position = (int)reader.GetInt64(4);
+            own = new LeaderboardRow(0, playerId, reader.GetNullableString(2), reader.GetInt64(0), reader.GetNullableString(3));
             updatedAt = reader.GetInt64(1);
-            var own = new LeaderboardRow(position, playerId, reader.GetNullableString(2), reader.GetInt64(0), reader.GetNullableString(3));
-            rank = new PlayerRank(own, reader.GetInt64(5), [], []);
+            tiedAhead = reader.GetInt64(4);
         }
         if (around == 0)
-            return rank;
+            return new PlayerStanding(own, tiedAhead, [], []);
 
-        var value = rank.Own.Value;
         // Each neighbour list is two tight index ranges: the tied players on the near side, then the next values.
-        var above = await ReadNeighboursAsync(connection, titleId, statistic, around, value, updatedAt, playerId,
+        var above = await ReadNeighboursAsync(connection, titleId, statistic, around, own.Value, updatedAt, playerId,
             "t.stat_value = @value AND (t.updated_at_ms, t.player_id) < (@at, @player) ORDER BY t.updated_at_ms DESC, t.player_id DESC",
             "t.stat_value > @value ORDER BY t.stat_value, t.updated_at_ms DESC, t.player_id DESC", ct);
-        var below = await ReadNeighboursAsync(connection, titleId, statistic, around, value, updatedAt, playerId,
+        var below = await ReadNeighboursAsync(connection, titleId, statistic, around, own.Value, updatedAt, playerId,
             "t.stat_value = @value AND (t.updated_at_ms, t.player_id) > (@at, @player) ORDER BY t.updated_at_ms, t.player_id",
             "t.stat_value < @value ORDER BY t.stat_value DESC, t.updated_at_ms, t.player_id", ct);
-        return rank with
-        {
-            Above = [.. above.Select((r, i) => r with { Position = rank.Own.Position - 1 - i }).Reverse()],
-            Below = [.. below.Select((r, i) => r with { Position = rank.Own.Position + 1 + i })],
-        };
+        return new PlayerStanding(own, tiedAhead, above, below);
     }
 
-    // Up to `count` rows nearest to the player on one side, nearest first; positions are filled in by the caller.
+    /// <inheritdoc />
+    public async Task<IReadOnlyList<ValueCount>> ReadValueCountsAsync(string titleId, string statistic, CancellationToken ct)
+    {
+        await using var connection = await OpenAsync(ct);
+        await using var reader = await connection.Command("SELECT stat_value, players FROM statistic_counts WHERE title_id = @title AND name = @name")
+            .With("@title", titleId).With("@name", statistic).ExecuteReaderAsync(ct);
+        var counts = new List<ValueCount>();
+        while (await reader.ReadAsync(ct))
+            counts.Add(new ValueCount(reader.GetInt64(0), reader.GetInt64(1)));
+        return counts;
+    }
+
+    // Up to `count` rows nearest to the player on one side, nearest first, without positions.
     private static async Task<List<LeaderboardRow>> ReadNeighboursAsync(DbConnection connection, string titleId, string statistic, int count,
         long value, long updatedAt, string playerId, string tied, string beyond, CancellationToken ct)
     {

@@ -32,8 +32,14 @@ public sealed record PlayerProfile(string PlayerId, string? DisplayName, string?
 /// <summary>One leaderboard row with its 0-based position.</summary>
 public sealed record LeaderboardRow(int Position, string PlayerId, string? DisplayName, long Value, string? CountryCode);
 
-/// <summary>A player's own row on a board, how many players the board holds, and the rows just above and below in board order.</summary>
-public sealed record PlayerRank(LeaderboardRow Own, long Total, IReadOnlyList<LeaderboardRow> Above, IReadOnlyList<LeaderboardRow> Below);
+/// <summary>
+/// A player's row on a board (its position not filled in), the players with the same value who
+/// reached it first, and the rows just above and below, nearest first, likewise without positions.
+/// </summary>
+public sealed record PlayerStanding(LeaderboardRow Own, long TiedAhead, IReadOnlyList<LeaderboardRow> Above, IReadOnlyList<LeaderboardRow> Below);
+
+/// <summary>How many players hold one value of a board.</summary>
+public sealed record ValueCount(long Value, long Players);
 
 /// <summary>Where each kind of short-lived row stops counting, in Unix milliseconds.</summary>
 public sealed record ExpiryCutoffs(long SessionsExpiredByMs, long LoginAttemptsBeforeMs, long RateWindowsBeforeMs);
