@@ -18,7 +18,7 @@ public abstract class SqlBackendStore : IBackendStore
     private protected abstract Task<T> RunWriteAsync<T>(Func<WriteScope, Task<T>> work, CancellationToken ct);
 
     /// <summary>True when <paramref name="e"/> says the database cannot take writes now (no space, an I/O error, the server unreachable).</summary>
-    protected abstract bool IsStorageFailure(Exception e);
+    protected internal abstract bool IsStorageFailure(Exception e);
 
     // Every write passes here, so a full or failing disk is one kind of answer whatever was written.
     private protected async Task<T> WriteAsync<T>(Func<WriteScope, Task<T>> work, CancellationToken ct)

@@ -68,7 +68,7 @@ public sealed class PostgresBackendStore : SqlBackendStore
     }
 
     /// <inheritdoc />
-    protected override bool IsStorageFailure(Exception e) => e switch
+    protected internal override bool IsStorageFailure(Exception e) => e switch
     {
         // Class 53: insufficient resources (disk full, out of memory, too many connections); class 58: system errors such as I/O.
         PostgresException pg => pg.SqlState.StartsWith("53", StringComparison.Ordinal) || pg.SqlState.StartsWith("58", StringComparison.Ordinal)

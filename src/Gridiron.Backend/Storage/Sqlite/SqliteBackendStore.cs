@@ -67,7 +67,7 @@ public sealed class SqliteBackendStore : SqlBackendStore
         (_writer ?? throw new InvalidOperationException("Initialize the store first.")).WriteAsync(work, ct);
 
     /// <inheritdoc />
-    protected override bool IsStorageFailure(Exception e) =>
+    protected internal override bool IsStorageFailure(Exception e) =>
         e is SqliteException { SqliteErrorCode: SqliteFull or SqliteIoError or SqliteCannotOpen };
 
     /// <inheritdoc />
