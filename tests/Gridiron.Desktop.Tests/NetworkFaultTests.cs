@@ -71,7 +71,7 @@ public sealed partial class NetworkFaultTests : IDisposable
         Assert.DoesNotContain("Logged in as", offline, StringComparison.Ordinal);
 
         var port = new Uri(url).Port;
-        var online = await RunWithBackendAsync(port, () => RunGame(url, "second", "press Accept; wait 3; shot {0}/menu.png; press OpenLeaderboard; wait 2; quit"));
+        var online = await RunWithBackendAsync(port, () => RunGame(url, "second", "press Accept; log Logged in as; frames 2; shot {0}/menu.png; press OpenLeaderboard; log Leaderboard count; quit"));
 
         Assert.Contains("Logged in as", online, StringComparison.Ordinal);
         Assert.Contains("Leaderboard count", online, StringComparison.Ordinal);

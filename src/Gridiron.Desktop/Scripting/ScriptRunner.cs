@@ -9,19 +9,39 @@ namespace Gridiron.Desktop.Scripting;
 /// <summary>
 /// Plays a list of steps against the running game, one per frame or after a wait, so a screen deep
 /// in the game can be reached, photographed and measured: press NAME | key KEY | type NAME TEXT
-/// | wait SECONDS | frames N | until NAME | measure NAME N | shot FILE | quit.
+/// | wait SECONDS | frames N | until NAME | log TEXT | measure NAME N | shot FILE | quit.
 /// </summary>
-public sealed class ScriptRunner(string script, GameRuntime runtime, Action<string> screenshot)
+public sealed class ScriptRunner
 {
-    private readonly List<string> _steps = [.. script.Split(';', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)];
+    private readonly GameRuntime runtime;
+    private readonly Action<string> screenshot;
+    private readonly List<string> _steps;
+
+    // Every line logged so far: "log TEXT" waits for one, and the backend's answers may log from other threads.
+    private readonly List<string> _logged = [];
     private int _next;
     private double _waitUntil;
     private int _waitFrames;
     private string? _pendingShot;
     private string? _awaited;
     private double _awaitedUntil;
+    private string? _awaitedLine;
     private string? _measured;
     private int _measuredFramesLeft;
+
+    public ScriptRunner(string script, GameRuntime runtime, Action<string> screenshot)
+    {
+        _steps = [.. script.Split(';', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)];
+        this.runtime = runtime;
+        this.screenshot = screenshot;
+        runtime.Log.AddSink((_, message) =>
+        {
+            lock (_logged)
+            {
+                _logged.Add(message);
+            }
+        });
+    }
 
     /// <summary>True once a "quit" step ran or every step is done.</summary>
     public bool Finished { get; private set; }
@@ -74,7 +94,37 @@ public sealed class ScriptRunner(string script, GameRuntime runtime, Action<stri
 
     // "until NAME": holds the script until one object of that name is shown and, for a control, a
     // press on it would reach it; after a minute of game time it gives up with an error.
-    private bool Awaiting()
+    private bool Awaiting() => AwaitingLine() || AwaitingObject();
+
+    // "log TEXT": holds the script until a logged line contains the text, or a minute of game time passed.
+    private bool AwaitingLine()
+    {
+        if (_awaitedLine == null)
+        {
+            return false;
+        }
+
+        bool logged;
+        lock (_logged)
+        {
+            logged = _logged.Exists(line => line.Contains(_awaitedLine, StringComparison.Ordinal));
+        }
+
+        if (!logged && runtime.Time < _awaitedUntil)
+        {
+            return true;
+        }
+
+        if (!logged)
+        {
+            runtime.Log.Error($"Script step 'log {_awaitedLine}' gave up: no such line within a minute");
+        }
+
+        _awaitedLine = null;
+        return false;
+    }
+
+    private bool AwaitingObject()
     {
         if (_awaited == null)
         {
@@ -141,6 +191,10 @@ public sealed class ScriptRunner(string script, GameRuntime runtime, Action<stri
                 break;
             case "until":
                 _awaited = rest;
+                _awaitedUntil = runtime.Time + 60;
+                break;
+            case "log":
+                _awaitedLine = rest;
                 _awaitedUntil = runtime.Time + 60;
                 break;
             case "measure":
