@@ -28,8 +28,9 @@ public sealed class CaseParallelTestFramework(IMessageSink messageSink) : XunitT
     private sealed class Runner(ITestAssembly testAssembly, IEnumerable<IXunitTestCase> testCases, IMessageSink diagnosticMessageSink, IMessageSink executionMessageSink, ITestFrameworkExecutionOptions executionOptions)
         : XunitTestAssemblyRunner(testAssembly, testCases, diagnosticMessageSink, executionMessageSink, executionOptions)
     {
-        // Most of a case is its game's scripted waits in real time, so a process per core leaves room.
-        private static readonly SemaphoreSlim Processes = new(Environment.ProcessorCount);
+        // Most of a case is its game's scripted waits in real time; two processes for three cores leave
+        // room for the start-ups, which all come at once.
+        private static readonly SemaphoreSlim Processes = new(Math.Max(2, Environment.ProcessorCount * 2 / 3));
 
         protected override async Task<RunSummary> RunTestCollectionAsync(IMessageBus messageBus, ITestCollection testCollection, IEnumerable<IXunitTestCase> testCases, CancellationTokenSource cancellationTokenSource)
         {
