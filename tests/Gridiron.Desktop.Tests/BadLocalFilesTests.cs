@@ -36,14 +36,11 @@ public sealed class BadLocalFilesTests : IDisposable
 
     public void Dispose() => Directory.Delete(_dir, recursive: true);
 
-    [Theory]
+    [DisplayTheory]
     [MemberData(nameof(CaseNames))]
     public void TheGameStartsLogsTheProblemOnceAndPlays(string name)
     {
-        if (!DesktopProcess.HasDisplay)
-        {
-            return; // needs a display; CI provides Xvfb
-        }
+        DesktopProcess.RequireDisplay();
 
         var (arrange, expectedLine) = Cases[name];
         var args = arrange(new Folders(_dir));

@@ -12,14 +12,11 @@ public sealed class GalleryScreenshotTests : IDisposable
 
     public void Dispose() => Directory.Delete(_dir, recursive: true);
 
-    [Theory]
+    [DisplayTheory]
     [MemberData(nameof(Kinds))]
     public void The_gallery_of_an_array_fills_its_window_with_pictures(string kind)
     {
-        if (!DesktopProcess.HasDisplay)
-        {
-            return; // needs a display; CI provides Xvfb
-        }
+        DesktopProcess.RequireDisplay();
 
         var shot = Path.Combine(_dir, kind + ".png");
         var (exit, output) = DesktopProcess.Run(TimeSpan.FromSeconds(60), "--gallery", kind, "--screenshot", shot, "--exit-after-frames", "3");
@@ -31,13 +28,10 @@ public sealed class GalleryScreenshotTests : IDisposable
         Assert.True(PictureShare(png) > 0.12, $"pictures cover only {PictureShare(png):P0} of the {kind} gallery");
     }
 
-    [Fact]
+    [DisplayFact]
     public void The_gallery_shows_the_pictures_of_a_content_folder_in_place_of_the_recipes()
     {
-        if (!DesktopProcess.HasDisplay)
-        {
-            return; // needs a display; CI provides Xvfb
-        }
+        DesktopProcess.RequireDisplay();
 
         var magenta = ((byte)255, (byte)0, (byte)255);
         var content = Path.Combine(_dir, "pack");

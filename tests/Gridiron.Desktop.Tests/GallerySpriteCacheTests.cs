@@ -2,6 +2,7 @@ using Gridiron.Desktop.Rendering;
 using Gridiron.Engine;
 using Gridiron.Engine.Drawing;
 using Gridiron.Engine.Widgets;
+using Gridiron.Desktop.Tests.Support;
 using Raylib_cs;
 using Color = Gridiron.Engine.Drawing.Color;
 
@@ -31,14 +32,10 @@ public sealed class GallerySpriteCacheTests : IClassFixture<GallerySpriteCacheTe
 
     public void Dispose() => Directory.Delete(_content, recursive: true);
 
-    [Fact]
+    [DisplayFact]
     public void A_radial_fill_of_a_quarter_shows_only_the_top_right()
     {
         var pixels = Render(c => c.Draw(WhiteSquare, new RectF(0, 0, Size, Size), Color.White, FillKind.Radial360, 0.25f, false));
-        if (pixels is null)
-        {
-            return;
-        }
 
         Assert.True(pixels.At(75, 25).A > 200, "top right should be drawn");
         Assert.True(pixels.At(25, 25).A < 20, "top left should be empty");
@@ -46,27 +43,19 @@ public sealed class GallerySpriteCacheTests : IClassFixture<GallerySpriteCacheTe
         Assert.True(pixels.At(25, 75).A < 20, "bottom left should be empty");
     }
 
-    [Fact]
+    [DisplayFact]
     public void A_horizontal_fill_crops_from_the_left()
     {
         var pixels = Render(c => c.Draw(WhiteSquare, new RectF(0, 0, Size, Size), Color.White, FillKind.Horizontal, 0.5f, false));
-        if (pixels is null)
-        {
-            return;
-        }
 
         Assert.True(pixels.At(25, 50).A > 200);
         Assert.True(pixels.At(75, 50).A < 20);
     }
 
-    [Fact]
+    [DisplayFact]
     public void A_cached_picture_is_drawn_the_right_way_up_and_tinted()
     {
         var pixels = Render(c => c.Draw(TopRed, new RectF(0, 0, Size, Size), Color.Hex("#FFFFFF80"), FillKind.None, 1f, false));
-        if (pixels is null)
-        {
-            return;
-        }
 
         var top = pixels.At(50, 20);
         var bottom = pixels.At(50, 80);
@@ -75,7 +64,7 @@ public sealed class GallerySpriteCacheTests : IClassFixture<GallerySpriteCacheTe
         Assert.InRange(top.A, 100, 160);
     }
 
-    [Fact]
+    [DisplayFact]
     public void Past_the_frame_budget_a_known_picture_borrows_another_size_and_each_frame_still_builds_one()
     {
         var counts = new List<int>();
@@ -91,22 +80,15 @@ public sealed class GallerySpriteCacheTests : IClassFixture<GallerySpriteCacheTe
             c.Draw(TopRed, new RectF(0, 0, Size, Size), Color.White, FillKind.None, 1f, false);
             counts.Add(c.TextureCount);
         });
-        if (pixels is null)
-        {
-            return;
-        }
 
         Assert.Equal([1, 1, 2], counts.Take(3)); // the first of the two drawing passes
         Assert.True(pixels.At(50, 20).R > 200, "the picture is drawn");
     }
 
-    [Fact]
+    [DisplayFact]
     public void A_png_in_the_content_folder_replaces_the_recipe_and_a_broken_one_is_reported_once()
     {
-        if (!_window.Open)
-        {
-            return;
-        }
+        DesktopProcess.RequireDisplay();
 
         Directory.CreateDirectory(Path.Combine(_content, "test"));
         var green = Raylib.GenImageColor(8, 8, new Raylib_cs.Color(0, 255, 0, 255));
@@ -114,7 +96,7 @@ public sealed class GallerySpriteCacheTests : IClassFixture<GallerySpriteCacheTe
         Raylib.UnloadImage(green);
         File.WriteAllText(Path.Combine(_content, "test", "topred.png"), "not a picture");
 
-        var replaced = Render(c => c.Draw(WhiteSquare, new RectF(0, 0, Size, Size), Color.White, FillKind.None, 1f, false), _content)!;
+        var replaced = Render(c => c.Draw(WhiteSquare, new RectF(0, 0, Size, Size), Color.White, FillKind.None, 1f, false), _content);
         var broken = Render(
             c =>
             {
@@ -128,13 +110,10 @@ public sealed class GallerySpriteCacheTests : IClassFixture<GallerySpriteCacheTe
         Assert.Single(_warnings, w => w.Contains("topred.png", StringComparison.Ordinal));
     }
 
-    [Fact]
+    [DisplayFact]
     public void A_path_that_climbs_out_of_the_content_folder_is_never_read()
     {
-        if (!_window.Open)
-        {
-            return;
-        }
+        DesktopProcess.RequireDisplay();
 
         var outside = Directory.CreateTempSubdirectory("gridiron-outside-").FullName;
         try
@@ -144,7 +123,7 @@ public sealed class GallerySpriteCacheTests : IClassFixture<GallerySpriteCacheTe
             Raylib.UnloadImage(img);
             var sneaky = new RecipeSprite($"flags/../../{Path.GetFileName(outside)}/secret", static (p, a) => p.FillRect(a, Color.White));
 
-            var pixels = Render(c => c.Draw(sneaky, new RectF(0, 0, Size, Size), Color.White, FillKind.None, 1f, false), Path.Combine(_content, "a"))!;
+            var pixels = Render(c => c.Draw(sneaky, new RectF(0, 0, Size, Size), Color.White, FillKind.None, 1f, false), Path.Combine(_content, "a"));
 
             Assert.True(pixels.At(50, 50).R > 200, "the recipe, not the file outside, is drawn");
         }
@@ -154,12 +133,9 @@ public sealed class GallerySpriteCacheTests : IClassFixture<GallerySpriteCacheTe
         }
     }
 
-    private Pixels? Render(Action<SpriteCache> draw, string? contentFolder = null)
+    private Pixels Render(Action<SpriteCache> draw, string? contentFolder = null)
     {
-        if (!_window.Open)
-        {
-            return null; // needs a display; CI provides Xvfb
-        }
+        DesktopProcess.RequireDisplay();
 
         var log = new EngineLog();
         log.AddSink((level, message) => { if (level == LogLevel.Warning) { _warnings.Add(message); } });
@@ -220,7 +196,7 @@ public sealed class GallerySpriteCacheTests : IClassFixture<GallerySpriteCacheTe
     {
         public Window()
         {
-            Open = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+            Open = DesktopProcess.HasDisplay;
             if (!Open)
             {
                 return;

@@ -14,13 +14,10 @@ public sealed class LivesWaitRestartTests : IDisposable
 
     private string StorePath => Path.Combine(_dir, "data", "player.db");
 
-    [Fact]
+    [DisplayFact]
     public void A_lives_wait_survives_closing_the_game_and_the_time_away_is_deducted()
     {
-        if (!DesktopProcess.HasDisplay)
-        {
-            return; // needs a display; CI provides Xvfb
-        }
+        DesktopProcess.RequireDisplay();
 
         Directory.CreateDirectory(Path.Combine(_dir, "data"));
         WithStore(store =>

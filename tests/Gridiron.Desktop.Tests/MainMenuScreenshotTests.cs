@@ -8,13 +8,10 @@ public sealed class MainMenuScreenshotTests : IDisposable
 
     public void Dispose() => Directory.Delete(_dir, recursive: true);
 
-    [Fact]
+    [DisplayFact]
     public void TheGameStartsInARealWindowAndDrawsItsFirstScreen()
     {
-        if (!DesktopProcess.HasDisplay)
-        {
-            return; // needs a display; CI provides Xvfb
-        }
+        DesktopProcess.RequireDisplay();
 
         var shot = Path.Combine(_dir, "menu.png");
         var (exit, output) = DesktopProcess.Run(TimeSpan.FromSeconds(60),

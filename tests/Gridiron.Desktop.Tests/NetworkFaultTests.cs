@@ -27,17 +27,14 @@ public sealed partial class NetworkFaultTests : IDisposable
 
     public void Dispose() => Directory.Delete(_dir, recursive: true);
 
-    [Theory]
+    [DisplayTheory]
     [InlineData("nothing listening")]
     [InlineData("connections dropped")]
     [InlineData("no answer")]
     [InlineData("answers 500")]
     public void TheGameKeepsItsFrameRateAndWorksOfflineWhenTheBackendFails(string fault)
     {
-        if (!DesktopProcess.HasDisplay)
-        {
-            return; // needs a display; CI provides Xvfb
-        }
+        DesktopProcess.RequireDisplay();
 
         using var proxy = fault switch
         {
@@ -58,13 +55,10 @@ public sealed partial class NetworkFaultTests : IDisposable
         Assert.Matches(AnalyticsDropped(), output);
     }
 
-    [Fact]
+    [DisplayFact]
     public async Task TheNextStartLogsInOnceTheBackendIsBack()
     {
-        if (!DesktopProcess.HasDisplay)
-        {
-            return;
-        }
+        DesktopProcess.RequireDisplay();
 
         var url = LoopbackProxy.DeadUrl();
         var offline = RunGame(url, "first");
@@ -78,13 +72,10 @@ public sealed partial class NetworkFaultTests : IDisposable
         Assert.False(RankingsLookDimmed(Path.Combine(_dir, "second", "menu.png")), "the rankings entry stayed disabled after the login");
     }
 
-    [Fact]
+    [DisplayFact]
     public async Task ASlowBackendDelaysTheLoginButNoFrame()
     {
-        if (!DesktopProcess.HasDisplay)
-        {
-            return;
-        }
+        DesktopProcess.RequireDisplay();
 
         var port = new Uri(LoopbackProxy.DeadUrl()).Port;
         var output = await RunWithBackendAsync(port, () =>

@@ -19,13 +19,10 @@ public sealed partial class SecretsTests : IDisposable
 
     public void Dispose() => Directory.Delete(_dir, recursive: true);
 
-    [Fact]
+    [DisplayFact]
     public async Task NoPasswordOrSessionTokenIsLeftInTheClear()
     {
-        if (!DesktopProcess.HasDisplay)
-        {
-            return; // needs a display; CI provides Xvfb
-        }
+        DesktopProcess.RequireDisplay();
 
         var data = Path.Combine(_dir, "data");
         var config = ConfigLoader.Load().Game;

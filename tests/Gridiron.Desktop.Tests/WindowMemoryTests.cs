@@ -14,13 +14,10 @@ public sealed class WindowMemoryTests : IDisposable
 
     private string WindowFile => Path.Combine(Data, "window.json");
 
-    [Fact]
+    [DisplayFact]
     public void A_window_sized_in_one_run_opens_at_that_size_in_the_next()
     {
-        if (!DesktopProcess.HasDisplay)
-        {
-            return; // needs a display; CI provides Xvfb
-        }
+        DesktopProcess.RequireDisplay();
 
         var (exit, output) = DesktopProcess.Run(TimeSpan.FromSeconds(60), "--data-dir", Data, "--size", "600x720", "--exit-after-frames", "3");
         Assert.True(exit == 0, output);
@@ -40,14 +37,11 @@ public sealed class WindowMemoryTests : IDisposable
         { """{"Width":600,"Height":720,"X":100,"Y":50,"Fullscreen":true}""", 100, 50, true, null },
     };
 
-    [Theory]
+    [DisplayTheory]
     [MemberData(nameof(Saved))]
     public void The_saved_place_and_full_screen_are_restored_and_saved_again(string saved, int x, int y, bool fullscreen, string? logLine)
     {
-        if (!DesktopProcess.HasDisplay)
-        {
-            return; // needs a display; CI provides Xvfb
-        }
+        DesktopProcess.RequireDisplay();
 
         Directory.CreateDirectory(Data);
         File.WriteAllText(WindowFile, saved);
@@ -73,13 +67,10 @@ public sealed class WindowMemoryTests : IDisposable
         }
     }
 
-    [Fact]
+    [DisplayFact]
     public void A_broken_window_file_opens_the_default_window_and_says_so_once()
     {
-        if (!DesktopProcess.HasDisplay)
-        {
-            return; // needs a display; CI provides Xvfb
-        }
+        DesktopProcess.RequireDisplay();
 
         Directory.CreateDirectory(Data);
         File.WriteAllText(WindowFile, "{\"Width\": 60");

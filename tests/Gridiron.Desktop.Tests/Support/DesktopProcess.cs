@@ -9,6 +9,22 @@ public static class DesktopProcess
     /// <summary>True when a display exists for a real window (CI runs the tests under Xvfb).</summary>
     public static bool HasDisplay => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
 
+    /// <summary>
+    /// Why a test that needs a window is skipped here, or null when it runs: with a display, and
+    /// under CI (CI set) also without one, where <see cref="RequireDisplay"/> then fails it.
+    /// </summary>
+    public static string? NoDisplaySkip =>
+        HasDisplay || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("CI")) ? null : "needs a display (run under xvfb-run)";
+
+    /// <summary>Fails the test when no display exists: CI must run these tests under Xvfb.</summary>
+    public static void RequireDisplay()
+    {
+        if (!HasDisplay)
+        {
+            throw new InvalidOperationException("No display (DISPLAY is not set): run the desktop tests under xvfb-run");
+        }
+    }
+
     /// <summary>The game's entry assembly, built beside this test assembly.</summary>
     public static string EntryAssembly => Path.Combine(AppContext.BaseDirectory, "Gridiron.Desktop.dll");
 

@@ -72,7 +72,7 @@ public sealed class QuestionKindTests
     }
 
     [Fact]
-    public void TheFourIdsOfAQuestionAreAlwaysDistinct()
+    public void TheFourIdsOfAQuestionAreAlwaysDistinctAndNoWrongAnswerReadsLikeTheRightOne()
     {
         var classic = ClassicGame.Start(store => store.SetInt("currentBalls", 40));
         for (var i = 0; i < 500; i++)
@@ -80,7 +80,18 @@ public sealed class QuestionKindTests
             classic.Mode.ChooseMode();
             var mode = classic.Mode;
             Assert.Equal(4, new HashSet<int> { mode.index1, mode.index2, mode.index3, mode.index4 }.Count);
-            Assert.Equal(4, new HashSet<string> { classic.Answer(1), classic.Answer(2), classic.Answer(3), classic.Answer(4) }.Count);
+            var right = classic.Answer(mode.correctAnswer + 1);
+            var wrong = Enumerable.Range(1, 4).Where(slot => slot != mode.correctAnswer + 1).Select(classic.Answer).ToList();
+            if (Params.currentMode == 3)
+            {
+                // Two wrong years may be equal; each lies at least ten years from the right one.
+                Assert.All(wrong, year => Assert.True(Math.Abs(int.Parse(year, System.Globalization.CultureInfo.InvariantCulture) - mode.clubYear) >= 10, year));
+                Assert.Equal(mode.clubYear.ToString(System.Globalization.CultureInfo.InvariantCulture), right);
+            }
+            else
+            {
+                Assert.Equal(4, wrong.Append(right).Distinct().Count());
+            }
         }
     }
 

@@ -69,8 +69,7 @@ public sealed class MainMenuTests
     [InlineData("OpenDailyBonus", "DailyBonusScreen")]
     public void Each_entry_shows_the_panel_of_its_name(string button, string panel)
     {
-        // The panels belong to other parts of the scene; stand one in where it is not built yet.
-        var target = _game.Runtime.Find(panel) ?? Game.Scene.Ui.Node(_game.Host.Get("SafeArea"), panel, active: false);
+        var target = _game.Host.Get(panel);
         target.SetActive(false);
 
         // Some entries wait for the online login, which these stories never complete.
