@@ -1,25 +1,16 @@
 namespace Gridiron.Desktop.Tests.Support;
 
-/// <summary>A real-window test: reported as skipped, not passed, without a display.</summary>
+/// <summary>
+/// A real-window test: reported as skipped, not passed, without a display; under CI it runs and
+/// fails instead (<see cref="DesktopProcess.RequireDisplay"/>), since CI must provide Xvfb.
+/// </summary>
 public sealed class DisplayFactAttribute : FactAttribute
 {
-    public DisplayFactAttribute()
-    {
-        if (!DesktopProcess.HasDisplay)
-        {
-            Skip = "needs a display; CI provides Xvfb";
-        }
-    }
+    public DisplayFactAttribute() => Skip = DesktopProcess.NoDisplaySkip;
 }
 
-/// <summary>A table of real-window cases: reported as skipped, not passed, without a display.</summary>
+/// <summary>A table of real-window cases: skipped without a display, failing under CI, as <see cref="DisplayFactAttribute"/>.</summary>
 public sealed class DisplayTheoryAttribute : TheoryAttribute
 {
-    public DisplayTheoryAttribute()
-    {
-        if (!DesktopProcess.HasDisplay)
-        {
-            Skip = "needs a display; CI provides Xvfb";
-        }
-    }
+    public DisplayTheoryAttribute() => Skip = DesktopProcess.NoDisplaySkip;
 }
