@@ -132,7 +132,9 @@ public sealed class ShopTests
 
         Assert.Equal(livesAffordable, !IsMuted(game, "BuyLives"));
         Assert.Equal(hintsAffordable, !IsMuted(game, "BuyHints"));
-        Assert.True(game.Host.IsShown("HeaderCoins"), "the balance reads over the shop");
+        Assert.True(game.Host.IsShown("HeaderCoins"));
+        var screens = game.Host.Get("CountersHeader").Parent!.Children.ToList();
+        Assert.True(screens.IndexOf(game.Host.Get("CountersHeader")) > screens.IndexOf(game.Host.Get("ShopScreen")), "the balance is drawn over the shop");
         Assert.False(game.Host.IsShown("OpenShopFromHeader"), "no way into a shop behind the shop");
     }
 
