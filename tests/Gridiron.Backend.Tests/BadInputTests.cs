@@ -37,6 +37,9 @@ public class BadInputTests
         ("POST", "v1/events", """{"titleId":"test-title","events":null}""", "InvalidRequest"),
         ("POST", "v1/accounts/register", """{"titleId":"test-title","email":"a@b.test","password":"Pa55word","requireUsername":null}""", "InvalidRequest"),
         ("POST", Login, """{"titleId":null,"email":"a@b.test","password":"Pa55word"}""", "InvalidRequest"),
+        ("POST", "v1/events", """{"titleId":"test-title","events":[{"kind":"event","name":"a\u0000b"}]}""", "InvalidEvents"),
+        ("POST", "v1/events", """{"titleId":"test-title","events":[{"kind":"event","name":"a\u001bb"}]}""", "InvalidEvents"),
+        ("PUT", "v1/players/{me}/user-data", """{"data":{"k":"a\u0000b"},"permission":"Public"}""", "InvalidUserData"),
     ];
 
     [Theory]

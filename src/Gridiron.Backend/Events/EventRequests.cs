@@ -41,7 +41,7 @@ public sealed record EventRecord(EventKind Kind, string Name, Dictionary<string,
 
     /// <summary>What is wrong with the record, or null.</summary>
     public string? Problem() =>
-        Name.Length is 0 or > MaxNameLength ? $"Event names are 1 to {MaxNameLength} characters."
+        Name.Length is 0 or > MaxNameLength || Name.Any(char.IsControl) ? $"Event names are 1 to {MaxNameLength} characters without control characters."
         : Attributes is { Count: > MaxAttributes } ? $"At most {MaxAttributes} attributes per event."
         : Attributes?.Any(a => a.Key.Length is 0 or > MaxKeyLength || a.Value.Length > MaxValueLength) == true
             ? $"Attribute keys are 1 to {MaxKeyLength} and values at most {MaxValueLength} characters."

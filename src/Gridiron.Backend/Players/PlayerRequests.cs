@@ -35,7 +35,9 @@ public sealed partial record UpdateUserDataRequest(Dictionary<string, string> Da
     public ApiError? Validate() =>
         Data.Count is 0 or > MaxEntries ? ApiError.BadRequest(ErrorCodes.InvalidUserData, $"Send 1 to {MaxEntries} entries.")
         : Data.Keys.Any(k => !KeyShape().IsMatch(k)) ? ApiError.BadRequest(ErrorCodes.InvalidUserData, "Keys are 1 to 64 letters, digits, '_', '-' or '.'.")
-        : Data.Values.Any(v => v.Length > MaxValueLength) ? ApiError.BadRequest(ErrorCodes.InvalidUserData, $"Values are at most {MaxValueLength} characters.")
+        // PostgreSQL text cannot hold NUL; refusing it keeps both stores alike.
+        : Data.Values.Any(v => v.Length > MaxValueLength || v.Contains('\0', StringComparison.Ordinal))
+            ? ApiError.BadRequest(ErrorCodes.InvalidUserData, $"Values are at most {MaxValueLength} characters, without NUL.")
         : null;
 
     [GeneratedRegex(@"^[A-Za-z0-9_.-]{1,64}\z", RegexOptions.CultureInvariant)]
