@@ -5,8 +5,8 @@ public static class DataFolderFiles
 {
     public const string Lock = "gridiron.lock";
 
-    private static readonly string[] Main = ["player.db", "backend.db", "secret.key", "secrets.json", "gridiron.log", "analytics.jsonl", Lock];
-    private static readonly string[] Suffixes = ["", "-wal", "-shm", "-journal", ".tmp", ".1"];
+    private static readonly string[] Main = ["player.db", "backend.db", "secret.key", "secrets.json", "gridiron.log", "analytics.jsonl", Windowing.WindowState.FileName, Lock];
+    private static readonly string[] Suffixes = ["", "-wal", "-shm", "-journal", ".tmp", ".new", ".1"];
 
     /// <summary>Every entry the game may open, create or replace.</summary>
     public static IEnumerable<string> Names => Main.SelectMany(m => Suffixes.Select(s => m + s));

@@ -18,35 +18,28 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     private const int KindFloat = 1;
     private const int KindText = 2;
 
-    private readonly SqliteConnection _connection;
-    private readonly SqliteCommand _upsert;
-    private readonly SqliteCommand _delete;
     private readonly Dictionary<string, (int Kind, object Value)> _cache = new(StringComparer.Ordinal);
     private readonly HashSet<string> _pending = new(StringComparer.Ordinal);
+    private SqliteConnection _connection;
+    private SqliteCommand _upsert;
+    private SqliteCommand _delete;
 
-    private SqliteKeyValueStore(SqliteConnection connection, bool readOnly)
+    private SqliteKeyValueStore(string path, SqliteConnection connection, bool readOnly)
     {
-        _connection = connection;
+        Path = path;
         ReadOnly = readOnly;
-        _upsert = connection.CreateCommand();
-        _upsert.CommandText = "INSERT INTO kv(key, kind, value) VALUES ($key, $kind, $value) " +
-                              "ON CONFLICT(key) DO UPDATE SET kind = excluded.kind, value = excluded.value";
-        _upsert.Parameters.Add("$key", SqliteType.Text);
-        _upsert.Parameters.Add("$kind", SqliteType.Integer);
-        var value = _upsert.CreateParameter();
-        value.ParameterName = "$value"; // typed per write: integer, real or text
-        _upsert.Parameters.Add(value);
-        _delete = connection.CreateCommand();
-        _delete.CommandText = "DELETE FROM kv WHERE key = $key";
-        _delete.Parameters.Add("$key", SqliteType.Text);
+        (_connection, _upsert, _delete) = Bind(connection);
         Load();
     }
 
     /// <summary>The file the store lives in.</summary>
-    public string Path => _connection.DataSource;
+    public string Path { get; }
 
-    /// <summary>True when the file could only be opened for reading: every write stays pending.</summary>
-    public bool ReadOnly { get; }
+    /// <summary>
+    /// True while the file could only be opened for reading (read-only, or no room for its log):
+    /// every write stays pending, and each flush first tries to open the file for writing again.
+    /// </summary>
+    public bool ReadOnly { get; private set; }
 
     /// <summary>Keys changed in memory whose change the file does not hold yet.</summary>
     public int PendingWrites => _pending.Count;
@@ -63,7 +56,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     {
         try
         {
-            return new SqliteKeyValueStore(Connect(path, SqliteOpenMode.ReadWriteCreate), readOnly: false);
+            return new SqliteKeyValueStore(path, Connect(path, SqliteOpenMode.ReadWriteCreate), readOnly: false);
         }
         catch (Exception e) when (e is SqliteException or InvalidDataException or IOException or UnauthorizedAccessException)
         {
@@ -76,7 +69,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
 
             var aside = FileAside.Move(path, "corrupt");
             log.Error($"Store {path} could not be read ({e.Message}); moved to {aside}, starting with a fresh store");
-            return new SqliteKeyValueStore(Connect(path, SqliteOpenMode.ReadWriteCreate), readOnly: false);
+            return new SqliteKeyValueStore(path, Connect(path, SqliteOpenMode.ReadWriteCreate), readOnly: false);
         }
     }
 
@@ -133,6 +126,11 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         if (_pending.Count == 0)
         {
             return;
+        }
+
+        if (ReadOnly)
+        {
+            BecomeWritable();
         }
 
         using var transaction = _pending.Count > 1 ? _connection.BeginTransaction() : null;
@@ -204,6 +202,31 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         }
     }
 
+    private static (SqliteConnection, SqliteCommand Upsert, SqliteCommand Delete) Bind(SqliteConnection connection)
+    {
+        var upsert = connection.CreateCommand();
+        upsert.CommandText = "INSERT INTO kv(key, kind, value) VALUES ($key, $kind, $value) " +
+                             "ON CONFLICT(key) DO UPDATE SET kind = excluded.kind, value = excluded.value";
+        upsert.Parameters.Add("$key", SqliteType.Text);
+        upsert.Parameters.Add("$kind", SqliteType.Integer);
+        var value = upsert.CreateParameter();
+        value.ParameterName = "$value"; // typed per write: integer, real or text
+        upsert.Parameters.Add(value);
+        var delete = connection.CreateCommand();
+        delete.CommandText = "DELETE FROM kv WHERE key = $key";
+        delete.Parameters.Add("$key", SqliteType.Text);
+        return (connection, upsert, delete);
+    }
+
+    // Throws, leaving the reading connection in place, while the file still cannot be written.
+    private void BecomeWritable()
+    {
+        var writable = Connect(Path, SqliteOpenMode.ReadWriteCreate);
+        Dispose();
+        (_connection, _upsert, _delete) = Bind(writable);
+        ReadOnly = false;
+    }
+
     private static void Execute(SqliteConnection connection, string sql)
     {
         using var cmd = connection.CreateCommand();
@@ -225,7 +248,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         {
             try
             {
-                return new SqliteKeyValueStore(Connect(source, SqliteOpenMode.ReadOnly), readOnly: true);
+                return new SqliteKeyValueStore(path, Connect(source, SqliteOpenMode.ReadOnly), readOnly: true);
             }
             catch (Exception e) when (e is SqliteException or InvalidDataException)
             {

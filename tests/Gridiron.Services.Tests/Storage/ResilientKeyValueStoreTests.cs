@@ -55,14 +55,7 @@ public sealed class ResilientKeyValueStoreTests
     public void AReadOnlyVolumeStillGivesTheStoredProgressAndTakesTheChangesWhenWritableAgain()
     {
         using var volume = TinyVolume.Mount(1024);
-        var path = Path.Combine(volume.Path, "player.db");
-        using (var first = Open(path))
-        {
-            first.SetInt("Money", 250);
-            first.SetInt("Lives", 7);
-        }
-
-        SqliteConnection.ClearAllPools();
+        var path = Seeded(volume);
         volume.SetReadOnly(true);
         using (var store = Open(path))
         {
@@ -72,12 +65,51 @@ public sealed class ResilientKeyValueStoreTests
             store.SetInt("Lives", 6);
             Assert.True(store.SavingFails);
             Assert.Equal(255, store.GetInt("Money", 0));
+
+            volume.SetReadOnly(false);
+            _now += ResilientKeyValueStore.LongestBackOff;
+            store.SetInt("Hints", 3);
+            Assert.False(store.SavingFails);
         }
 
         Assert.Contains(_log, line => line.Contains("can be read but not written", StringComparison.Ordinal));
-        Assert.Contains(_log, line => line.Contains("2 changes could not be saved", StringComparison.Ordinal));
-        volume.SetReadOnly(false);
-        Assert.Equal(250, Reopened(path).Money);
+        var (money, lives, hints, _) = Reopened(path);
+        Assert.Equal((255, true, 3), (money, lives, hints));
+    }
+
+    [TinyVolumeFact]
+    public void AStoreOpenedOnAFullDiskIsReadAndWrittenOnceSpaceReturns()
+    {
+        using var volume = TinyVolume.Mount(1024);
+        var path = Seeded(volume);
+        volume.Fill();
+        using (var store = Open(path))
+        {
+            Assert.Equal(250, store.GetInt("Money", 0));
+            store.SetInt("Money", 260);
+            Assert.True(store.SavingFails);
+
+            volume.Free();
+            _now += ResilientKeyValueStore.LongestBackOff;
+            store.SetInt("Lives", 5);
+            Assert.False(store.SavingFails);
+        }
+
+        var (money, lives, _, _) = Reopened(path);
+        Assert.Equal((260, true), (money, lives));
+    }
+
+    private string Seeded(TinyVolume volume)
+    {
+        var path = Path.Combine(volume.Path, "player.db");
+        using (var first = Open(path))
+        {
+            first.SetInt("Money", 250);
+            first.SetInt("Lives", 7);
+        }
+
+        SqliteConnection.ClearAllPools();
+        return path;
     }
 
     private ResilientKeyValueStore Open(string path) => new(SqliteKeyValueStore.Open(path, _engineLog), () => _now, _engineLog);
