@@ -4,11 +4,13 @@ namespace Gridiron.Backend.Tests.Fuzz;
 
 /// <summary>
 /// Every structural break of a valid body, in turn: each value, item and property made null, each
-/// property left out, each value given a wrong type, and each value buried under deep nesting.
+/// property left out, each value given a wrong type or a text with NUL or control characters, and
+/// each value buried under deep nesting.
 /// </summary>
 public static class BodyMutations
 {
-    private static readonly Func<JsonNode?>[] WrongTypes = [() => 0, () => "text", () => true, () => 1.5, () => new JsonArray(), () => new JsonObject()];
+    // Wrong types, and texts that one of the databases cannot store as they are (PostgreSQL text holds no NUL).
+    private static readonly Func<JsonNode?>[] WrongTypes = [() => 0, () => "text", () => true, () => 1.5, () => new JsonArray(), () => new JsonObject(), () => "a\u0000b", () => "\u001b[2J"];
 
     /// <summary>The broken requests of every route, for the attacker's own player.</summary>
     public static IEnumerable<FuzzRequest> For(TestPlayer attacker)
