@@ -3,6 +3,7 @@
 # empty Raylib window built the same way (the floor), frame CPU times and allocations on the
 # main menu, classic questions and tournament questions, scene reload frames and peak memory.
 #   bash bench/probe.sh            (BENCH_PROBE_RUNS=5 starts of each program)
+#   BENCH_PROBE_GAME=DIR/Gridiron.Desktop bash bench/probe.sh   (an unpacked release instead of the Release build)
 set -euo pipefail
 cd "$(dirname "$0")/.."
 
@@ -15,9 +16,9 @@ cleanup() {
 }
 trap cleanup EXIT
 
-dotnet build -c Release src/Gridiron.Desktop -v quiet -nologo >/dev/null
+game=${BENCH_PROBE_GAME:-src/Gridiron.Desktop/bin/Release/net10.0/Gridiron.Desktop}
+if [ -z "${BENCH_PROBE_GAME:-}" ]; then dotnet build -c Release src/Gridiron.Desktop -v quiet -nologo >/dev/null; fi
 dotnet build -c Release bench/EmptyWindow -v quiet -nologo >/dev/null
-game=src/Gridiron.Desktop/bin/Release/net10.0/Gridiron.Desktop
 floor=bench/EmptyWindow/bin/Release/net10.0/EmptyWindow
 
 if [ -z "${DISPLAY:-}" ]; then

@@ -71,42 +71,54 @@ pack_tar() { # RID FOLDER
 }
 
 # Linux: the files, a launcher script, the desktop entry and the icons in the freedesktop layout.
-dir="$stage/pack-linux-x64/$name-linux-x64"
-mkdir -p "$dir"
-cp -a "$stage/linux-x64/." "$dir/"
-cp tools/release/gridiron-quiz "$dir/gridiron-quiz"
-chmod 755 "$dir/gridiron-quiz" "$dir/Gridiron.Desktop"
-cp "$icons/gridiron-quiz.desktop" "$dir/"
-mkdir -p "$dir/share/icons"
-cp -a "$icons/hicolor" "$dir/share/icons/"
-readme "Start it with ./gridiron-quiz (or double-click Gridiron.Desktop).
+pack_linux() {
+  local dir="$stage/pack-linux-x64/$name-linux-x64"
+  mkdir -p "$dir"
+  cp -a "$stage/linux-x64/." "$dir/"
+  cp tools/release/gridiron-quiz "$dir/gridiron-quiz"
+  chmod 755 "$dir/gridiron-quiz" "$dir/Gridiron.Desktop"
+  cp "$icons/gridiron-quiz.desktop" "$dir/"
+  mkdir -p "$dir/share/icons"
+  cp -a "$icons/hicolor" "$dir/share/icons/"
+  readme "Start it with ./gridiron-quiz (or double-click Gridiron.Desktop).
 Add it to your application menu with ./gridiron-quiz --install-desktop-entry" \
-  "~/.local/share/gridiron (\$XDG_DATA_HOME/gridiron)." >"$dir/README.txt"
-pack_tar linux-x64 "$name-linux-x64"
+    "~/.local/share/gridiron (\$XDG_DATA_HOME/gridiron)." >"$dir/README.txt"
+  pack_tar linux-x64 "$name-linux-x64"
+}
 
 # Windows: a windowed executable with the icon inside, zipped.
-dir="$stage/pack-win-x64/$name-win-x64"
-mkdir -p "$dir"
-cp -a "$stage/win-x64/." "$dir/"
-readme "Start it with Gridiron.Desktop.exe. Windows may ask once whether to run a
+pack_windows() {
+  local dir="$stage/pack-win-x64/$name-win-x64"
+  mkdir -p "$dir"
+  cp -a "$stage/win-x64/." "$dir/"
+  readme "Start it with Gridiron.Desktop.exe. Windows may ask once whether to run a
 program from the internet: choose More info, then Run anyway." \
-  "%APPDATA%\\Gridiron." | sed 's/$/\r/' >"$dir/README.txt"
-(cd "$stage/pack-win-x64" && zip -q -r -9 "$out/$name-win-x64.zip" "$name-win-x64")
+    "%APPDATA%\\Gridiron." | sed 's/$/\r/' >"$dir/README.txt"
+  (cd "$stage/pack-win-x64" && zip -q -r -9 "$out/$name-win-x64.zip" "$name-win-x64")
+}
 
 # macOS: an application bundle.
-for rid in osx-arm64 osx-x64; do
-  dir="$stage/pack-$rid/$name-$rid"
-  app="$dir/Gridiron Quiz.app/Contents"
+pack_mac() { # RID
+  local dir="$stage/pack-$1/$name-$1"
+  local app="$dir/Gridiron Quiz.app/Contents"
   mkdir -p "$app/MacOS" "$app/Resources"
-  cp -a "$stage/$rid/." "$app/MacOS/"
+  cp -a "$stage/$1/." "$app/MacOS/"
   chmod 755 "$app/MacOS/Gridiron.Desktop"
   cp "$icons/gridiron-quiz.icns" "$app/Resources/"
   sed "s/@VERSION@/$version/g" tools/release/Info.plist >"$app/Info.plist"
   readme "Drag Gridiron Quiz to Applications and open it. The first time, macOS may say it
 cannot check the developer: Control-click the app, choose Open, then Open again." \
     "~/Library/Application Support/Gridiron." >"$dir/README.txt"
-  pack_tar "$rid" "$name-$rid"
-done
+  pack_tar "$1" "$name-$1"
+}
+
+rm -f "$out/$name"-*
+pids=()
+pack_linux & pids+=($!)
+pack_windows & pids+=($!)
+pack_mac osx-arm64 & pids+=($!)
+pack_mac osx-x64 & pids+=($!)
+for pid in "${pids[@]}"; do wait "$pid"; done
 
 rm -rf "$stage"
 echo "Release $version:"
