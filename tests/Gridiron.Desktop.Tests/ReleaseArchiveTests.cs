@@ -49,6 +49,20 @@ public sealed class ReleaseArchiveTests : IDisposable
         }
     }
 
+    [ReleaseArchiveFact]
+    public void Installing_the_desktop_entry_puts_the_launcher_and_icons_in_the_users_data_home()
+    {
+        var folder = Unpack(Environment.GetEnvironmentVariable(ReleaseArchiveFactAttribute.Variable)!);
+
+        var (exit, output) = Run(Path.Combine(folder, "gridiron-quiz"), "--install-desktop-entry");
+
+        Assert.True(exit == 0, output);
+        var share = Path.Combine(_dir, "home", ".local", "share");
+        var entry = File.ReadAllLines(Path.Combine(share, "applications", "gridiron-quiz.desktop"));
+        Assert.Contains($"Exec=\"{Path.Combine(folder, "Gridiron.Desktop")}\"", entry);
+        Assert.True(File.Exists(Path.Combine(share, "icons", "hicolor", "48x48", "apps", "gridiron-quiz.png")), "the icons were not installed");
+    }
+
     private string Unpack(string archive)
     {
         var target = Directory.CreateDirectory(Path.Combine(_dir, "unpacked")).FullName;
