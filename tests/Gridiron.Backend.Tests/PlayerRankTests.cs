@@ -99,6 +99,32 @@ public class PlayerRankTests
     }
 
     [Theory]
+    [MemberData(nameof(Stores.All), MemberType = typeof(Stores))]
+    public async Task OnePostOfBothStatisticsMovesThePlayerOnBothBoards(string store)
+    {
+        await using var backend = await TestBackend.StartAsync(store, o => o.Limits.LeaderboardCacheTime = TimeSpan.Zero);
+        var first = await backend.NewPlayerAsync();
+        var second = await backend.NewPlayerAsync();
+        backend.Clock.Advance(TimeSpan.FromHours(2));
+        await TestBackend.ReadAsync(await backend.PostStatisticAsync(first, "zorv_rating", 20));
+        await TestBackend.ReadAsync(await backend.PostStatisticAsync(first, "zorv_tournament", 2));
+        foreach (var (rating, wins) in new[] { (10, 1), (30, 3) })
+        {
+            backend.Clock.Advance(TimeSpan.FromHours(1));
+            await TestBackend.ReadAsync(await backend.PostAsync($"v1/players/{second.PlayerId}/statistics", new
+            {
+                statistics = new[] { new { name = "zorv_tournament", value = wins }, new { name = "zorv_rating", value = rating } },
+            }, second.Token));
+        }
+
+        foreach (var board in new[] { "zorv_rating", "zorv_tournament" })
+        {
+            var rank = await TestBackend.ReadAsync(await backend.GetAsync($"v1/leaderboards/{board}/players/{first.PlayerId}", first.Token));
+            Assert.Equal((1, 2), (rank.GetProperty("position").GetInt32(), rank.GetProperty("total").GetInt32()));
+        }
+    }
+
+    [Theory]
     [InlineData("v1/leaderboards/zorv_rating/players/{0}?around=11", 400, "InvalidRequest")]
     [InlineData("v1/leaderboards/zorv_rating/players/{0}?around=-1", 400, "InvalidRequest")]
     [InlineData("v1/leaderboards/no_such_stat/players/{0}", 404, "UnknownStatistic")]

@@ -268,19 +268,23 @@ public abstract class SqlBackendStore : IBackendStore
             if (current.TryGetValue(name, out var old))
                 moves.Add((name, old.Value, false));
         }
-        foreach (var (name, value, joins) in moves.OrderBy(m => m.Name, StringComparer.Ordinal).ThenBy(m => m.Value))
-        {
-            await scope.Command(joins
-                    ? """
-                      INSERT INTO statistic_counts (title_id, name, stat_value, players) VALUES (@title, @name, @value, 1)
-                      ON CONFLICT (title_id, name, stat_value) DO UPDATE SET players = statistic_counts.players + 1
-                      """
-                    : """
-                      DELETE FROM statistic_counts WHERE title_id = @title AND name = @name AND stat_value = @value AND players <= 1;
-                      UPDATE statistic_counts SET players = players - 1 WHERE title_id = @title AND name = @name AND stat_value = @value
-                      """)
-                .With("@title", titleId).With("@name", name).With("@value", value).RunAsync(ct);
-        }
+        if (moves.Count == 0)
+            return;
+        // One round trip for all the moves of a post.
+        var ordered = moves.OrderBy(m => m.Name, StringComparer.Ordinal).ThenBy(m => m.Value).ToList();
+        var sql = string.Join(";\n", ordered.Select((m, i) => m.Joins
+            ? $"""
+              INSERT INTO statistic_counts (title_id, name, stat_value, players) VALUES (@title, @name{i}, @value{i}, 1)
+              ON CONFLICT (title_id, name, stat_value) DO UPDATE SET players = statistic_counts.players + 1
+              """
+            : $"""
+              DELETE FROM statistic_counts WHERE title_id = @title AND name = @name{i} AND stat_value = @value{i} AND players <= 1;
+              UPDATE statistic_counts SET players = players - 1 WHERE title_id = @title AND name = @name{i} AND stat_value = @value{i}
+              """));
+        var command = scope.Command(sql).With("@title", titleId);
+        for (var i = 0; i < ordered.Count; i++)
+            command.With($"@name{i}", ordered[i].Name).With($"@value{i}", ordered[i].Value);
+        await command.RunAsync(ct);
     }
 
     /// <inheritdoc />
