@@ -67,10 +67,12 @@ start_backend() { # name provider connection -> url on stdout
     local name=$1 provider=$2 connection=$3 port
     port=$(free_port)
     # The growth check is off because the run posts faster than a person plays; the rate window
-    # is still kept per player. Seeded passwords are hashed at 1,000 iterations.
+    # is still kept per player. Seeded passwords are hashed at 1,000 iterations, and every client
+    # comes from 127.0.0.1, so the per-address login limits are lifted.
     env GRIDIRON_Backend__Port="$port" GRIDIRON_Backend__Titles__0="$TITLE" \
         GRIDIRON_Backend__Database__Provider="$provider" GRIDIRON_Backend__Database__ConnectionString="$connection" \
         GRIDIRON_Backend__Security__PasswordIterations=1000 GRIDIRON_Backend__Security__LoginFailuresPerHour=1000000 \
+        GRIDIRON_Backend__Security__PasswordChecksPerAddress=100000 GRIDIRON_Backend__Security__QueuedPasswordChecks=4096 \
         GRIDIRON_Backend__Statistics__zorv_rating__SecondsPerPoint=0 \
         GRIDIRON_Logging__LogLevel__Default=Warning \
         dotnet "$ROOT/src/Gridiron.Backend/bin/Release/net10.0/Gridiron.Backend.dll" >"$WORK/$name.log" 2>&1 &
