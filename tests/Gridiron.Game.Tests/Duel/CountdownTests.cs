@@ -51,6 +51,43 @@ public sealed class CountdownTests
     }
 
     [Theory]
+    [InlineData("tournament")]
+    [InlineData("top league")]
+    public void A_time_out_blocks_the_answers_and_ends_the_question_exactly_once(string mode)
+    {
+        DuelGame duel;
+        string layer;
+        Func<int> question;
+        Func<float> score;
+        if (mode == "tournament")
+        {
+            var play = AtFirstQuestion();
+            play.OpenQuestion(delay: 4, chance: 0);
+            (duel, layer, question, score) = (play.Duel, TournamentPlay.Layer, () => Params.tournamentQuestion, () => Params.tournamentPlayerScore);
+        }
+        else
+        {
+            var play = TopLeaguePlay.Boot();
+            play.ReachFirstQuestion();
+            play.WaitForQuestion(1);
+            play.OpenQuestion(delay: 4, chance: 0);
+            (duel, layer, question, score) = (play.Duel, TopLeaguePlay.Layer, () => Params.topLeagueQuestion, () => Params.topLeaguePlayerScore);
+        }
+
+        duel.Advance(10.1);
+        Assert.False(duel.InputOpen(layer));
+        var played = duel.Game.Audio.Played.Count;
+        duel.Press("ChooseAnswer_1");
+        duel.Press("ChooseAnswer_2");
+
+        Assert.Equal(0f, score());
+        Assert.DoesNotContain(duel.Game.Audio.Played.Skip(played), sound => sound is "correct" or "wrong");
+        duel.AdvanceUntil(() => question() == 2, 3.5);
+        duel.Advance(4);
+        Assert.Equal(2, question());
+    }
+
+    [Theory]
     [InlineData(0, 20)]
     [InlineData(3, 17)]
     [InlineData(9, 11)]
