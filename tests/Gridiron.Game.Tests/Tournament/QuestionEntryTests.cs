@@ -15,14 +15,20 @@ public sealed class QuestionEntryTests
     private static bool Pressable(DuelGame duel, int slot) =>
         duel.Host.Get($"{Screen}/ChooseAnswer_{slot}").GetComponent<Button>()!.interactable;
 
+    private static TournamentPlay AtFirstQuestion()
+    {
+        var play = new TournamentPlay(DuelGame.Boot());
+        play.Enter();
+        play.ReachFirstQuestion();
+        return play;
+    }
+
     private static float AlphaOf(DuelGame duel, string path) => duel.Host.Get($"{Screen}/{path}").Alpha;
 
     [Fact]
     public void Until_the_entry_ends_the_answers_arrive_one_by_one_inactive_and_ignore_clicks_and_keys()
     {
-        var play = new TournamentPlay(DuelGame.Boot());
-        play.Enter();
-        play.ReachFirstQuestion();
+        var play = AtFirstQuestion();
         var duel = play.Duel;
         duel.ScriptBot(2, 0, 8);
 
@@ -52,9 +58,7 @@ public sealed class QuestionEntryTests
     [Fact]
     public void The_next_question_does_not_show_the_seconds_left_of_the_last_one()
     {
-        var play = new TournamentPlay(DuelGame.Boot());
-        play.Enter();
-        play.ReachFirstQuestion();
+        var play = AtFirstQuestion();
         play.OpenQuestion(2, 0);
         play.Duel.Advance(1.5);
         play.Answer(TournamentPlay.RightSlot);
@@ -69,9 +73,7 @@ public sealed class QuestionEntryTests
     [Fact]
     public void After_an_answer_before_the_bot_the_screen_says_it_waits_for_the_opponent()
     {
-        var play = new TournamentPlay(DuelGame.Boot());
-        play.Enter();
-        play.ReachFirstQuestion();
+        var play = AtFirstQuestion();
         var duel = play.Duel;
         play.OpenQuestion(4, 0);
         Assert.False(duel.Host.IsShown("OpponentWait"));
