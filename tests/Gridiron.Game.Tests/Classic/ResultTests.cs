@@ -1,5 +1,6 @@
 using Gridiron.Engine.Widgets;
 using Gridiron.Game.Scene.Classic;
+using Gridiron.Game.Shell;
 using Gridiron.Game.State;
 
 namespace Gridiron.Game.Tests.Classic;
@@ -226,5 +227,21 @@ public sealed class ResultTests
         Assert.Equal(league, Params.currentLeague);
         Assert.Equal(league, classic.Game.Store.GetInt("League", -1));
         Assert.Equal(ClassicLeagues.NeedBalls[league], Params.needBalls);
+    }
+
+    [Theory]
+    [InlineData(true, "GESCHAFFT", "RÉUSSI")]
+    [InlineData(false, "FALSCH", "RATÉ")]
+    public void TheVerdictIsInThePlayersLanguageAndFollowsAChangeOfIt(bool right, string german, string french)
+    {
+        var classic = ClassicGame.Start(store => store.SetString(StoredKeys.SaveLanguage, "German"));
+        var host = classic.Game.Host;
+
+        host.Press(right ? classic.RightButton : classic.WrongButton);
+        host.Advance(3.0);
+        Assert.Equal(german, host.TextOf("ResultScreen/Card/Title"));
+
+        classic.Game.Find<LocInit>().SetLocalization("French");
+        Assert.Equal(french, host.TextOf("ResultScreen/Card/Title"));
     }
 }

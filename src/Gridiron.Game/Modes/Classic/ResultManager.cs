@@ -5,6 +5,7 @@ using Gridiron.Engine.Widgets;
 using Gridiron.Game.Economy;
 using Gridiron.Game.Online;
 using Gridiron.Game.Platform;
+using Gridiron.Game.Scene;
 using Gridiron.Game.Shell;
 using Gridiron.Game.State;
 
@@ -188,7 +189,7 @@ public sealed partial class ResultManager : Component
         completeObj?.SetActive(true);
         failObj?.SetActive(false);
         progressObj?.SetActive(true);
-        SetTitle("COMPLETE", correctColor);
+        SetTitle("key_classic_complete", correctColor);
         rewardObj?.SetActive(true);
         livesObj?.SetActive(false);
         confetiFXSmall?.SetActive(true);
@@ -221,7 +222,7 @@ public sealed partial class ResultManager : Component
         completeObj?.SetActive(false);
         progressObj?.SetActive(false);
         failObj?.SetActive(true);
-        SetTitle("FAIL", wrongColor);
+        SetTitle("key_classic_fail", wrongColor);
         rewardObj?.SetActive(false);
         livesObj?.SetActive(true);
         if (lives != null)
@@ -233,11 +234,11 @@ public sealed partial class ResultManager : Component
         FindObjectOfType<AudioManager>()?.Play("whistle");
     }
 
-    private void SetTitle(string text, Color color)
+    private void SetTitle(string key, Color color)
     {
+        LocalizedText.Show(title, key);
         if (title != null)
         {
-            title.text = text;
             title.color = color;
         }
     }
