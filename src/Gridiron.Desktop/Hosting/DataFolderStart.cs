@@ -52,8 +52,9 @@ public sealed class DataFolderStart : IDisposable
     {
         try
         {
-            var probe = Path.Combine(folder, ".write-test");
-            File.WriteAllText(probe, "");
+            // A name of this process only, created exclusively: a planted link there is never followed.
+            var probe = Path.Combine(folder, $".write-test-{Environment.ProcessId}");
+            new FileStream(probe, FileMode.CreateNew, FileAccess.Write).Dispose();
             File.Delete(probe);
             reason = "";
             return true;

@@ -17,6 +17,8 @@ internal sealed class AnalyticsJournal(string path, long maxBytes, EngineLog log
         DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingNull,
     };
 
+    private bool _failing;
+
     public void Append(IReadOnlyList<TimedRecord> records)
     {
         var text = new StringBuilder();
@@ -30,10 +32,17 @@ internal sealed class AnalyticsJournal(string path, long maxBytes, EngineLog log
         {
             RotateIfLarge();
             File.AppendAllText(path, text.ToString());
+            _failing = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Warning($"Analytics: the local log {path} could not be written ({e.Message})");
+            // Once until it works again: a full disk must not add a line to the log every batch.
+            if (!_failing)
+            {
+                log.Warning($"Analytics: the local log {path} could not be written ({e.Message})");
+            }
+
+            _failing = true;
         }
     }
 

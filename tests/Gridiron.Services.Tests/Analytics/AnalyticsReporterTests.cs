@@ -147,6 +147,31 @@ public sealed class AnalyticsReporterTests : IDisposable
         Assert.Contains("ADS free coins shop", Assert.Single(File.ReadAllLines(LogFile)));
     }
 
+    [Fact]
+    public async Task ALocalLogThatCannotBeWrittenIsReportedOnceUntilItWorksAgain()
+    {
+        await using var server = await ClientTestServer.StartAsync();
+        await using var reporter = Reporter(server.Server.BaseAddress, new RecordingHandler());
+        Directory.CreateDirectory(LogFile); // a folder where the file should be: every append fails
+
+        foreach (var name in new[] { "ADS Gift", "ADS Daily Bonus", "ADS Restore lives" })
+        {
+            reporter.ReportEvent(name);
+            await reporter.FlushAsync();
+        }
+
+        Directory.Delete(LogFile);
+        reporter.ReportEvent("ADS free coins shop");
+        await reporter.FlushAsync();
+
+        lock (_log)
+        {
+            Assert.Single(_log, line => line.Contains("could not be written", StringComparison.Ordinal));
+        }
+
+        Assert.Contains("ADS free coins shop", Assert.Single(File.ReadAllLines(LogFile)));
+    }
+
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
     private static void ReportOneOfEach(AnalyticsReporter reporter)
