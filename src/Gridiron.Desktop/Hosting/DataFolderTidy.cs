@@ -6,12 +6,13 @@ namespace Gridiron.Desktop.Hosting;
 /// <summary>
 /// Makes the data folder safe to use before anything in it is opened: the folder and its files
 /// are taken away from other users, and an entry under one of the game's names that is not a
-/// plain readable file (a folder, a symbolic link, dangling or not, a file the player cannot
-/// read) is renamed "NAME.odd-N", so the game goes on as without that file and never follows it.
+/// plain readable file (a folder, a symbolic link, dangling or not, a pipe or a device, a file
+/// the player cannot read) is renamed "NAME.odd-N", so the game goes on as without that file and never follows it.
 /// </summary>
 public static partial class DataFolderTidy
 {
     private const int ReadAccess = 4;
+    private const int RegularFile = 0x8000;
 
     /// <summary>Tidies <paramref name="folder"/>; returns one line for each thing it changed, to be logged.</summary>
     public static List<string> Run(string folder)
@@ -62,7 +63,27 @@ public static partial class DataFolderTidy
             return "is a folder";
         }
 
+        if (OperatingSystem.IsLinux() && FileType(path) is { } type && type != RegularFile)
+        {
+            return "is not a regular file"; // a pipe would hang the open, a device is no file of ours
+        }
+
         return Unix && CanAccess(path, ReadAccess) != 0 ? "cannot be read" : null;
+    }
+
+    // The file type bits of the entry itself (statx with no-follow); null when it cannot be asked.
+    private static unsafe int? FileType(string path)
+    {
+        const int CurrentFolder = -100, NoFollow = 0x100, TypeOnly = 1, ModeOffset = 28;
+        var buffer = stackalloc byte[256];
+        try
+        {
+            return StatX(CurrentFolder, path, NoFollow, TypeOnly, buffer) == 0 ? *(ushort*)(buffer + ModeOffset) & 0xF000 : null;
+        }
+        catch (EntryPointNotFoundException)
+        {
+            return null; // a C library older than statx
+        }
     }
 
     private static void MoveAside(string path, string oddness, List<string> findings)
@@ -105,4 +126,7 @@ public static partial class DataFolderTidy
 
     [LibraryImport("libc", EntryPoint = "access", StringMarshalling = StringMarshalling.Utf8)]
     private static partial int CanAccess(string path, int mode);
+
+    [LibraryImport("libc", EntryPoint = "statx", StringMarshalling = StringMarshalling.Utf8)]
+    private static unsafe partial int StatX(int folder, string path, int flags, uint mask, byte* buffer);
 }
