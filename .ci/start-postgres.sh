@@ -30,6 +30,15 @@ if ! pg_lsclusters --no-header | awk '{print $1, $2}' | grep -qx "$version main"
     pg_createcluster "$version" main >&2
 fi
 
+# The backend tests run many servers side by side, each with a pool of its own: leave them room.
+connections=300
+conf=/etc/postgresql/$version/main/conf.d/gridiron-tests.conf
+if [ -w "$(dirname "$conf")" ] && { [ ! -f "$conf" ] || ! grep -qx "max_connections = $connections" "$conf"; }; then
+    say "allowing $connections connections"
+    echo "max_connections = $connections" > "$conf"
+    pg_ctlcluster "$version" main stop >&2 2>/dev/null || true
+fi
+
 port=$(pg_lsclusters --no-header | awk -v v="$version" '$1 == v && $2 == "main" {print $3}')
 status=$(pg_lsclusters --no-header | awk -v v="$version" '$1 == v && $2 == "main" {print $4}')
 if [ "$status" != online ]; then
