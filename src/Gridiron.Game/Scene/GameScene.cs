@@ -86,6 +86,8 @@ public static class GameScene
         Shell.ConsentScreen.Build(ctx);
         Shell.SaveNoticeBar.Build(ctx);
 
+        ManagerWiring.Build(ctx);
+
         return ctx;
     }
 

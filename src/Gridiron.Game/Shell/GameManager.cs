@@ -14,6 +14,9 @@ namespace Gridiron.Game.Shell;
 /// </summary>
 public sealed class GameManager : Component
 {
+    public LeaguesManager? LeaguesManager;
+    public MenuManager? MenuManager;
+
     public Sprite[] players = [];
     public Sprite[] clubs = [];
     public Sprite[] combos = [];
@@ -30,7 +33,7 @@ public sealed class GameManager : Component
         Runtime.Services.TryGet<IAnalyticsReporter>()?.Initialize();
         LoadPlayerParams(Runtime);
         CheckTimer();
-        FindObjectOfType<LeaguesManager>()?.CheckLeague();
+        LeaguesManager?.CheckLeague();
     }
 
     /// <summary>Lives, coins and hints from the store into <see cref="Params"/>; the hint button follows.</summary>
@@ -47,7 +50,7 @@ public sealed class GameManager : Component
     {
         if (SettingsStore.HasKey(StoredKeys.Time) && SettingsStore.HasKey(StoredKeys.SecLeft))
         {
-            FindObjectOfType<MenuManager>()?.ShowTimer();
+            MenuManager?.ShowTimer();
         }
     }
 

@@ -14,6 +14,11 @@ namespace Gridiron.Game.Shell;
 /// </summary>
 public sealed class MenuManager : Component
 {
+    public ResultManager? ResultManager;
+    public ModeClassicManager? ModeClassicManager;
+    public TournamentManager? TournamentManager;
+    public TopLeagueManager? TopLeagueManager;
+
     public GameObject? mainScreen;
     public GameObject? gameScreen;
     public GameObject? resultScreen;
@@ -65,7 +70,7 @@ public sealed class MenuManager : Component
     {
         resultScreen?.SetActive(true);
         gameScreen?.SetActive(false);
-        FindObjectOfType<ResultManager>()?.ShowResult();
+        ResultManager?.ShowResult();
         resultScreenAnim?.SetTrigger("show");
     }
 
@@ -84,7 +89,7 @@ public sealed class MenuManager : Component
         gameScreen?.SetActive(false);
         resultScreen?.SetActive(false);
         IdleMenu();
-        FindObjectOfType<ModeClassicManager>()?.ChooseMode();
+        ModeClassicManager?.ChooseMode();
     }
 
     public void ShowModesMenu()
@@ -107,7 +112,7 @@ public sealed class MenuManager : Component
     {
         canvasClassic?.SetActive(false);
         canvasTournament?.SetActive(true);
-        FindObjectOfType<TournamentManager>()?.ShowLoading();
+        TournamentManager?.ShowLoading();
         Analytics?.ReportEvent("Start tournament mode");
     }
 
@@ -115,7 +120,7 @@ public sealed class MenuManager : Component
     {
         canvasClassic?.SetActive(false);
         canvasTopLeague?.SetActive(true);
-        FindObjectOfType<TopLeagueManager>()?.ShowTicket();
+        TopLeagueManager?.ShowTicket();
         Analytics?.ReportEvent("Start top league mode");
     }
 

@@ -77,7 +77,7 @@ public sealed partial class ResultManager
 
     private void ShowCurrentLeague()
     {
-        var leagues = FindObjectOfType<LeaguesManager>();
+        var leagues = LeaguesManager;
         if (progressBadge != null)
         {
             progressBadge.sprite = leagues?.BadgeOf(Params.currentLeague);

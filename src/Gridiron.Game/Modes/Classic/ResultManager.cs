@@ -18,6 +18,13 @@ namespace Gridiron.Game.Modes.Classic;
 /// </summary>
 public sealed partial class ResultManager : Component
 {
+    public GameManager? GameManager;
+    public MenuManager? MenuManager;
+    public OfferManager? OfferManager;
+    public ModeClassicManager? ModeClassicManager;
+    public LeaguesManager? LeaguesManager;
+    public PostToLeaderboard? PostToLeaderboard;
+
     /// <summary>Seconds from a right result to the coins.</summary>
     public const float AddMoneyDelay = 2.1f;
 
@@ -46,10 +53,10 @@ public sealed partial class ResultManager : Component
     /// <summary>Fills the screen for the question just answered (<see cref="Params.guess"/>).</summary>
     public void ShowResult()
     {
-        FindObjectOfType<GameManager>()?.CanvasUnBlock();
+        GameManager?.CanvasUnBlock();
         if (Params.isTimer)
         {
-            FindObjectOfType<MenuManager>()?.ShowTimer();
+            MenuManager?.ShowTimer();
             return;
         }
 
@@ -114,7 +121,7 @@ public sealed partial class ResultManager : Component
         Params.offerGiftCounter++;
         if (Params.offerCounter == 8)
         {
-            FindObjectOfType<OfferManager>()?.ShowOffer(1);
+            OfferManager?.ShowOffer(1);
             Params.offerCounter = 0;
             return;
         }
@@ -122,7 +129,7 @@ public sealed partial class ResultManager : Component
         if (Params.offerGiftCounter == 11)
         {
             Params.offerGiftCounter = 0;
-            FindObjectOfType<OfferManager>()?.ShowOffer(2);
+            OfferManager?.ShowOffer(2);
             return;
         }
 
@@ -138,16 +145,16 @@ public sealed partial class ResultManager : Component
             return;
         }
 
-        FindObjectOfType<MenuManager>()?.StartGame();
-        FindObjectOfType<ModeClassicManager>()?.ChooseMode();
+        MenuManager?.StartGame();
+        ModeClassicManager?.ChooseMode();
         Params.guess = false;
     }
 
     /// <summary>The restart control after a wrong answer: the next question.</summary>
     public void Restart()
     {
-        FindObjectOfType<MenuManager>()?.StartGame();
-        FindObjectOfType<ModeClassicManager>()?.ChooseMode();
+        MenuManager?.StartGame();
+        ModeClassicManager?.ChooseMode();
         Params.guess = false;
     }
 
@@ -160,7 +167,7 @@ public sealed partial class ResultManager : Component
             return;
         }
 
-        FindObjectOfType<MenuManager>()?.BackMenu();
+        MenuManager?.BackMenu();
     }
 
     /// <summary>Promotes the player to the next league and shows the promotion window.</summary>
@@ -173,7 +180,7 @@ public sealed partial class ResultManager : Component
         var k = SettingsStore.GetInt(StoredKeys.League, 0);
         Params.currentLeague = k + 1;
         SettingsStore.SetInt(StoredKeys.League, k + 1);
-        FindObjectOfType<LeaguesManager>()?.ShowLeague();
+        LeaguesManager?.ShowLeague();
         confetiFX?.SetActive(true);
         var audio = FindObjectOfType<AudioManager>();
         audio?.Play("firework");
@@ -205,7 +212,7 @@ public sealed partial class ResultManager : Component
         });
 
         Params.currentBalls++;
-        FindObjectOfType<PostToLeaderboard>()?.PostValueOnLeaderboard(Params.currentBalls, false);
+        PostToLeaderboard?.PostValueOnLeaderboard(Params.currentBalls, false);
         audio?.Play("coins");
         _coinsPending = true;
         Invoke(AddMoney, AddMoneyDelay);
