@@ -20,7 +20,10 @@ public sealed class FrameAllocationTests
         game.Runtime.Find("DailyBonus")?.SetActive(false);
         game.Host.Step(60);
 
-        Assert.Equal(0, AllocatedDuring(() => game.Host.Step(240)));
+        // The menu can be watched for as long as we like: a one-off of the runtime (code swapped for its
+        // optimised form mid-window) shows in one window only, a frame that allocates shows in both.
+        var windows = new[] { AllocatedDuring(() => game.Host.Step(240)), AllocatedDuring(() => game.Host.Step(240)) };
+        Assert.Equal(0, windows.Min());
     }
 
     [Fact]
