@@ -81,7 +81,7 @@ public sealed partial class NetworkFaultTests : IDisposable
         var output = await RunWithBackendAsync(port, () =>
         {
             using var slow = new LoopbackProxy(ProxyMode.Forward, new IPEndPoint(IPAddress.Loopback, port)) { Delay = TimeSpan.FromSeconds(2) };
-            return RunGame(slow.Url, "slow", "press Accept; wait 9; quit");
+            return RunGame(slow.Url, "slow", "press Accept; log Logged in as; quit");
         });
 
         AssertNoFrameWaitedForTheNetwork(output);
