@@ -12,6 +12,8 @@ namespace Gridiron.Game.Economy;
 /// </summary>
 public sealed class DailyRewardTimer : Component
 {
+    public DailyBonusManager? DailyBonusManager;
+
     /// <summary>The bonus window, shown when the bonus comes due.</summary>
     public GameObject? DailyRewardScreen;
 
@@ -123,7 +125,7 @@ public sealed class DailyRewardTimer : Component
         secToWait = TimeToWait;
         _dueUtc = Runtime.Clock.UtcNow.AddSeconds(TimeToWait);
         Params.dailyRewardDay = DailyBonusManager.NextDay(SettingsStore.GetInt(StoredKeys.DailyRewardDay, 0));
-        FindObjectOfType<DailyBonusManager>()?.CheckCurrectDay();
+        DailyBonusManager?.CheckCurrectDay();
         SettingsStore.SetInt(StoredKeys.DailyRewardDay, Params.dailyRewardDay);
     }
 }

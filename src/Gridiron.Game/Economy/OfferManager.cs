@@ -13,6 +13,8 @@ namespace Gridiron.Game.Economy;
 /// </summary>
 public sealed class OfferManager : Component
 {
+    public ResultManager? ResultManager;
+
     /// <summary>Coins paid by offer 1.</summary>
     public const int OfferCoins = 40;
 
@@ -97,7 +99,7 @@ public sealed class OfferManager : Component
     {
         rewardScreen?.SetActive(false);
         offerScreen?.SetActive(false);
-        FindObjectOfType<ResultManager>()?.Continue();
+        ResultManager?.Continue();
     }
 
     /// <summary>The offer screen's decline control: no video, the game goes on.</summary>

@@ -14,6 +14,9 @@ namespace Gridiron.Game.Economy;
 /// <summary>The shop: coins buy lives and hints, a rewarded video gives free coins.</summary>
 public sealed class ShopManager : Component
 {
+    public ModeClassicManager? ModeClassicManager;
+    public TournamentAnswerManager? TournamentAnswerManager;
+
     /// <summary>Lives bought for <see cref="Params.shopLivesCost"/> coins.</summary>
     public const int LivesBought = 20;
 
@@ -60,8 +63,8 @@ public sealed class ShopManager : Component
         Wallet.Add(RewardKind.Hints, HintsBought);
         RewardDisplay.Show(rewardObj, rewardCount, rewardImg, icons, RewardKind.Hints, HintsBought);
         Play("purchase");
-        FindObjectOfType<ModeClassicManager>()?.CheckHints();
-        FindObjectOfType<TournamentAnswerManager>()?.CheckHintsTopLeague();
+        ModeClassicManager?.CheckHints();
+        TournamentAnswerManager?.CheckHintsTopLeague();
         Analytics?.ReportEvent("SHOP Buy Hints");
     }
 

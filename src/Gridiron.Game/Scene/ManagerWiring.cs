@@ -3,6 +3,7 @@ using Gridiron.Game.Modes.Classic;
 using Gridiron.Game.Modes.TopLeague;
 using Gridiron.Game.Modes.Tournament;
 using Gridiron.Game.Online;
+using Gridiron.Game.Shell;
 
 namespace Gridiron.Game.Scene;
 
@@ -33,5 +34,21 @@ public static class ManagerWiring
 
         ctx.GameManager.LeaguesManager = leagues;
         ctx.GameManager.MenuManager = menu;
+        classic.MenuManager = menu;
+        SceneParts.Require<OfferManager>(ctx).ResultManager = result;
+        SceneParts.Require<DailyRewardTimer>(ctx).DailyBonusManager = SceneParts.Require<DailyBonusManager>(ctx);
+        SceneParts.Require<BackgroundManager>(ctx).GameManager = ctx.GameManager;
+
+        var tournamentAnswers = SceneParts.Require<TournamentAnswerManager>(ctx);
+        var topLeagueAnswers = SceneParts.Require<TopLeagueAnswerManager>(ctx);
+        tournamentAnswers.GameManager = ctx.GameManager;
+        topLeagueAnswers.GameManager = ctx.GameManager;
+        var shop = SceneParts.Require<ShopManager>(ctx);
+        shop.ModeClassicManager = classic;
+        shop.TournamentAnswerManager = tournamentAnswers;
+        var tournament = menu.TournamentManager;
+        tournament!.TournamentAnswerManager = tournamentAnswers;
+        tournament.PostToLeaderboard = result.PostToLeaderboard;
+        menu.TopLeagueManager!.TopLeagueAnswerManager = topLeagueAnswers;
     }
 }

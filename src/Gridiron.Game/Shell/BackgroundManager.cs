@@ -6,6 +6,8 @@ namespace Gridiron.Game.Shell;
 /// <summary>Shows a random one of the first four backgrounds and changes it every 20 seconds.</summary>
 public sealed class BackgroundManager : Component
 {
+    public GameManager? GameManager;
+
     /// <summary>Seconds between two changes of the background.</summary>
     public const float ChangeSeconds = 20f;
 
@@ -22,7 +24,7 @@ public sealed class BackgroundManager : Component
     public void ShowBg()
     {
         var v = Runtime.Random.Range(1, 5);
-        var bgs = FindObjectOfType<GameManager>()?.bgs ?? [];
+        var bgs = GameManager?.bgs ?? [];
         if (photo != null && v - 1 < bgs.Length)
         {
             photo.sprite = bgs[v - 1];

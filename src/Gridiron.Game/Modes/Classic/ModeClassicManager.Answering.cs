@@ -73,7 +73,7 @@ public sealed partial class ModeClassicManager
     public void ShowResultScreen()
     {
         RestoreAll();
-        FindObjectOfType<MenuManager>()?.ShowResultScreen();
+        MenuManager?.ShowResultScreen();
     }
 
     /// <summary>Resets the answer panel for the next question.</summary>

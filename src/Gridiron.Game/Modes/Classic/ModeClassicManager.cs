@@ -13,6 +13,8 @@ namespace Gridiron.Game.Modes.Classic;
 /// </summary>
 public sealed partial class ModeClassicManager : Component
 {
+    public MenuManager? MenuManager;
+
     /// <summary>The four answer buttons; the scene gives each slot its objects.</summary>
     public readonly AnswerSlots answerSlots = new();
 

@@ -17,6 +17,9 @@ namespace Gridiron.Game.Modes.Duel;
 /// </summary>
 public abstract partial class DuelAnswerManager : Component
 {
+    public GameManager? GameManager;
+
+
     /// <summary>The four answer buttons; the scene gives each slot its objects.</summary>
     public readonly AnswerSlots answerSlots = new();
 
@@ -86,14 +89,13 @@ public abstract partial class DuelAnswerManager : Component
     {
         Countdown?.StopTimer();
         State.PlayerAnswered = true;
-        var gameManager = FindObjectOfType<GameManager>();
         if (slot == State.RightSlot)
         {
             Params.guess = true;
             Play("correct");
             ShowPlashka();
             answerSlots.Mark(slot, correctSprite, right: true);
-            gameManager?.VibroLight();
+            GameManager?.VibroLight();
             State.PlayerScore += (Countdown?.time ?? 0) + RightAnswerPoints;
             if (playerScoreText != null)
             {
@@ -108,7 +110,7 @@ public abstract partial class DuelAnswerManager : Component
             Play("wrong");
             ShowPlashka();
             answerSlots.Mark(slot, wrongSprite, right: false);
-            gameManager?.VibroMedium();
+            GameManager?.VibroMedium();
             fillRedColor();
         }
 

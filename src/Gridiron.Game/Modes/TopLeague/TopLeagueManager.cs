@@ -37,6 +37,7 @@ public sealed class TopLeagueManager : Component
     public GameObject? loseFx;
     public GameObject? backButton;
     public TopLeagueQuestionManager? TopLeagueQuestionManager;
+    public TopLeagueAnswerManager? TopLeagueAnswerManager;
     public Label? playerName_1;
     public Label? playerName_2;
     public Picture? playerFlag_1;
@@ -129,7 +130,7 @@ public sealed class TopLeagueManager : Component
         // No answer may be given before the first clock starts: it would end a question twice.
         TopLeagueQuestionManager?.CanvasBlock();
         TopLeagueQuestionManager?.StartQuestion_1();
-        FindObjectOfType<TopLeagueAnswerManager>()?.CheckHintsTopLeague();
+        TopLeagueAnswerManager?.CheckHintsTopLeague();
     }
 
     /// <summary>Judges the game: at least the bot's score wins (a tie too), less loses.</summary>

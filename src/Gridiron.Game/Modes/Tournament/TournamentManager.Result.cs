@@ -2,7 +2,6 @@ using System.Globalization;
 using Gridiron.Engine.Scene;
 using Gridiron.Engine.Widgets;
 using Gridiron.Game.Modes.Duel;
-using Gridiron.Game.Online;
 using Gridiron.Game.Platform;
 using Gridiron.Game.Shell;
 using Gridiron.Game.State;
@@ -95,7 +94,7 @@ public sealed partial class TournamentManager
             prizePending = true;
             Invoke(AddTournamentReward, 2);
             var wins = SettingsStore.GetInt(StoredKeys.TournamentWins, 0) + 1;
-            FindObjectOfType<PostToLeaderboard>()?.PostValueOnLeaderboardTournament(wins, false);
+            PostToLeaderboard?.PostValueOnLeaderboardTournament(wins, false);
 
             // Written after the prize is on its way, so a store that fails cannot cost it.
             SettingsStore.SetInt(StoredKeys.TournamentWins, wins);

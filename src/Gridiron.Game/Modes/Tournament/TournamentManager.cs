@@ -1,3 +1,4 @@
+using Gridiron.Game.Online;
 using System.Collections;
 using System.Globalization;
 using Gridiron.Engine.Drawing;
@@ -32,6 +33,8 @@ public sealed partial class TournamentManager : Component
     public GameObject? winTournamentScreen;
     public GameObject? noInternet;
     public TournamentQuestionManager? TournamentQuestionManager;
+    public TournamentAnswerManager? TournamentAnswerManager;
+    public PostToLeaderboard? PostToLeaderboard;
     public Label? playerName_1;
     public Label? playerName_2;
     public Picture? playerFlag_1;
@@ -139,7 +142,7 @@ public sealed partial class TournamentManager : Component
         gameScreen?.SetActive(true);
         gameScreenAnim?.SetTrigger("show");
         TournamentQuestionManager?.StartQuestion_1();
-        FindObjectOfType<TournamentAnswerManager>()?.CheckHintsTopLeague();
+        TournamentAnswerManager?.CheckHintsTopLeague();
     }
 
     private void OnConnectionChecked(bool connected)
