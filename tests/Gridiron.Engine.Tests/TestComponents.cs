@@ -75,21 +75,30 @@ internal sealed class Worker : Component
     }
 }
 
-/// <summary>Calls itself again with no delay, from a delayed call or from the main-thread queue.</summary>
+/// <summary>
+/// Calls itself again with no delay, from a delayed call or from the main-thread queue; it stops
+/// at a hundred calls, so an engine that runs new calls in the same pass fails a test instead of hanging it.
+/// </summary>
 internal sealed class Repeater : Component
 {
+    private const int Most = 100;
+
     public int Calls;
 
     public void Again()
     {
-        Calls++;
-        Invoke(Again, 0);
+        if (++Calls < Most)
+        {
+            Invoke(Again, 0);
+        }
     }
 
     public void PostAgain()
     {
-        Calls++;
-        Runtime.MainThread.Post(PostAgain);
+        if (++Calls < Most)
+        {
+            Runtime.MainThread.Post(PostAgain);
+        }
     }
 }
 

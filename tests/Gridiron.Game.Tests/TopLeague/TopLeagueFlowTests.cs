@@ -211,9 +211,11 @@ public sealed class TopLeagueFlowTests
     }
 
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void Leaving_or_quitting_before_the_prize_is_paid_still_pays_it_once(bool quit)
+    [InlineData(true, 1.0)]
+    [InlineData(false, 1.0)]
+    [InlineData(true, 3.5)]
+    [InlineData(false, 3.5)]
+    public void Leaving_or_quitting_before_or_after_the_prize_is_paid_pays_it_once(bool quit, double secondsOnTheWinScreen)
     {
         var play = TopLeaguePlay.Boot();
         var duel = play.Duel;
@@ -226,7 +228,7 @@ public sealed class TopLeagueFlowTests
         }
 
         duel.AdvanceUntilShown("TopLeagueWinScreen");
-        duel.Advance(1);
+        duel.Advance(secondsOnTheWinScreen);
         if (quit)
         {
             // The host closes right after the quit notification: no frame follows it.

@@ -241,13 +241,16 @@ public sealed class TournamentFlowTests
         }
     }
 
-    [Fact]
-    public void Leaving_the_won_tournament_before_the_prize_is_paid_still_pays_it_once()
+    [Theory]
+    [InlineData(0.0)]
+    [InlineData(2.5)]
+    public void Leaving_the_won_tournament_before_or_after_the_prize_is_paid_pays_it_once(double secondsOnTheWinScreen)
     {
         var duel = DuelGame.Boot(state: () => TournamentPlay.ReenterAt(5));
         var play = new TournamentPlay(duel);
         play.PlayRound(playerRight: true);
         duel.AdvanceUntilShown("WinTournamentScreen");
+        duel.Advance(secondsOnTheWinScreen);
 
         duel.Press("BackFromTournament");
         duel.Advance(5);
