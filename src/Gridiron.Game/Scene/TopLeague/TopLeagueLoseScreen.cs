@@ -3,7 +3,6 @@ using Gridiron.Engine.Drawing;
 using Gridiron.Engine.Input;
 using Gridiron.Engine.Scene;
 using Gridiron.Game.Modes.TopLeague;
-using Gridiron.Game.Scene.Duel;
 using static Gridiron.Game.Scene.Duel.DuelStyle;
 
 namespace Gridiron.Game.Scene.TopLeague;
@@ -16,7 +15,7 @@ public static class TopLeagueLoseScreen
         var flow = SceneParts.Require<TopLeagueManager>(ctx);
         var screen = Ui.Node(ctx.CanvasTopLeague, "TopLeagueResultScreen", active: false);
         flow.winFx = Ui.Node(screen, "WinFx", active: false);
-        flow.winFx.AddComponent<Confetti>();
+        flow.winFx.AddComponent<ConfettiDrawing>();
         flow.loseFx = Ui.Node(screen, "LoseFx", active: false);
         Ui.Image(flow.loseFx, "Shade", Shapes.Rect, Palette.Wrong.WithAlpha(0.12f)).RaycastTarget = false;
 

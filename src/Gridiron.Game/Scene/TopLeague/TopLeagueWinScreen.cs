@@ -16,7 +16,7 @@ public static class TopLeagueWinScreen
         var flow = SceneParts.Require<TopLeagueManager>(ctx);
         var screen = Ui.Node(ctx.CanvasTopLeague, "TopLeagueWinScreen", active: false);
         DuelBackdrop.Build(screen, ctx.Assets);
-        Ui.Node(screen, "Confetti").AddComponent<Confetti>();
+        Ui.Node(screen, "Confetti").AddComponent<ConfettiDrawing>();
         Ui.LocText(screen, "Title", "duel_you_won", TitleSize + 16, Palette.Gold, Box(60, 300, 1020, 440));
         Ui.Image(screen, "Trophy", Art.Ui.Trophy, Color.White, Box(340, 480, 740, 880), preserveAspect: true).RaycastTarget = false;
         var score = Ui.Text(screen, "FinalScore", "", TitleSize, Color.White, Box(60, 920, 1020, 1040));

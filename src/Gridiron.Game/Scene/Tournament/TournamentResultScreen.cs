@@ -4,7 +4,6 @@ using Gridiron.Engine.Input;
 using Gridiron.Engine.Scene;
 using Gridiron.Engine.Widgets;
 using Gridiron.Game.Modes.Tournament;
-using Gridiron.Game.Scene.Duel;
 using static Gridiron.Game.Scene.Duel.DuelStyle;
 
 namespace Gridiron.Game.Scene.Tournament;
@@ -17,7 +16,7 @@ public static class TournamentResultScreen
         var flow = SceneParts.Require<TournamentManager>(ctx);
         var screen = Ui.Node(ctx.CanvasTournament, "TournamentResultScreen", active: false);
         flow.winFx = Ui.Node(screen, "WinFx", active: false);
-        flow.winFx.AddComponent<Confetti>();
+        flow.winFx.AddComponent<ConfettiDrawing>();
         flow.loseFx = Ui.Node(screen, "LoseFx", active: false);
         Ui.Image(flow.loseFx, "Shade", Shapes.Rect, Palette.Wrong.WithAlpha(0.12f)).RaycastTarget = false;
 

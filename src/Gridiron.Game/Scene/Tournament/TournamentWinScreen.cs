@@ -16,7 +16,7 @@ public static class TournamentWinScreen
         var screen = Ui.Node(ctx.CanvasTournament, "WinTournamentScreen", active: false);
         // Its own copy of the stadium backdrop covers the round's result under it.
         DuelBackdrop.Build(screen, ctx.Assets);
-        Ui.Node(screen, "Confetti").AddComponent<Confetti>();
+        Ui.Node(screen, "Confetti").AddComponent<ConfettiDrawing>();
         Ui.LocText(screen, "Title", "duel_champion", TitleSize + 16, Palette.Gold, Box(60, 230, 1020, 370));
         Ui.Image(screen, "Trophy", Art.Ui.Trophy, Color.White, Box(360, 390, 720, 730), preserveAspect: true).RaycastTarget = false;
         Ui.LocText(screen, "Body", "duel_champion_body", BodySize, Color.White, Box(60, 750, 1020, 830));

@@ -2,8 +2,9 @@ using System.Numerics;
 using Gridiron.Content.Art;
 using Gridiron.Engine.Drawing;
 using Gridiron.Engine.Widgets;
+using Gridiron.Game.Scene.Classic;
 
-namespace Gridiron.Game.Scene.Classic;
+namespace Gridiron.Game.Scene;
 
 /// <summary>
 /// Confetti falling over its area while shown, each piece swaying and turning. The pieces follow
