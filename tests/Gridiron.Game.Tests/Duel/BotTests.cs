@@ -120,13 +120,7 @@ public sealed class BotTests
     public void The_top_league_bot_draws_its_chance_below_75_on_every_question()
     {
         var play = TopLeaguePlay.Boot();
-        play.ReachFirstQuestion();
-        for (var k = 1; k <= 6; k++)
-        {
-            play.WaitForQuestion(k);
-            play.OpenQuestion(delay: 4, chance: 74);
-            play.Answer(TopLeaguePlay.RightSlot);
-        }
+        play.PlayEveryQuestionRight();
 
         play.Duel.AdvanceUntilShown("TopLeagueWinScreen");
         Assert.Equal(0, Params.topLeagueBotScore);

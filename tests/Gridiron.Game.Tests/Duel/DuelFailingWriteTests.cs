@@ -25,13 +25,7 @@ public sealed class DuelFailingWriteTests
         var play = TopLeaguePlay.Boot();
         var duel = play.Duel;
         FailWrites(duel, failingKey);
-        play.ReachFirstQuestion();
-        for (var k = 1; k <= 6; k++)
-        {
-            play.WaitForQuestion(k);
-            play.OpenQuestion(delay: 4, chance: 74);
-            play.Answer(TopLeaguePlay.RightSlot);
-        }
+        play.PlayEveryQuestionRight();
 
         duel.AdvanceUntilShown("TopLeagueWinScreen");
         duel.Advance(3.1);

@@ -32,6 +32,18 @@ public sealed class TopLeaguePlay(DuelGame duel)
         Duel.AdvanceUntil(() => Duel.Host.IsShown(GameScreen) && Params.topLeagueQuestion == 1);
     }
 
+    /// <summary>From the menu through all six questions, each answered right at once while the bot misses.</summary>
+    public void PlayEveryQuestionRight()
+    {
+        ReachFirstQuestion();
+        for (var k = 1; k <= 6; k++)
+        {
+            WaitForQuestion(k);
+            OpenQuestion(delay: 4, chance: 74);
+            Answer(RightSlot);
+        }
+    }
+
     /// <summary>Waits for question <paramref name="k"/> to be on screen.</summary>
     public void WaitForQuestion(int k) =>
         Duel.AdvanceUntil(() => Duel.Host.IsShown(GameScreen) && Params.topLeagueQuestion == k && !Duel.InputOpen(Layer));
