@@ -71,14 +71,10 @@ public sealed class DataFolderTests : IDisposable
     [MemberData(nameof(PermissionCases))]
     public void TheGameStartsPlaysAndKeepsTheFolderPrivateWherePermissionsApply(string name) => Check(Permissions[name], asOtherUser: true);
 
-    [TinyVolumeFact]
+    [DisplayTinyVolumeFact]
     public void AFullDiskLetsThePlayGoOnAndLosesNoStoredProgress()
     {
-        if (!DesktopProcess.HasDisplay)
-        {
-            Assert.Fail("a mounted volume is at hand but no display: run under Xvfb");
-        }
-
+        DesktopProcess.RequireDisplay();
         using var volume = TinyVolume.Mount(2048);
         var folders = new Folders(Path.Combine(volume.Path, "data"), Path.Combine(_root, "outside"));
         Check(new Case(f => f.AfterSeeding = volume.Fill, Kept: true, Line: "Progress can't be saved"), asOtherUser: false, folders);

@@ -14,3 +14,9 @@ public sealed class DisplayTheoryAttribute : TheoryAttribute
 {
     public DisplayTheoryAttribute() => Skip = DesktopProcess.NoDisplaySkip;
 }
+
+/// <summary>A real-window test on a small mounted volume: skipped without either, failing under CI without a display.</summary>
+public sealed class DisplayTinyVolumeFactAttribute : FactAttribute
+{
+    public DisplayTinyVolumeFactAttribute() => Skip = DesktopProcess.NoDisplaySkip ?? Gridiron.Services.Tests.Support.TinyVolume.Unavailable;
+}
