@@ -70,6 +70,24 @@ public sealed class QuestionEntryTests
         Assert.True(play.Duel.Host.IsShown("GetReady"));
     }
 
+    [Theory]
+    [InlineData(true, "FxCorrect")]
+    [InlineData(false, "FxWrong")]
+    public void The_wait_line_leaves_the_verdict_mark_on_the_picture_in_sight(bool right, string effect)
+    {
+        var play = AtFirstQuestion();
+        var duel = play.Duel;
+        play.OpenQuestion(4, 0);
+
+        play.Answer(right ? TournamentPlay.RightSlot : TournamentPlay.WrongSlot);
+        duel.Advance(0.2);
+
+        var line = duel.Host.Get($"{Screen}/OpponentWait").LayoutRect;
+        var mark = duel.Host.Get($"{Screen}/Photo/{effect}(Clone)/Mark").LayoutRect;
+        Assert.True(duel.Host.IsShown("OpponentWait"));
+        Assert.True(line.YMax <= mark.Y || mark.YMax <= line.Y || line.XMax <= mark.X || mark.XMax <= line.X, $"the wait line {line} covers the mark {mark}");
+    }
+
     [Fact]
     public void After_an_answer_before_the_bot_the_screen_says_it_waits_for_the_opponent()
     {

@@ -58,8 +58,8 @@ public static class TournamentGameScreen
         answers.photo = photo;
         answers.photoAnim = photo.AddComponent<Animator>();
         answers.imageAnim = image.gameObject.AddComponent<Animator>();
-        // On the picture's top right corner: the verdict banner already crosses its lower part.
-        var corner = new Vector2(300 - 70, -265 + 70);
+        // On the picture's right, below the wait line over its top edge: the verdict banner already crosses its lower part.
+        var corner = new Vector2(300 - 70, -265 + 120);
         answers.fxCorrect = AnswerEffects.Correct(corner, 200);
         answers.fxWrong = AnswerEffects.Wrong(corner, 200);
         DuelGameWiring.WireEntryAndWait(screen, header, questions, answers, photo, questionText.gameObject, TournamentDuelState.Instance);
