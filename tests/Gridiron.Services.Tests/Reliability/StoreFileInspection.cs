@@ -31,6 +31,14 @@ public static class StoreFileInspection
         check.CommandText = "PRAGMA integrity_check";
         var integrity = check.ExecuteScalar() as string ?? "";
         var values = new Dictionary<string, long>(StringComparer.Ordinal);
+        // A run killed between creating the file and making its table leaves a file with no table: nothing stored.
+        using var hasTable = connection.CreateCommand();
+        hasTable.CommandText = "SELECT count(*) FROM sqlite_master WHERE type = 'table' AND name = 'kv'";
+        if (Convert.ToInt64(hasTable.ExecuteScalar(), CultureInfo.InvariantCulture) == 0)
+        {
+            return (integrity, values);
+        }
+
         using var read = connection.CreateCommand();
         read.CommandText = "SELECT key, value FROM kv";
         using var reader = read.ExecuteReader();
