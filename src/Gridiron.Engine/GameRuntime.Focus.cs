@@ -77,11 +77,17 @@ public sealed partial class GameRuntime
         FocusedControl = _focusable.Count > 0 ? _focusable[0] : null;
     }
 
+    // Screen directions: y grows downwards.
+    private static readonly Vector2 ScreenUp = new(0, -1);
+    private static readonly Vector2 ScreenDown = new(0, 1);
+    private static readonly Vector2 ScreenLeft = new(-1, 0);
+    private static readonly Vector2 ScreenRight = new(1, 0);
+
     private Vector2? ArrowDirection() =>
-        Input.GetKeyDown(Key.Up) ? -Vector2.UnitY
-        : Input.GetKeyDown(Key.Down) ? Vector2.UnitY
-        : Input.GetKeyDown(Key.Left) ? -Vector2.UnitX
-        : Input.GetKeyDown(Key.Right) ? Vector2.UnitX
+        Input.GetKeyDown(Key.Up) ? ScreenUp
+        : Input.GetKeyDown(Key.Down) ? ScreenDown
+        : Input.GetKeyDown(Key.Left) ? ScreenLeft
+        : Input.GetKeyDown(Key.Right) ? ScreenRight
         : null;
 
     private int FocusIndex() => FocusedControl == null ? -1 : _focusable.IndexOf(FocusedControl);
