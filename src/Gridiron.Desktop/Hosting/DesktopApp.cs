@@ -93,6 +93,7 @@ public static class DesktopApp
         new FrameLoop(session.Runtime, window.Renderer, window.Audio, shake, options, log)
         {
             AfterFirstFrame = session.FirstFrameShown,
+            AfterEachFrame = session.FrameShown,
             QuitRequested = () => signals.Requested,
             ToggleFullscreen = window.Placement.ToggleFullscreen,
         }.Run();

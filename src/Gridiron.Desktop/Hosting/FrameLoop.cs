@@ -32,6 +32,9 @@ public sealed class FrameLoop(GameRuntime runtime, SceneRenderer renderer, Rayli
     /// <summary>Runs once the first frame has been presented.</summary>
     public Action? AfterFirstFrame { get; init; }
 
+    /// <summary>Runs after every presented frame, for work that must not delay a frame.</summary>
+    public Action? AfterEachFrame { get; init; }
+
     /// <summary>Asked every frame; true ends the loop through the quit path, as closing the window does.</summary>
     public Func<bool>? QuitRequested { get; init; }
 
@@ -90,6 +93,8 @@ public sealed class FrameLoop(GameRuntime runtime, SceneRenderer renderer, Rayli
                 log.Info($"First frame after {_firstFrameMs:F0} ms");
                 AfterFirstFrame?.Invoke();
             }
+
+            AfterEachFrame?.Invoke();
 
             if (last)
             {

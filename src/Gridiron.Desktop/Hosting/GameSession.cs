@@ -105,6 +105,9 @@ public sealed class GameSession : IAsyncDisposable
         runtime.Screen.Width = viewport.Width;
         runtime.Screen.Height = viewport.Height;
         runtime.Boot();
+
+        // From the first frame on, the changes a frame makes are written once it is on screen.
+        store?.HoldWrites = true;
         return new GameSession(runtime, afterFirstFrame, store, embedded, backend, webClient, analytics);
     }
 
@@ -114,6 +117,9 @@ public sealed class GameSession : IAsyncDisposable
         _embedded?.Start();
         _afterFirstFrame.Release();
     }
+
+    /// <summary>Writes the changes of the frame just presented to the player's store.</summary>
+    public void FrameShown() => _store?.WriteHeld();
 
     public async ValueTask DisposeAsync()
     {

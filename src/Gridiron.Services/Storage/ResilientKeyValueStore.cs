@@ -9,6 +9,7 @@ namespace Gridiron.Services.Storage;
 /// (read-only, disk full, I/O error) play goes on with the values in memory, each kind of
 /// failure is logged once, and the pending changes are written again with the first write after
 /// a back-off (or at the next save), so nothing is lost once the file takes writes again.
+/// With <see cref="HoldWrites"/> on, changes wait in memory for <see cref="WriteHeld"/>.
 /// </summary>
 public sealed class ResilientKeyValueStore(SqliteKeyValueStore inner, Func<double> seconds, EngineLog log) : IKeyValueStore, ISaveStatus, IDisposable
 {
@@ -25,6 +26,13 @@ public sealed class ResilientKeyValueStore(SqliteKeyValueStore inner, Func<doubl
 
     /// <summary>Changes the file does not hold yet.</summary>
     public int PendingWrites => inner.PendingWrites;
+
+    /// <summary>
+    /// While true, changes go to memory only until <see cref="WriteHeld"/>. The desktop writes a
+    /// frame's changes in one transaction once the frame is on screen: a frame never waits for the
+    /// disk (a scene reload writes several keys, each a flushed transaction of its own otherwise).
+    /// </summary>
+    public bool HoldWrites { get; set; }
 
     public int GetInt(string key, int defaultValue) => inner.GetInt(key, defaultValue);
 
@@ -45,6 +53,15 @@ public sealed class ResilientKeyValueStore(SqliteKeyValueStore inner, Func<doubl
     /// <summary>Tries the pending changes now, back-off or not (the game saves when it pauses or quits).</summary>
     public void Save() => Attempt(inner.Save);
 
+    /// <summary>Writes the changes held back, in one transaction, unless a failed write is still backing off.</summary>
+    public void WriteHeld()
+    {
+        if (inner.PendingWrites > 0 && !BackingOff)
+        {
+            Attempt(inner.Flush);
+        }
+    }
+
     /// <summary>A last try at the pending changes, then the file is closed.</summary>
     public void Dispose()
     {
@@ -57,9 +74,11 @@ public sealed class ResilientKeyValueStore(SqliteKeyValueStore inner, Func<doubl
         inner.Dispose();
     }
 
+    private bool BackingOff => SavingFails && seconds() < _retryAt;
+
     private void Write(Action change)
     {
-        inner.HoldWrites = SavingFails && seconds() < _retryAt;
+        inner.HoldWrites = HoldWrites || BackingOff;
         if (inner.HoldWrites)
         {
             change(); // memory only; goes to the file with the next try

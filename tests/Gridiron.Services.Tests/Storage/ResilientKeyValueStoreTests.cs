@@ -99,6 +99,74 @@ public sealed class ResilientKeyValueStoreTests
         Assert.Equal((260, true), (money, lives));
     }
 
+    [Fact]
+    public void HeldChangesStayInMemoryUntilWriteHeldWritesThemTogether()
+    {
+        var dir = Directory.CreateTempSubdirectory("gridiron-store-").FullName;
+        try
+        {
+            var path = Path.Combine(dir, "player.db");
+            using (var store = Open(path))
+            {
+                store.SetInt("Lives", 7);
+                store.HoldWrites = true;
+                store.SetInt("Money", 120);
+                store.SetString("PlayerName", "Sam");
+                store.DeleteKey("Lives");
+                Assert.Equal((120, false, 3), (store.GetInt("Money", 0), store.HasKey("Lives"), store.PendingWrites));
+                Assert.Equal((0, true), ReadBeside(path));
+
+                store.WriteHeld();
+                Assert.Equal(0, store.PendingWrites);
+                Assert.Equal((120, false), ReadBeside(path));
+            }
+
+            Assert.Empty(_log);
+        }
+        finally
+        {
+            SqliteConnection.ClearAllPools();
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    [TinyVolumeFact]
+    public void HeldChangesThatTheDiskRefusesWaitForTheBackOffAndAreWrittenOnceSpaceReturns()
+    {
+        using var volume = TinyVolume.Mount(1024);
+        var path = Seeded(volume);
+        using (var store = Open(path))
+        {
+            store.HoldWrites = true;
+            volume.Fill();
+            for (var i = 0; i < 40; i++)
+            {
+                store.SetString($"note{i}", new string('n', 4000));
+            }
+
+            store.SetInt("Money", 300);
+            store.WriteHeld();
+            Assert.True(store.SavingFails);
+            var pending = store.PendingWrites;
+            Assert.Equal(41, pending);
+
+            // Within the back-off nothing is tried, even with space back.
+            volume.Free();
+            store.WriteHeld();
+            Assert.True(store.SavingFails);
+            Assert.Equal(pending, store.PendingWrites);
+
+            _now += ResilientKeyValueStore.LongestBackOff;
+            store.WriteHeld();
+            Assert.False(store.SavingFails);
+            Assert.Equal(0, store.PendingWrites);
+        }
+
+        Assert.Single(_log, line => line.StartsWith("Error: Progress can't be saved", StringComparison.Ordinal));
+        var (money, lives, _, notes) = Reopened(path);
+        Assert.Equal((300, true, 40), (money, lives, notes));
+    }
+
     private string Seeded(TinyVolume volume)
     {
         var path = Path.Combine(volume.Path, "player.db");
@@ -113,6 +181,13 @@ public sealed class ResilientKeyValueStoreTests
     }
 
     private ResilientKeyValueStore Open(string path) => new(SqliteKeyValueStore.Open(path, _engineLog), () => _now, _engineLog);
+
+    // What another connection reads from the file while the store is open.
+    private static (int Money, bool Lives) ReadBeside(string path)
+    {
+        using var beside = SqliteKeyValueStore.Open(path, new EngineLog());
+        return (beside.GetInt("Money", 0), beside.HasKey("Lives"));
+    }
 
     private (int Money, bool Lives, int Hints, int Notes) Reopened(string path)
     {
