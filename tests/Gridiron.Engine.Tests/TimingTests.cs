@@ -43,6 +43,27 @@ public class TimingTests
     }
 
     [Fact]
+    public void DestroyingAnOwnerCancelsEveryCallOfItsAndNoneOfAnother()
+    {
+        var host = new HeadlessHost(rt =>
+        {
+            var root = rt.CreateRoot("root");
+            root.AddChild("first").AddComponent<Worker>();
+            root.AddChild("second").AddComponent<Worker>();
+        }).Boot();
+        var workers = host.Runtime.FindObjectsOfType<Worker>();
+        foreach (var w in workers.Concat(workers))
+        {
+            w.Invoke(w.Fire, 1f);
+        }
+
+        host.Runtime.Destroy(workers[0].gameObject);
+        Assert.Equal(2, host.Runtime.Scheduler.Count);
+        host.Advance(1.1);
+        Assert.Equal((0, 2), (workers[0].Fired, workers[1].Fired));
+    }
+
+    [Fact]
     public void CancelInvokeByName()
     {
         var (host, worker) = Boot();

@@ -29,7 +29,17 @@ public sealed class Scheduler
     internal void Cancel(Component owner, string methodName) =>
         _entries.RemoveAll(e => e.Owner == owner && e.Name == methodName);
 
-    internal void CancelAll(Component owner) => _entries.RemoveAll(e => e.Owner == owner);
+    // Runs for every component a reload destroys: a plain loop, without a predicate to allocate.
+    internal void CancelAll(Component owner)
+    {
+        for (var i = _entries.Count - 1; i >= 0; i--)
+        {
+            if (_entries[i].Owner == owner)
+            {
+                _entries.RemoveAt(i);
+            }
+        }
+    }
 
     internal bool IsInvoking(Component owner, string methodName)
     {
