@@ -9,7 +9,7 @@ public sealed class LocInit : Component
 {
     public override void Awake()
     {
-        var tables = LocalizationTables.Read(Runtime.Log);
+        var tables = LocalizationTables.ForScene(Runtime.Log);
         LocalizationTables.ReportMissing(tables, Localizer.DefaultLanguage, Runtime.Log);
         Localizer.Load(tables);
         var language = SettingsStore.HasKey(StoredKeys.SaveLanguage)

@@ -13,6 +13,23 @@ public static class LocalizationTables
     /// <summary>The resource folder of the tables.</summary>
     public const string Folder = "Localization";
 
+    private static IReadOnlyDictionary<string, IReadOnlyDictionary<string, string>>? _embedded;
+
+    /// <summary>
+    /// The tables for a scene build: <see cref="Read"/> once per process while only the embedded
+    /// tables are read, which cannot change (every reload would parse them again); with a content
+    /// folder its files are read at every build. Problems of the embedded tables are logged once.
+    /// </summary>
+    public static IReadOnlyDictionary<string, IReadOnlyDictionary<string, string>> ForScene(EngineLog log)
+    {
+        if (ContentResources.ContentFolder != null)
+        {
+            return Read(log);
+        }
+
+        return _embedded ??= Read(log);
+    }
+
     /// <summary>Language name → key → text, for every language folder found.</summary>
     public static Dictionary<string, IReadOnlyDictionary<string, string>> Read(EngineLog log)
     {

@@ -91,6 +91,32 @@ public sealed partial class LocalizationTests
         }
     }
 
+    [Fact]
+    public void A_scene_build_keeps_the_embedded_tables_but_reads_a_content_folder_every_time()
+    {
+        var embedded = LocalizationTables.ForScene(new EngineLog());
+        Assert.Same(embedded, LocalizationTables.ForScene(new EngineLog()));
+        Assert.Equal(ReadTables(out _)["German"], embedded["German"]);
+
+        var folder = Directory.CreateTempSubdirectory("gridiron-loc-").FullName;
+        try
+        {
+            var file = Path.Combine(Directory.CreateDirectory(Path.Combine(folder, "Localization", "Italian")).FullName, "shell.csv");
+            File.WriteAllText(file, "key,text\nkey_play,GIOCA\n");
+            ContentResources.ContentFolder = folder;
+            Assert.Equal("GIOCA", LocalizationTables.ForScene(new EngineLog())["Italian"]["key_play"]);
+            File.WriteAllText(file, "key,text\nkey_play,VAI\n");
+            Assert.Equal("VAI", LocalizationTables.ForScene(new EngineLog())["Italian"]["key_play"]);
+        }
+        finally
+        {
+            ContentResources.ContentFolder = null;
+            Directory.Delete(folder, recursive: true);
+        }
+
+        Assert.False(LocalizationTables.ForScene(new EngineLog()).ContainsKey("Italian"));
+    }
+
     private static Dictionary<string, IReadOnlyDictionary<string, string>> ReadTables(out List<string> log)
     {
         log = [];
