@@ -86,6 +86,28 @@ public sealed class GallerySpriteCacheTests : IClassFixture<GallerySpriteCacheTe
     }
 
     [DisplayFact]
+    public void A_frame_without_building_draws_the_textures_it_has_and_the_next_frame_builds_the_rest()
+    {
+        var counts = new List<int>();
+        var pixels = Render(c =>
+        {
+            c.BeginFrameWithoutBuilding();
+            c.Prepare(TopRed, 20, 20);
+            c.Draw(TopRed, new RectF(0, 0, Size, Size), Color.White, FillKind.None, 1f, false);
+            c.Draw(WhiteSquare, new RectF(0, 0, Size, Size), Color.White, FillKind.None, 1f, false);
+            counts.Add(c.TextureCount);
+            c.BeginFrame();
+            c.Draw(WhiteSquare, new RectF(0, 0, 10, 10), Color.White, FillKind.None, 1f, false);
+            counts.Add(c.TextureCount);
+        });
+
+        Assert.Equal([1, 2], counts.Take(2)); // the first of the two drawing passes
+        Assert.True(pixels.At(50, 20).R > 200, "the picture with a texture is drawn at a borrowed size");
+        Assert.True(pixels.At(50, 80).B > 200, "the picture without one is not drawn in that frame");
+        Assert.True(pixels.At(5, 5) is { R: > 200, G: > 200, B: > 200 }, "the next frame builds and draws it");
+    }
+
+    [DisplayFact]
     public void A_png_in_the_content_folder_replaces_the_recipe_and_a_broken_one_is_reported_once()
     {
         DesktopProcess.RequireDisplay();

@@ -32,14 +32,22 @@ public sealed class SceneRenderer(SpriteCache sprites, Fonts fonts, RaylibPainte
 
     public void Draw(GameRuntime runtime)
     {
+        // The first frame of a rebuilt scene (not the first build) has spent its time on the
+        // rebuild; the pictures it lacks (evicted while a mode was played) come in the next frames.
+        var rebuilt = _sceneBuild != 0 && _sceneBuild != runtime.SceneBuilds;
         if (CompleteFrame)
         {
             sprites.BeginCompleteFrame();
+        }
+        else if (rebuilt)
+        {
+            sprites.BeginFrameWithoutBuilding();
         }
         else
         {
             sprites.BeginFrame();
         }
+
         if (_sceneBuild != runtime.SceneBuilds)
         {
             // Labels of the previous build are gone.

@@ -30,6 +30,7 @@ public sealed class SpriteCache(Fonts fonts, string? contentFolder, EngineLog lo
     private readonly Dictionary<string, CachedTexture?> _files = new(StringComparer.Ordinal);
     private double _budgetEnd = double.PositiveInfinity;
     private int _builtThisFrame;
+    private bool _mayBuild = true;
     private long _frame;
     private long _recipeBytes;
 
@@ -54,6 +55,17 @@ public sealed class SpriteCache(Fonts fonts, string? contentFolder, EngineLog lo
         _frame++;
         _budgetEnd = Raylib.GetTime() + FrameBuildBudget;
         _builtThisFrame = 0;
+        _mayBuild = true;
+    }
+
+    /// <summary>
+    /// Starts a frame that builds no texture (the frame that rebuilt the scene has spent its time):
+    /// a picture without one borrows another size of itself or waits for the next frame.
+    /// </summary>
+    public void BeginFrameWithoutBuilding()
+    {
+        _frame++;
+        _mayBuild = false;
     }
 
     /// <summary>Lets this frame build every texture it needs (a screenshot must show the whole screen).</summary>
@@ -61,6 +73,7 @@ public sealed class SpriteCache(Fonts fonts, string? contentFolder, EngineLog lo
     {
         _frame++;
         _budgetEnd = double.PositiveInfinity;
+        _mayBuild = true;
     }
 
     /// <summary>
@@ -171,7 +184,7 @@ public sealed class SpriteCache(Fonts fonts, string? contentFolder, EngineLog lo
 
         // Within the frame's budget build the right size; past it borrow the nearest size, or wait.
         // Every frame builds at least one, so a slow machine still fills the screen in.
-        return _builtThisFrame == 0 || Raylib.GetTime() < _budgetEnd ? Build(sprite, w, h) : nearest;
+        return _mayBuild && (_builtThisFrame == 0 || Raylib.GetTime() < _budgetEnd) ? Build(sprite, w, h) : nearest;
     }
 
     private static CachedTexture? Exact(List<CachedTexture>? textures, int w, int h)
