@@ -18,6 +18,10 @@ public abstract class CsvTable<TTable, TRow> : Component
     /// <summary>The rows in file order without the header, kept for the whole run and rebuilt at every load.</summary>
     public static readonly List<TRow> rowList = [];
 
+    // The last text parsed and its rows: every scene build (each reload) loads the same text again.
+    private static string? _parsedText;
+    private static string[][] _parsedRows = [];
+
     /// <summary>The CSV text of the table, set by the scene before the component wakes.</summary>
     public string? Csv;
 
@@ -50,7 +54,7 @@ public abstract class CsvTable<TTable, TRow> : Component
             return;
         }
 
-        var rows = CsvParser.Parse(csv);
+        var rows = Parsed(csv);
         for (var i = 1; i < rows.Length; i++)
         {
             if (rows[i].Length < TRow.FieldCount)
@@ -73,6 +77,19 @@ public abstract class CsvTable<TTable, TRow> : Component
 
     /// <summary>True once this component's load has completed.</summary>
     public bool IsLoaded() => isLoaded;
+
+    // The parsed values are only read (each row copies them into a new row object), so the rows of
+    // an unchanged text can be parsed once.
+    private static string[][] Parsed(string csv)
+    {
+        if (!string.Equals(csv, _parsedText, StringComparison.Ordinal))
+        {
+            _parsedRows = CsvParser.Parse(csv);
+            _parsedText = csv;
+        }
+
+        return _parsedRows;
+    }
 
     /// <summary>The shared rows of this table.</summary>
     public List<TRow> GetRowList() => rowList;

@@ -74,6 +74,23 @@ public class CsvTableTests
     }
 
     [Fact]
+    public void Loading_a_text_again_gives_its_own_rows_afresh_and_never_those_of_the_text_between()
+    {
+        var (_, table) = BootCombo("id,name\n0,a\n1,b\n");
+        var first = table.GetAt(1)!;
+
+        // Texts of one length: only their content tells them apart.
+        table.LoadCsv("id,name\n7,z\n8,y\n");
+        Assert.Equal(("8", "y", 2), (table.GetAt(1)!.id, table.GetAt(1)!.name, table.NumRows()));
+        table.LoadCsv("id,name\n0,a\n1,b\n");
+
+        Assert.Equal(("1", "b", 2), (table.GetAt(1)!.id, table.GetAt(1)!.name, table.NumRows()));
+        Assert.NotSame(first, table.GetAt(1));
+        table.LoadCsv("id,name\n0,a\n1\nb\n");
+        Assert.Equal((false, 1), (table.IsLoaded(), table.NumRows()));
+    }
+
+    [Fact]
     public void Missing_text_is_logged_and_leaves_the_table_empty_and_unloaded()
     {
         var (host, table) = BootCombo(null);
