@@ -4,7 +4,7 @@ using System.Diagnostics;
 using Raylib_cs;
 
 Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
 Raylib.InitWindow(540, 960, "floor");
 Raylib.BeginDrawing();
 Raylib.ClearBackground(Color.DarkBlue);

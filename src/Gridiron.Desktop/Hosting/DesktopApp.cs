@@ -49,6 +49,7 @@ public static class DesktopApp
             return Branding.DesktopEntry.Install();
         }
 
+        NativeHeapTuning.Apply();
         if (options.Gallery != null)
         {
             return Gallery.GalleryMode.Run(options.Gallery, options.ContentDir, options.Screenshot, options.ExitAfterFrames);
@@ -59,7 +60,8 @@ public static class DesktopApp
 
     // While the main thread opens the window (the slowest step, and one only it may take), the
     // fonts are rasterised and the rest of the game is made and booted on other threads. The
-    // embedded backend starts after the first frame so it never competes with start-up.
+    // embedded backend starts, and the window icon is painted, after the first frame so neither
+    // competes with start-up.
     private static async Task<int> RunGame(DesktopOptions options)
     {
         using var signals = new QuitSignals();
@@ -92,7 +94,11 @@ public static class DesktopApp
         await using var session = game.Join();
         new FrameLoop(session.Runtime, window.Renderer, window.Audio, shake, options, log)
         {
-            AfterFirstFrame = session.FirstFrameShown,
+            AfterFirstFrame = () =>
+            {
+                session.FirstFrameShown();
+                window.ShowIcon();
+            },
             AfterEachFrame = session.FrameShown,
             QuitRequested = () => signals.Requested,
             ToggleFullscreen = window.Placement.ToggleFullscreen,

@@ -39,17 +39,21 @@ public sealed class GameWindow : IDisposable
         var placement = new WindowPlacement(dataFolder, log);
         var (width, height) = placement.InitialSize(options);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        // No multisampling: every picture is a texture painted with smooth edges and nothing is drawn
+        // at an angle, while a software driver would keep four samples of every pixel and resolve them
+        // each frame (16 MB and 100 ms of start-up at the default size).
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(width, height, "Gridiron Quiz");
         placement.Restore(options);
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key
         Raylib.SetWindowMinSize(270, 480);
         audio.Open();
         var fonts = Fonts.Load(preparedFonts(), log);
-        var window = new GameWindow(audio, fonts, new SpriteCache(fonts, options.ContentDir, log), placement);
-        Branding.WindowIcon.Apply(window.Renderer.Painter);
-        return window;
+        return new GameWindow(audio, fonts, new SpriteCache(fonts, options.ContentDir, log), placement);
     }
+
+    /// <summary>Gives the window the game's icon; painting it takes a while, so it waits for the first frame.</summary>
+    public void ShowIcon() => Branding.WindowIcon.Apply(Renderer.Painter);
 
     public void Dispose()
     {
