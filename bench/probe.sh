@@ -58,8 +58,10 @@ panels="$panels; press OpenLeaderboard; frames 60; press CloseLeaderboard; press
 panels="$panels; press settingsBtn; frames 30; press CloseSettings; frames 30"
 classic="press StartGame"
 for _ in 1 2 3 4; do
-  # The result screen's Enter goes on to the next question, right or wrong.
-  classic="$classic; until ChooseAnswer_1; frames 30; measure classic 30; press ChooseAnswer_1; frames 2; measure classic 150; wait 2; key Enter"
+  # The result screen's Enter goes on to the next question, right or wrong. The result comes 2.1 s
+  # after the answer, and the answered question's buttons stay on screen until then, so the walk
+  # waits well past it: an Enter pressed before it would be lost and the walk a question behind.
+  classic="$classic; until ChooseAnswer_1; frames 30; measure classic 30; press ChooseAnswer_1; frames 2; measure classic 150; wait 3; key Enter"
 done
 # Back to the menu (twice, in case a promotion window came first).
 classic="$classic; until ChooseAnswer_1; key Back; frames 30; key Back; frames 60"
@@ -68,7 +70,9 @@ tournament="press ShowModesMenu; press StartTournament"
 for _ in 1 2 3 4 5 6; do
   tournament="$tournament; until ChooseAnswer_1; frames 2; measure tournament 60; press ChooseAnswer_1; frames 2; measure tournament 100"
 done
-tournament="$tournament; until BackFromTournament; press BackFromTournament; frames 120"
+# A won first round goes on to the next one, which the walk leaves unanswered and so loses: the way
+# out then comes a round later, past one wait's minute.
+tournament="$tournament; until BackFromTournament; until BackFromTournament; press BackFromTournament; frames 120"
 script="$menu; $panels; $classic; $top; $tournament; quit"
 
 /usr/bin/time -v "$game" --data-dir "$data" --frames-report --script "$script" >"$work/frames.txt" 2>"$work/time.txt"

@@ -25,8 +25,8 @@ public sealed class DeferredWork
         _ = Task.Run(work);
     }
 
-    /// <summary>Starts the held work; later calls do nothing.</summary>
-    public void Release()
+    /// <summary>Starts the held work; the task ends when all of it has. Later calls do nothing.</summary>
+    public Task Release()
     {
         List<Action>? held;
         lock (_lock)
@@ -35,9 +35,6 @@ public sealed class DeferredWork
             _held = null;
         }
 
-        foreach (var work in held ?? [])
-        {
-            _ = Task.Run(work);
-        }
+        return Task.WhenAll((held ?? []).Select(Task.Run));
     }
 }

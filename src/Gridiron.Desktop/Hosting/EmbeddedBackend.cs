@@ -50,15 +50,15 @@ public sealed class EmbeddedBackend : IAsyncDisposable
         return new EmbeddedBackend(options, log);
     }
 
-    /// <summary>Starts the server on the thread pool; later calls do nothing.</summary>
-    public void Start()
+    /// <summary>Starts the server on the thread pool; the task ends once it answers or has failed to start. Later calls do nothing.</summary>
+    public Task Start()
     {
         if (Interlocked.Exchange(ref _started, 1) == 1)
         {
-            return;
+            return Task.CompletedTask;
         }
 
-        _ = Task.Run(async () =>
+        return Task.Run(async () =>
         {
             try
             {

@@ -26,10 +26,12 @@ public sealed class GameSession : IAsyncDisposable
     private readonly HttpClient _webClient;
     private readonly AnalyticsReporter _analytics;
     private readonly DeferredWork _afterFirstFrame;
+    private readonly EngineLog _log;
 
-    private GameSession(GameRuntime runtime, DeferredWork afterFirstFrame, ResilientKeyValueStore? store, EmbeddedBackend? embedded, GameBackendClient backend, HttpClient webClient, AnalyticsReporter analytics)
+    private GameSession(GameRuntime runtime, EngineLog log, DeferredWork afterFirstFrame, ResilientKeyValueStore? store, EmbeddedBackend? embedded, GameBackendClient backend, HttpClient webClient, AnalyticsReporter analytics)
     {
         _afterFirstFrame = afterFirstFrame;
+        _log = log;
         Runtime = runtime;
         _store = store;
         _embedded = embedded;
@@ -108,14 +110,18 @@ public sealed class GameSession : IAsyncDisposable
 
         // From the first frame on, the changes a frame makes are written once it is on screen.
         store?.HoldWrites = true;
-        return new GameSession(runtime, afterFirstFrame, store, embedded, backend, webClient, analytics);
+        return new GameSession(runtime, log, afterFirstFrame, store, embedded, backend, webClient, analytics);
     }
 
-    /// <summary>Starts the embedded backend, if this session has one, and the work held back for start-up.</summary>
+    /// <summary>
+    /// Starts the embedded backend, if this session has one, and the work held back for start-up;
+    /// once both are done, what start-up left behind is collected.
+    /// </summary>
     public void FirstFrameShown()
     {
-        _embedded?.Start();
-        _afterFirstFrame.Release();
+        var backendUp = _embedded?.Start() ?? Task.CompletedTask;
+        var heldWork = _afterFirstFrame.Release();
+        _ = Task.WhenAll(backendUp, heldWork).ContinueWith(_ => StartupLeftovers.Collect(_log), TaskScheduler.Default);
     }
 
     /// <summary>Writes the changes of the frame just presented to the player's store.</summary>

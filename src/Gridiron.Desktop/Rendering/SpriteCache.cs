@@ -21,7 +21,7 @@ public sealed class SpriteCache(Fonts fonts, string? contentFolder, EngineLog lo
     private const float Supersample = 2f;
     private const float SizeStep = 1.06f;
     private const float LeastReusedShare = 0.75f;
-    private const float MaxSupersampledTexels = 1_000_000f;
+    private const float MaxSupersampledTexels = 540f * 960f; // a screen of the default size
     private const int MaxTextureSide = 2048;
     private const int IdleFramesBeforeEviction = 120;
 
@@ -38,7 +38,7 @@ public sealed class SpriteCache(Fonts fonts, string? contentFolder, EngineLog lo
     public double FrameBuildBudget { get; set; } = 0.008;
 
     /// <summary>Bytes of recipe textures kept before those not drawn lately are released.</summary>
-    public long MemoryBudget { get; set; } = 32L << 20;
+    public long MemoryBudget { get; set; } = 16L << 20;
 
     /// <summary>How many textures are held now.</summary>
     public int TextureCount => _recipes.Values.Sum(l => l.Count) + _files.Values.Count(f => f != null);
@@ -273,8 +273,9 @@ public sealed class SpriteCache(Fonts fonts, string? contentFolder, EngineLog lo
 
     /// <summary>
     /// Texels per shown pixel along each side: two, so edges come out smooth, except that a large
-    /// picture (a full-screen backdrop) is held to a million texels but never fewer than the pixels
-    /// it covers; its few long edges need less, and it costs a quarter of the memory and build time.
+    /// picture (a backdrop, a full panel) is held to a default-size screen's worth of texels but
+    /// never fewer than the pixels it covers; its few long edges need less, and a backdrop then
+    /// costs a quarter of the memory and build time.
     /// </summary>
     private static float SupersampleFor(float width, float height)
     {

@@ -1,10 +1,9 @@
-using System.Buffers;
-
 namespace Gridiron.Content.Audio.Synthesis;
 
 /// <summary>
-/// A mono float working buffer rented from the shared pool, so synthesis allocates nothing but
-/// its 16-bit output once the pool is warm. Voices write through <see cref="Region"/>. A loop
+/// A mono float working buffer. Each sound is made once per process, so the buffer is a plain
+/// array left to the collector: a shared pool would keep the largest ones (two megabytes for the
+/// music) for the rest of the session. Voices write through <see cref="Region"/>. A loop
 /// keeps room past its end: tails written there are folded back onto its start, so the last
 /// bar's notes and echoes ring on into the first.
 /// </summary>
@@ -18,8 +17,7 @@ internal sealed class SampleBuffer : IDisposable
         Length = length;
         capacity = length + tail;
         SampleRate = sampleRate;
-        data = ArrayPool<float>.Shared.Rent(capacity);
-        Array.Clear(data, 0, capacity);
+        data = new float[capacity];
     }
 
     /// <summary>Number of samples of the finished sound.</summary>
@@ -73,13 +71,6 @@ internal sealed class SampleBuffer : IDisposable
         return storage.AsSpan(start, Math.Min(length, capacity - start));
     }
 
-    /// <summary>Returns the storage to the pool.</summary>
-    public void Dispose()
-    {
-        if (data is not null)
-        {
-            ArrayPool<float>.Shared.Return(data);
-            data = null;
-        }
-    }
+    /// <summary>Lets go of the storage.</summary>
+    public void Dispose() => data = null;
 }

@@ -1,0 +1,25 @@
+using Gridiron.Desktop.Tests.Support;
+
+namespace Gridiron.Desktop.Tests;
+
+public sealed class StartupLeftoversTests : IDisposable
+{
+    private readonly string _dir = Directory.CreateTempSubdirectory("gridiron-leftovers-").FullName;
+
+    public void Dispose() => Directory.Delete(_dir, recursive: true);
+
+    [DisplayFact]
+    public void Start_up_leftovers_are_collected_once_the_embedded_backend_answers()
+    {
+        DesktopProcess.RequireDisplay();
+
+        var (exit, output) = DesktopProcess.Run(TimeSpan.FromSeconds(90),
+            "--data-dir", Path.Combine(_dir, "data"), "--script", "log Start-up leftovers collected; frames 2; quit");
+
+        Assert.True(exit == 0, output);
+        Assert.DoesNotContain("ERROR", output, StringComparison.Ordinal);
+        var answering = output.IndexOf("Embedded backend answering", StringComparison.Ordinal);
+        var collected = output.IndexOf("Start-up leftovers collected", StringComparison.Ordinal);
+        Assert.True(answering >= 0 && collected > answering, output);
+    }
+}
