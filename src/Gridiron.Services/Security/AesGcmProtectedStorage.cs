@@ -25,6 +25,10 @@ public sealed class AesGcmProtectedStorage : IProtectedStorage
         _secretsPath = Path.Combine(folder, "secrets.json");
         _key = LoadOrCreateKey(Path.Combine(folder, "secret.key"), log);
         _entries = LoadEntries();
+
+        // The first cipher loads the system's crypto library (about 10 ms): made here, on the
+        // thread that builds the game, the first read during a frame does not wait for it.
+        new AesGcm(_key, TagSize).Dispose();
     }
 
     public string? Read(string key)
