@@ -7,7 +7,8 @@ namespace Gridiron.Desktop.Frame;
 /// <summary>
 /// Per-frame time of update plus draw submission (without the wait for the display), by the wall
 /// clock and in the game thread's processor time, bytes allocated and garbage collections: for
-/// the whole run, for named stretches a script marks, and for the frames that rebuilt the scene.
+/// the whole run, for named stretches a script marks, and for the frames that rebuilt the scene
+/// and the frames after them.
 /// Recording allocates nothing once a stretch has begun.
 /// </summary>
 public sealed class FrameStats
@@ -17,12 +18,14 @@ public sealed class FrameStats
 
     private readonly FrameSeries _run = new(RunCapacity);
     private readonly FrameSeries _reloads = new(256);
+    private readonly FrameSeries _afterReloads = new(256);
     private readonly Dictionary<string, FrameSeries> _sections = new(StringComparer.Ordinal);
     private readonly List<string> _sectionOrder = [];
     private long _start;
     private double _threadStart;
     private long _allocatedAtStart;
     private int _collectionsAtLastEnd;
+    private bool _lastRebuiltScene;
 
     /// <summary>Frames measured at the start that count as warm-up and are left out of the run's line.</summary>
     public int WarmupFrames { get; set; } = 120;
@@ -50,6 +53,12 @@ public sealed class FrameStats
         {
             _reloads.Add(elapsed, thread, allocated, collections);
         }
+        else if (_lastRebuiltScene)
+        {
+            _afterReloads.Add(elapsed, thread, allocated, collections);
+        }
+
+        _lastRebuiltScene = rebuiltScene;
 
         if (section != null)
         {
@@ -79,6 +88,7 @@ public sealed class FrameStats
         if (_reloads.Count > 0)
         {
             text.Append(CultureInfo.InvariantCulture, $"; cpu ms of each reloading frame: {Join(_reloads.Millis)}; thread cpu ms: {Join(_reloads.ThreadMillis)}");
+            text.Append(CultureInfo.InvariantCulture, $"; of the frame after each: {Join(_afterReloads.Millis)}; thread cpu ms: {Join(_afterReloads.ThreadMillis)}");
         }
 
         text.Append(CultureInfo.InvariantCulture, $"\npeak resident memory: {Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024.0):F1} MB");

@@ -32,8 +32,9 @@ public sealed class SceneRenderer(SpriteCache sprites, Fonts fonts, RaylibPainte
 
     public void Draw(GameRuntime runtime)
     {
-        // The first frame of a rebuilt scene (not the first build) has spent its time on the
-        // rebuild; the pictures it lacks (evicted while a mode was played) come in the next frames.
+        // The first frame drawn of a rebuilt scene (not the first build) follows the rebuild and
+        // runs the new scene's start; the pictures it lacks (evicted while a mode was played)
+        // come in the next frames, while the scene fades in.
         var rebuilt = _sceneBuild != 0 && _sceneBuild != runtime.SceneBuilds;
         if (CompleteFrame)
         {

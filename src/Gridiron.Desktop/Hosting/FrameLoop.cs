@@ -72,11 +72,23 @@ public sealed class FrameLoop(GameRuntime runtime, SceneRenderer renderer, Rayli
             audio.Update();
 
             var last = options.ExitAfterFrames > 0 && frames + 1 >= options.ExitAfterFrames;
+            var shotDue = (script?.ShotDue ?? false) || (last && options.Screenshot != null);
+            if (frames > 0 && runtime.SceneBuilds != builds && !shotDue && !last)
+            {
+                // A rebuilt scene starts in the next frame's update; drawn now, it would flash for a
+                // frame as built (a screen at full opacity before its fade-in). The last frame stays
+                // on screen instead, and the window's events are still taken.
+                _stats.EndFrame(script?.CurrentSection, rebuiltScene: true);
+                frames++;
+                Raylib.PollInputEvents();
+                continue;
+            }
+
             Raylib.BeginDrawing();
             PremultipliedAlpha.Use();
             Raylib.ClearBackground(Bars);
             renderer.Origin = viewport.Origin + shake.CurrentOffset;
-            renderer.CompleteFrame = (script?.ShotDue ?? false) || (last && options.Screenshot != null);
+            renderer.CompleteFrame = shotDue;
             renderer.Draw(runtime);
             _stats.EndFrame(script?.CurrentSection, runtime.SceneBuilds != builds);
             frames++;
