@@ -70,9 +70,12 @@ tournament="press ShowModesMenu; press StartTournament"
 for _ in 1 2 3 4 5 6; do
   tournament="$tournament; until ChooseAnswer_1; frames 2; measure tournament 60; press ChooseAnswer_1; frames 2; measure tournament 100"
 done
-# A won first round goes on to the next one, which the walk leaves unanswered and so loses: the way
-# out then comes a round later, past one wait's minute.
-tournament="$tournament; until BackFromTournament; until BackFromTournament; press BackFromTournament; frames 120"
+# A won or drawn round goes on to the next one, which the walk leaves unanswered: the way out then
+# comes a round or more later, each past one wait's minute (five rounds at most).
+for _ in 1 2 3 4 5; do
+  tournament="$tournament; until BackFromTournament"
+done
+tournament="$tournament; press BackFromTournament; frames 120"
 script="$menu; $panels; $classic; $top; $tournament; quit"
 
 /usr/bin/time -v "$game" --data-dir "$data" --frames-report --script "$script" >"$work/frames.txt" 2>"$work/time.txt"
