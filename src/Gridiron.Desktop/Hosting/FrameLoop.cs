@@ -73,7 +73,8 @@ public sealed class FrameLoop(GameRuntime runtime, SceneRenderer renderer, Rayli
 
             var last = options.ExitAfterFrames > 0 && frames + 1 >= options.ExitAfterFrames;
             var shotDue = (script?.ShotDue ?? false) || (last && options.Screenshot != null);
-            if (frames > 0 && runtime.SceneBuilds != builds && !shotDue && !last)
+            var rebuilt = runtime.SceneBuilds != builds;
+            if (frames > 0 && rebuilt && !shotDue && !last)
             {
                 // A rebuilt scene starts in the next frame's update; drawn now, it would flash for a
                 // frame as built (a screen at full opacity before its fade-in). The last frame stays
@@ -90,7 +91,7 @@ public sealed class FrameLoop(GameRuntime runtime, SceneRenderer renderer, Rayli
             renderer.Origin = viewport.Origin + shake.CurrentOffset;
             renderer.CompleteFrame = shotDue;
             renderer.Draw(runtime);
-            _stats.EndFrame(script?.CurrentSection, runtime.SceneBuilds != builds);
+            _stats.EndFrame(script?.CurrentSection, rebuilt);
             frames++;
             script?.AfterDraw();
             if (last && options.Screenshot != null)
