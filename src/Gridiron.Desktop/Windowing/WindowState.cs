@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text.Json;
 using Gridiron.Engine;
 
@@ -5,13 +6,13 @@ namespace Gridiron.Desktop.Windowing;
 
 /// <summary>
 /// The window as the player left it: windowed size and position, and whether it was full screen.
-/// Kept in window.json of the data folder, apart from the player's store.
+/// Kept in window.json of the data folder, apart from the player's store. The five fields are
+/// read and written directly: the serializer would compile its converters at first use, 35 to
+/// 50 ms before the window can open.
 /// </summary>
 public sealed record WindowState(int Width, int Height, int X, int Y, bool Fullscreen)
 {
     public const string FileName = "window.json";
-
-    private static readonly JsonSerializerOptions Json = new() { WriteIndented = true };
 
     /// <summary>The state saved in <paramref name="dataFolder"/>, or null when none was saved or it is unusable (logged).</summary>
     public static WindowState? Load(string? dataFolder, EngineLog log)
@@ -24,7 +25,7 @@ public sealed record WindowState(int Width, int Height, int X, int Y, bool Fulls
 
         try
         {
-            var state = JsonSerializer.Deserialize<WindowState>(File.ReadAllText(path), Json);
+            var state = Parse(File.ReadAllBytes(path));
             if (state is { Width: >= 100 and <= 16384, Height: >= 100 and <= 16384 })
             {
                 return state;
@@ -52,13 +53,60 @@ public sealed record WindowState(int Width, int Height, int X, int Y, bool Fulls
         try
         {
             var temporary = path + ".new";
-            File.WriteAllText(temporary, JsonSerializer.Serialize(this, Json));
+            File.WriteAllBytes(temporary, ToJson());
             File.Move(temporary, path, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             log.Warning($"{FileName} could not be written: {e.Message}");
         }
+    }
+
+    /// <summary>The state in <paramref name="json"/>; a missing field is zero (or windowed), an unknown one is skipped.</summary>
+    /// <exception cref="JsonException">The text is no JSON object of these fields.</exception>
+    public static WindowState Parse(ReadOnlySpan<byte> json)
+    {
+        var reader = new Utf8JsonReader(json.StartsWith("\uFEFF"u8) ? json[3..] : json);
+        if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject)
+        {
+            throw new JsonException("not a JSON object");
+        }
+
+        var state = new WindowState(0, 0, 0, 0, false);
+        while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+        {
+            var name = reader.GetString();
+            reader.Read();
+            state = name switch
+            {
+                nameof(Width) => state with { Width = Int(ref reader) },
+                nameof(Height) => state with { Height = Int(ref reader) },
+                nameof(X) => state with { X = Int(ref reader) },
+                nameof(Y) => state with { Y = Int(ref reader) },
+                nameof(Fullscreen) => state with { Fullscreen = Bool(ref reader) },
+                _ => Skipped(ref reader, state),
+            };
+        }
+
+        return reader.TokenType == JsonTokenType.EndObject ? state : throw new JsonException("the object is not closed");
+    }
+
+    /// <summary>The state as indented JSON in UTF-8.</summary>
+    public byte[] ToJson()
+    {
+        var buffer = new ArrayBufferWriter<byte>();
+        using (var writer = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+        {
+            writer.WriteStartObject();
+            writer.WriteNumber(nameof(Width), Width);
+            writer.WriteNumber(nameof(Height), Height);
+            writer.WriteNumber(nameof(X), X);
+            writer.WriteNumber(nameof(Y), Y);
+            writer.WriteBoolean(nameof(Fullscreen), Fullscreen);
+            writer.WriteEndObject();
+        }
+
+        return buffer.WrittenSpan.ToArray();
     }
 
     /// <summary>
@@ -79,5 +127,23 @@ public sealed record WindowState(int Width, int Height, int X, int Y, bool Fulls
         }
 
         return false;
+    }
+
+    private static int Int(ref Utf8JsonReader reader) =>
+        reader.TokenType == JsonTokenType.Number && reader.TryGetInt32(out var value)
+            ? value
+            : throw new JsonException($"{reader.TokenType} where a whole number belongs");
+
+    private static bool Bool(ref Utf8JsonReader reader) => reader.TokenType switch
+    {
+        JsonTokenType.True => true,
+        JsonTokenType.False => false,
+        _ => throw new JsonException($"{reader.TokenType} where true or false belongs"),
+    };
+
+    private static WindowState Skipped(ref Utf8JsonReader reader, WindowState state)
+    {
+        reader.Skip();
+        return state;
     }
 }
