@@ -45,15 +45,15 @@ public sealed class GameSession : IAsyncDisposable
 
     /// <summary>
     /// Opens the store (memory without a data folder), wires the services, builds the scene for a
-    /// screen of the window's starting size and boots it. With no backend address configured the
-    /// embedded backend is prepared. It, and the making of the sounds, start with <see cref="FirstFrameShown"/>.
+    /// screen of the window's starting size, boots it and takes its first step (at no time passed).
+    /// With no backend address configured the embedded backend is prepared. It, and the making of
+    /// the sounds, start with <see cref="FirstFrameShown"/>.
     /// </summary>
     public static GameSession Start(DesktopOptions options, string? dataDir, SystemClock clock, EngineLog log, IAudioOutput audio, IHaptics haptics)
     {
+        // Opening the store (a SQLite file, checked) is the longest step here and needs nothing else.
+        var storeWork = dataDir != null ? BackgroundWork<ResilientKeyValueStore?>.Start("Store", () => PlayerStore.Open(dataDir, clock, log)) : null;
         var (config, configuredBackend) = ConfigLoader.Load();
-        var store = dataDir != null ? PlayerStore.Open(dataDir, clock, log) : null;
-        SettingsStore.Use(store ?? (IKeyValueStore)new MemoryKeyValueStore());
-
         var services = new ServiceRegistry();
         var runtime = new GameRuntime(new RuntimeSetup
         {
@@ -103,6 +103,8 @@ public sealed class GameSession : IAsyncDisposable
         var afterFirstFrame = new DeferredWork();
         services.Register(new SoundLibrary(SoundBank.Create, afterFirstFrame.Run));
 
+        var store = storeWork?.Join();
+        SettingsStore.Use(store ?? (IKeyValueStore)new MemoryKeyValueStore());
         var viewport = Viewport.Fit(options.Width, options.Height);
         runtime.Screen.Width = viewport.Width;
         runtime.Screen.Height = viewport.Height;
@@ -110,6 +112,10 @@ public sealed class GameSession : IAsyncDisposable
 
         // From the first frame on, the changes a frame makes are written once it is on screen.
         store?.HoldWrites = true;
+
+        // The scene's first step (every component's start, the slowest step of a cold process) is
+        // taken here while the window still opens; the first drawn frame's step then finds it done.
+        runtime.Tick(0);
         return new GameSession(runtime, log, afterFirstFrame, store, embedded, backend, webClient, analytics);
     }
 
