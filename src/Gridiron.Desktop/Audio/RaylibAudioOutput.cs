@@ -6,9 +6,10 @@ using Raylib_cs;
 namespace Gridiron.Desktop.Audio;
 
 /// <summary>
-/// Sound through Raylib's audio device. Channels can be made before the device is opened (the
-/// scene is built while the window opens); they sound once it is. Without a device every
-/// channel is silent and the game carries on (one line in the log says so).
+/// Sound through Raylib's audio device. Channels can be made and loops started before the device
+/// is opened (it opens after the first frame, so finding a device never delays it); loops sound
+/// once it is. Without a device every channel is silent and the game carries on (one line in
+/// the log says so).
 /// </summary>
 public sealed class RaylibAudioOutput(EngineLog log) : IAudioOutput, IDisposable
 {
@@ -17,7 +18,7 @@ public sealed class RaylibAudioOutput(EngineLog log) : IAudioOutput, IDisposable
 
     public bool DeviceReady { get; private set; }
 
-    /// <summary>Opens the audio device; on the main thread, once.</summary>
+    /// <summary>Opens the audio device; on the main thread, once. Loops asked to play before start now.</summary>
     public void Open()
     {
         Raylib.InitAudioDevice();
@@ -25,6 +26,12 @@ public sealed class RaylibAudioOutput(EngineLog log) : IAudioOutput, IDisposable
         if (!DeviceReady)
         {
             log.Warning("No audio device: the game runs silently");
+            return;
+        }
+
+        foreach (var c in _channels)
+        {
+            c.DeviceOpened();
         }
     }
 
@@ -120,6 +127,24 @@ public sealed class RaylibAudioOutput(EngineLog log) : IAudioOutput, IDisposable
         {
             Unload();
             _clip = newClip;
+        }
+
+        // A sound asked for before the device opened is over by now, a loop is not.
+        internal void DeviceOpened()
+        {
+            if (!_wantPlaying)
+            {
+                return;
+            }
+
+            if (loop)
+            {
+                Play();
+            }
+            else
+            {
+                _wantPlaying = false;
+            }
         }
 
         internal void ApplyPause(bool paused)

@@ -60,8 +60,8 @@ public static class DesktopApp
 
     // While the main thread opens the window (the slowest step, and one only it may take), the
     // fonts are rasterised and the rest of the game is made and booted on other threads. The
-    // embedded backend starts, and the window icon is painted, after the first frame so neither
-    // competes with start-up.
+    // embedded backend starts, the window icon is painted and the audio device opened after the
+    // first frame, so none of them competes with start-up.
     private static async Task<int> RunGame(DesktopOptions options)
     {
         using var signals = new QuitSignals();
@@ -97,7 +97,7 @@ public static class DesktopApp
             AfterFirstFrame = () =>
             {
                 session.FirstFrameShown();
-                window.ShowIcon();
+                window.ShowIconAndSound();
             },
             AfterEachFrame = session.FrameShown,
             QuitRequested = () => signals.Requested,

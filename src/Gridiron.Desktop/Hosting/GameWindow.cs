@@ -31,8 +31,9 @@ public sealed class GameWindow : IDisposable
     public SceneRenderer Renderer { get; }
 
     /// <summary>
-    /// Opens the window and the audio device of <paramref name="audio"/>, then uploads the fonts
-    /// <paramref name="preparedFonts"/> hands over (made meanwhile on another thread).
+    /// Opens the window, then uploads the fonts <paramref name="preparedFonts"/> hands over (made
+    /// meanwhile on another thread). The audio device of <paramref name="audio"/> opens with
+    /// <see cref="ShowIconAndSound"/>.
     /// </summary>
     public static GameWindow Open(DesktopOptions options, EngineLog log, RaylibAudioOutput audio, Func<PreparedFonts> preparedFonts, string? dataFolder)
     {
@@ -47,13 +48,19 @@ public sealed class GameWindow : IDisposable
         placement.Restore(options);
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key
         Raylib.SetWindowMinSize(270, 480);
-        audio.Open();
         var fonts = Fonts.Load(preparedFonts(), log);
         return new GameWindow(audio, fonts, new SpriteCache(fonts, options.ContentDir, log), placement);
     }
 
-    /// <summary>Gives the window the game's icon; painting it takes a while, so it waits for the first frame.</summary>
-    public void ShowIcon() => Branding.WindowIcon.Apply(Renderer.Painter);
+    /// <summary>
+    /// Gives the window the game's icon and opens the audio device. Painting the icon and finding a
+    /// device take a while, so both wait for the first frame.
+    /// </summary>
+    public void ShowIconAndSound()
+    {
+        Branding.WindowIcon.Apply(Renderer.Painter);
+        Audio.Open();
+    }
 
     public void Dispose()
     {
