@@ -20,7 +20,7 @@ namespace Gridiron.Desktop.Hosting;
 public sealed class FrameLoop(GameRuntime runtime, SceneRenderer renderer, RaylibAudioOutput audio, ScreenShakeHaptics shake, DesktopOptions options, EngineLog log)
 {
     private static readonly Raylib_cs.Color Bars = new(4, 10, 20, 255);
-    private readonly FrameStats _stats = new();
+    private readonly FrameStats? _stats = options.FramesReport ? new() : null; // 3 MB of series, for the report only
     private bool _focused = true;
     private bool _minimized;
     private int _appliedFps;
@@ -59,7 +59,7 @@ public sealed class FrameLoop(GameRuntime runtime, SceneRenderer renderer, Rayli
             }
 
             var dt = Raylib.GetFrameTime();
-            _stats.BeginFrame();
+            _stats?.BeginFrame();
             RaylibInput.Feed(runtime.Input, viewport.Origin);
             if (runtime.Input.GetKeyDown(Key.F11))
             {
@@ -79,7 +79,7 @@ public sealed class FrameLoop(GameRuntime runtime, SceneRenderer renderer, Rayli
                 // A rebuilt scene starts in the next frame's update; drawn now, it would flash for a
                 // frame as built (a screen at full opacity before its fade-in). The last frame stays
                 // on screen instead, and the window's events are still taken.
-                _stats.EndFrame(script?.CurrentSection, rebuiltScene: true);
+                _stats?.EndFrame(script?.CurrentSection, rebuiltScene: true);
                 frames++;
                 Raylib.PollInputEvents();
                 continue;
@@ -91,7 +91,7 @@ public sealed class FrameLoop(GameRuntime runtime, SceneRenderer renderer, Rayli
             renderer.Origin = viewport.Origin + shake.CurrentOffset;
             renderer.CompleteFrame = shotDue;
             renderer.Draw(runtime);
-            _stats.EndFrame(script?.CurrentSection, rebuilt);
+            _stats?.EndFrame(script?.CurrentSection, rebuilt);
             frames++;
             script?.AfterDraw();
             if (last && options.Screenshot != null)
@@ -116,7 +116,7 @@ public sealed class FrameLoop(GameRuntime runtime, SceneRenderer renderer, Rayli
             }
         }
 
-        if (options.FramesReport)
+        if (_stats != null)
         {
             Console.Out.WriteLine(_stats.Report(_firstFrameMs));
             Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture,
