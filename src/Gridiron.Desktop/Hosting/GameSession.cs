@@ -45,9 +45,8 @@ public sealed class GameSession : IAsyncDisposable
 
     /// <summary>
     /// Opens the store (memory without a data folder), wires the services, builds the scene for a
-    /// screen of the window's starting size, boots it and takes its first step (at no time passed).
-    /// With no backend address configured the embedded backend is prepared. It, and the making of
-    /// the sounds, start with <see cref="FirstFrameShown"/>.
+    /// screen of the window's starting size and boots it. With no backend address configured the
+    /// embedded backend is prepared. It, and the making of the sounds, start with <see cref="FirstFrameShown"/>.
     /// </summary>
     public static GameSession Start(DesktopOptions options, string? dataDir, SystemClock clock, EngineLog log, IAudioOutput audio, IHaptics haptics)
     {
@@ -112,10 +111,6 @@ public sealed class GameSession : IAsyncDisposable
 
         // From the first frame on, the changes a frame makes are written once it is on screen.
         store?.HoldWrites = true;
-
-        // The scene's first step (every component's start, the slowest step of a cold process) is
-        // taken here while the window still opens; the first drawn frame's step then finds it done.
-        runtime.Tick(0);
         return new GameSession(runtime, log, afterFirstFrame, store, embedded, backend, webClient, analytics);
     }
 
