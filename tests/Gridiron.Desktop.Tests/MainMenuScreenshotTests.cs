@@ -29,7 +29,7 @@ public sealed class MainMenuScreenshotTests : IDisposable
     // its height; components start on the window's screen, not on a guess made before it opened
     // (160 dots per inch would make it 5.5 inches, and the last row of buttons fell off the bottom).
     [DisplayFact]
-    public void A_landscape_window_shows_the_whole_menu()
+    public void A_landscape_window_shows_the_whole_menu_between_plain_bars()
     {
         DesktopProcess.RequireDisplay();
 
@@ -41,6 +41,15 @@ public sealed class MainMenuScreenshotTests : IDisposable
         var png = Png.Read(shot);
         var red = RedPixels(png, png.Height * 3 / 4, png.Height * 92 / 100);
         Assert.True(red > 100, $"the daily bonus gift of the menu's last row is not on screen ({red} red pixels where it belongs)");
+
+        // The column is 525 wide in the middle; beside it the bars are plain, backdrop or not.
+        foreach (var x in new[] { 0, 200, 330, 870, 1000, 1199 })
+        {
+            foreach (var y in new[] { 5, 350, 695 })
+            {
+                Assert.Equal(((byte)4, (byte)10, (byte)20), png.Pixel(x, y));
+            }
+        }
     }
 
     // The gift's red: nothing else in the lower part of the menu, on any backdrop, is that red.

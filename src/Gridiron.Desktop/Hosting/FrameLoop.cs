@@ -91,6 +91,7 @@ public sealed class FrameLoop(GameRuntime runtime, SceneRenderer renderer, Rayli
             renderer.Origin = viewport.Origin + shake.CurrentOffset;
             renderer.CompleteFrame = shotDue;
             renderer.Draw(runtime);
+            CoverBars(viewport);
             _stats?.EndFrame(script?.CurrentSection, rebuilt);
             frames++;
             script?.AfterDraw();
@@ -139,6 +140,21 @@ public sealed class FrameLoop(GameRuntime runtime, SceneRenderer renderer, Rayli
         screen.Height = viewport.Height;
         screen.Dpi = 96 * Raylib.GetWindowScaleDPI().X;
         return viewport;
+    }
+
+    // A picture laid out past the game's column (a backdrop covering it) stops at its edges, so the
+    // bars beside a wide window stay plain.
+    private static void CoverBars(Viewport viewport)
+    {
+        var left = (int)viewport.Origin.X;
+        if (left <= 0)
+        {
+            return;
+        }
+
+        var right = left + viewport.Width;
+        Raylib.DrawRectangle(0, 0, left, viewport.Height, Bars);
+        Raylib.DrawRectangle(right, 0, Raylib.GetScreenWidth() - right, viewport.Height, Bars);
     }
 
     private void WindowEvents()
