@@ -177,11 +177,11 @@ public class FocusTests
         Assert.Equal("A1", Focused(host));
 
         host.PressKey(Key.ShiftTab);
-        host.PressKey(Key.Enter);
+        host.PressKey(Key.Enter); // entering the field again selects its text, so a key replaces it
         host.Runtime.Input.Type('e');
         host.PressKey(Key.Enter);
 
-        Assert.Equal(["Jo", "Joe"], edits);
+        Assert.Equal(["Jo", "e"], edits);
         Assert.Equal(["Play"], _clicks);
         Assert.Equal("Name", Focused(host));
     }

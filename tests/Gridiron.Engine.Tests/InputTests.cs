@@ -105,6 +105,54 @@ public class InputTests
         Assert.Equal("Quarterbac", ended);
     }
 
+    // A field that takes focus with its text selected: the player's first key replaces a name
+    // that already fills the field, instead of being refused at the limit.
+    [Theory]
+    [InlineData(1, "Ace", "Ace")]
+    [InlineData(1, "\b", "")]
+    [InlineData(1, "\bAce", "Ace")]
+    [InlineData(1, "Quarterback King", "Quarterbac")]
+    [InlineData(2, "\bX", "Player123X")]
+    public void A_press_selects_the_text_the_first_key_replaces_and_a_second_press_keeps(int presses, string keys, string expected)
+    {
+        string? ended = null;
+        var host = new HeadlessHost(rt =>
+        {
+            var layer = rt.CreateRoot("layer");
+            layer.AddComponent<ScreenLayer>();
+            var go = layer.AddChild("NameField");
+            go.Rect.Place(new Vector2(0.5f, 0.5f), 0, 0, 600, 100);
+            var field = go.AddComponent<InputField>();
+            field.characterLimit = 10;
+            field.text = "Player1234";
+            field.OnEndEdit(t => ended = t);
+        }).Boot();
+
+        for (var i = 0; i < presses; i++)
+        {
+            host.Press("NameField");
+        }
+
+        var field = host.Runtime.Find("NameField")!.GetComponent<InputField>()!;
+        Assert.True(field.TextSelected == (presses == 1), "only the press that focuses the field selects its text");
+        foreach (var c in keys)
+        {
+            if (c == '\b')
+            {
+                host.PressKey(Key.Backspace);
+            }
+            else
+            {
+                host.Runtime.Input.Type(c);
+                host.Step();
+            }
+        }
+
+        Assert.False(field.TextSelected);
+        host.PressKey(Key.Enter);
+        Assert.Equal(expected, ended);
+    }
+
     [Fact]
     public void EnterEndsTheEditAndThenPressesTheConfirmButton()
     {

@@ -1,8 +1,9 @@
 namespace Gridiron.Engine.Widgets;
 
 /// <summary>
-/// A one-line text entry. A press focuses it; typed characters go into it up to
-/// <see cref="characterLimit"/>; Enter or a press elsewhere ends the edit.
+/// A one-line text entry. A press focuses it with its whole text selected, so the first key
+/// typed replaces the text (Backspace clears it) and a second press keeps it to add to; typed
+/// characters go into it up to <see cref="characterLimit"/>; Enter or a press elsewhere ends the edit.
 /// </summary>
 public sealed class InputField : Selectable
 {
@@ -18,6 +19,9 @@ public sealed class InputField : Selectable
     public int characterLimit { get; set; }
 
     public bool IsFocused { get; internal set; }
+
+    /// <summary>True while the whole text is selected: from the press that focused the field to the first key.</summary>
+    public bool TextSelected { get; private set; }
 
     public string text
     {
@@ -38,10 +42,26 @@ public sealed class InputField : Selectable
 
     public override void Awake() => Refresh();
 
-    internal override void Click() => IsFocused = true;
+    internal override void Click()
+    {
+        TextSelected = !IsFocused && _text.Length > 0;
+        IsFocused = true;
+    }
 
     internal void TypeCharacter(char c)
     {
+        if (c != '\b' && char.IsControl(c))
+        {
+            return;
+        }
+
+        if (TextSelected)
+        {
+            TextSelected = false;
+            text = c == '\b' ? "" : c.ToString();
+            return;
+        }
+
         if (c == '\b')
         {
             if (_text.Length > 0)
@@ -52,7 +72,7 @@ public sealed class InputField : Selectable
             return;
         }
 
-        if (char.IsControl(c) || (characterLimit > 0 && _text.Length >= characterLimit))
+        if (characterLimit > 0 && _text.Length >= characterLimit)
         {
             return;
         }
@@ -68,6 +88,7 @@ public sealed class InputField : Selectable
         }
 
         IsFocused = false;
+        TextSelected = false;
         foreach (var action in _onEndEdit.ToArray())
         {
             action(_text);

@@ -29,6 +29,7 @@ public static class PlayerNameRow
         var look = field.gameObject.AddComponent<InputFieldLook>();
         look.textColor = Palette.NavyDeep;
         look.placeholderColor = Palette.Navy.WithAlpha(0.4f);
+        look.selectedTint = Palette.GoldLight;
         look.focusRing = ring.gameObject;
         manager.inputName = field;
 
