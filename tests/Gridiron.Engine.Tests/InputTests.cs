@@ -89,16 +89,7 @@ public class InputTests
     public void InputFieldKeepsToItsLimitAndReportsTheEndOfTheEdit()
     {
         string? ended = null;
-        var host = new HeadlessHost(rt =>
-        {
-            var layer = rt.CreateRoot("layer");
-            layer.AddComponent<ScreenLayer>();
-            var go = layer.AddChild("NameField");
-            go.Rect.Place(new Vector2(0.5f, 0.5f), 0, 0, 600, 100);
-            var field = go.AddComponent<InputField>();
-            field.characterLimit = 10;
-            field.OnEndEdit(t => ended = t);
-        }).Boot();
+        var host = BootNameField("", t => ended = t);
 
         host.Type("NameField", "Quarterback King");
 
@@ -116,17 +107,7 @@ public class InputTests
     public void A_press_selects_the_text_the_first_key_replaces_and_a_second_press_keeps(int presses, string keys, string expected)
     {
         string? ended = null;
-        var host = new HeadlessHost(rt =>
-        {
-            var layer = rt.CreateRoot("layer");
-            layer.AddComponent<ScreenLayer>();
-            var go = layer.AddChild("NameField");
-            go.Rect.Place(new Vector2(0.5f, 0.5f), 0, 0, 600, 100);
-            var field = go.AddComponent<InputField>();
-            field.characterLimit = 10;
-            field.text = "Player1234";
-            field.OnEndEdit(t => ended = t);
-        }).Boot();
+        var host = BootNameField("Player1234", t => ended = t);
 
         for (var i = 0; i < presses; i++)
         {
@@ -171,6 +152,19 @@ public class InputTests
 
         Assert.Equal(["end Ace", "UpdateName"], journal);
     }
+
+    // A ten-character field holding text, in the middle of the screen.
+    private static HeadlessHost BootNameField(string text, Action<string> ended) => new HeadlessHost(rt =>
+    {
+        var layer = rt.CreateRoot("layer");
+        layer.AddComponent<ScreenLayer>();
+        var go = layer.AddChild("NameField");
+        go.Rect.Place(new Vector2(0.5f, 0.5f), 0, 0, 600, 100);
+        var field = go.AddComponent<InputField>();
+        field.characterLimit = 10;
+        field.text = text;
+        field.OnEndEdit(ended);
+    }).Boot();
 
     private sealed class BackWatcher(List<bool> seen) : Component
     {
