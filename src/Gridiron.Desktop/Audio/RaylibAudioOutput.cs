@@ -18,7 +18,7 @@ public sealed class RaylibAudioOutput(EngineLog log) : IAudioOutput, IDisposable
 
     public bool DeviceReady { get; private set; }
 
-    /// <summary>Opens the audio device; on the main thread, once. Loops asked to play before start now.</summary>
+    /// <summary>Opens the audio device; on the main thread, once. Loops asked to play before then start now.</summary>
     public void Open()
     {
         Raylib.InitAudioDevice();
