@@ -6,27 +6,6 @@ using Gridiron.Engine.Widgets;
 
 namespace Gridiron.Engine;
 
-/// <summary>What a host hands to the runtime.</summary>
-public sealed class RuntimeSetup
-{
-    public required Action<GameRuntime> SceneDefinition { get; init; }
-    public IClock Clock { get; init; } = new SystemClock();
-    public IRandom Random { get; init; } = new SystemRandom();
-
-    /// <summary>Draws for values that guard something (an account identifier): never predictable.</summary>
-    public IRandom SecretRandom { get; init; } = new CryptoRandom();
-
-    public EngineLog Log { get; init; } = new();
-    public ServiceRegistry Services { get; init; } = new();
-    public ScreenInfo Screen { get; init; } = new();
-
-    /// <summary>When set, the start steps due in one frame run in an order shuffled with this seed.</summary>
-    public int? StartOrderSeed { get; init; }
-
-    /// <summary>The longest frame step game time advances by; longer stalls are cut.</summary>
-    public float MaxDeltaTime { get; init; } = 0.25f;
-}
-
 /// <summary>
 /// The engine: one scene of screen objects, the frame step that drives every component, delayed
 /// calls and routines, input dispatch, scene reloads at the end of a frame and objects kept
