@@ -136,7 +136,7 @@ public sealed partial class GameRuntime
             return;
         }
 
-        foreach (var c in _components)
+        foreach (var c in Tree.Components)
         {
             if (c is Selectable s && LayerOf(s.gameObject) == top && IsReachable(s))
             {

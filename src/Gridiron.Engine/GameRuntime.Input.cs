@@ -20,7 +20,7 @@ public sealed partial class GameRuntime
     public void UpdateLayout()
     {
         _layers.Clear();
-        foreach (var root in _roots)
+        foreach (var root in Tree.Roots)
         {
             if (root.IsDestroyed || !root.activeSelf)
             {
@@ -252,7 +252,7 @@ public sealed partial class GameRuntime
     /// <summary>The shown, reachable control bound to a key: it must not be covered by anything at its centre.</summary>
     private Selectable? ShortcutTarget(Key key)
     {
-        foreach (var c in _components)
+        foreach (var c in Tree.Components)
         {
             if (c is not Selectable s || s.IsDestroyed || !s.interactable || !s.isActiveAndEnabled || !s.Shortcuts.Contains(key))
             {
