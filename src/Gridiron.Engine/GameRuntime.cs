@@ -1,3 +1,4 @@
+using System.Numerics;
 using Gridiron.Engine.Input;
 using Gridiron.Engine.Layout;
 using Gridiron.Engine.Scene;
@@ -7,13 +8,21 @@ using Gridiron.Engine.Widgets;
 namespace Gridiron.Engine;
 
 /// <summary>
-/// The engine: one scene of screen objects, the frame step that drives every component, delayed
-/// calls and routines, input dispatch, scene reloads at the end of a frame and objects kept
-/// across reloads. Everything runs on the thread that calls <see cref="Tick"/>.
+/// The engine: one scene of screen objects and the frame step that drives it. The runtime keeps
+/// the frame's time and runs the frame's parts in order (see <see cref="Tick"/>); each part owns
+/// one thing: the scene tree (<see cref="SceneTree"/>), when components' steps run
+/// (<see cref="SceneLifecycle"/>), delayed calls (<see cref="Timing.Scheduler"/>), routines
+/// (<see cref="RoutineRunner"/>), layout (<see cref="ScreenLayout"/>), what the pointer reaches
+/// (<see cref="HitTester"/>), input (<see cref="InputDispatcher"/>) and the focus
+/// (<see cref="FocusNavigator"/>). Everything runs on the thread that calls <see cref="Tick"/>.
 /// </summary>
-public sealed partial class GameRuntime
+public sealed class GameRuntime
 {
     private readonly float _maxDeltaTime;
+    private readonly ScreenLayout _layout;
+    private readonly HitTester _hits;
+    private readonly FocusNavigator _focus;
+    private readonly InputDispatcher _input;
 
     public GameRuntime(RuntimeSetup setup)
     {
@@ -30,6 +39,10 @@ public sealed partial class GameRuntime
         Tree = new SceneTree(() => Time, steps);
         var sceneDefinition = setup.SceneDefinition;
         Lifecycle = new SceneLifecycle(Tree, steps, () => sceneDefinition(this), setup.StartOrderSeed);
+        _layout = new ScreenLayout(Tree, Screen);
+        _hits = new HitTester(_layout);
+        _focus = new FocusNavigator(Tree, _layout, _hits);
+        _input = new InputDispatcher(Input, Tree, _hits, _focus, Log);
     }
 
     public IClock Clock { get; }
@@ -57,6 +70,7 @@ public sealed partial class GameRuntime
     /// <summary>True once a quit has been delivered; the host should close.</summary>
     public bool QuitRequested => Lifecycle.QuitRequested;
 
+    /// <summary>The scene's root objects, kept ones included.</summary>
     public ReadOnlyView<GameObject> Roots => Tree.Roots;
 
     internal SceneTree Tree { get; }
@@ -72,10 +86,14 @@ public sealed partial class GameRuntime
         }
 
         Lifecycle.BuildScene();
-        UpdateLayout();
+        _layout.Update();
     }
 
-    /// <summary>Runs one frame of <paramref name="deltaSeconds"/>.</summary>
+    /// <summary>
+    /// Runs one frame of <paramref name="deltaSeconds"/>: work posted from other threads, layout,
+    /// input, start steps, per-frame steps, delayed calls, routines, the frame's destroys and
+    /// reload, then layout and the focus again for what the frame changed.
+    /// </summary>
     public void Tick(float deltaSeconds)
     {
         DeltaTime = Math.Clamp(deltaSeconds, 0f, _maxDeltaTime);
@@ -83,8 +101,8 @@ public sealed partial class GameRuntime
         FrameCount++;
 
         MainThread.Drain(Log);
-        UpdateLayout();
-        DispatchInput();
+        _layout.Update();
+        _input.Dispatch();
         Lifecycle.RunStarts();
         Lifecycle.RunUpdates();
         Scheduler.RunDue();
@@ -93,15 +111,17 @@ public sealed partial class GameRuntime
         Lifecycle.ReloadIfRequested();
         Tree.DetachDestroyed();
         Input.EndFrame();
-        UpdateLayout();
-        RefreshFocus();
+        _layout.Update();
+        _focus.Refresh();
     }
 
     /// <summary>Asks for the scene to be rebuilt when the current frame ends.</summary>
     public void ReloadScene() => Lifecycle.RequestReload();
 
+    /// <summary>True from <see cref="ReloadScene"/> until the end of that frame.</summary>
     public bool ReloadPending => Lifecycle.ReloadRequested;
 
+    /// <summary>A new root object; only roots with a <see cref="ScreenLayer"/> are laid out and drawn.</summary>
     public GameObject CreateRoot(string name) => Tree.AddRoot(new GameObject(this, name, null));
 
     /// <summary>Keeps a root object (and everything below it) alive across scene reloads.</summary>
@@ -132,4 +152,34 @@ public sealed partial class GameRuntime
 
     /// <summary>Delivers the quit notification; the host closes afterwards.</summary>
     public void Quit() => Lifecycle.Quit();
+
+    /// <summary>Active screen layers from the lowest to the highest, as of the last layout pass.</summary>
+    public ReadOnlyView<ScreenLayer> Layers => _layout.Layers;
+
+    /// <summary>Recomputes the rectangles of every shown object. Cheap; runs twice a frame.</summary>
+    public void UpdateLayout() => _layout.Update();
+
+    /// <summary>The layer an object is drawn on, or null when it is not under a layer.</summary>
+    public static ScreenLayer? LayerOf(GameObject go) => ScreenLayout.LayerOf(go);
+
+    /// <summary>Converts a screen pixel position into the canvas units of a layer.</summary>
+    public Vector2 ToCanvas(ScreenLayer layer, Vector2 screen) => _layout.ToCanvas(layer, screen);
+
+    /// <summary>Converts canvas units of a layer into screen pixels.</summary>
+    public Vector2 ToScreen(ScreenLayer layer, Vector2 canvas) => _layout.ToScreen(layer, canvas);
+
+    /// <summary>
+    /// The object the pointer would hit at a screen position: the topmost shown graphic that catches
+    /// the pointer or control, on the highest layer that takes input.
+    /// </summary>
+    public GameObject? HitTest(Vector2 screen) => _hits.HitTest(screen);
+
+    /// <summary>The control that a press at a screen position would reach, if any.</summary>
+    public Selectable? SelectableAt(Vector2 screen) => _hits.SelectableAt(screen);
+
+    /// <summary>The control a press of Enter or Space would reach, or null while the pointer is in use.</summary>
+    public Selectable? FocusedControl => _focus.FocusedControl;
+
+    /// <summary>The controls the focus can reach now, in reading order.</summary>
+    public IReadOnlyList<Selectable> FocusableControls() => _focus.FocusableControls();
 }
