@@ -23,27 +23,13 @@ internal sealed class ComponentSteps
     internal void Wake(Component c)
     {
         c.Awoken = true;
-        try
-        {
-            c.Awake();
-        }
-        catch (Exception e)
-        {
-            Failed("Awake", c, e);
-        }
+        Run(c, "Awake", static c => c.Awake());
     }
 
     internal void Enable(Component c)
     {
         c.EnabledNotified = true;
-        try
-        {
-            c.OnEnable();
-        }
-        catch (Exception e)
-        {
-            Failed("OnEnable", c, e);
-        }
+        Run(c, "OnEnable", static c => c.OnEnable());
     }
 
     /// <summary>A hidden component's routines stop, and a control it was holding down is let go.</summary>
@@ -56,27 +42,13 @@ internal sealed class ComponentSteps
             s.IsPressed = false;
         }
 
-        try
-        {
-            c.OnDisable();
-        }
-        catch (Exception e)
-        {
-            Failed("OnDisable", c, e);
-        }
+        Run(c, "OnDisable", static c => c.OnDisable());
     }
 
     internal void Start(Component c)
     {
         c.Started = true;
-        try
-        {
-            c.Start();
-        }
-        catch (Exception e)
-        {
-            Failed("Start", c, e);
-        }
+        Run(c, "Start", static c => c.Start());
     }
 
     /// <summary>The last step: disabled if it was enabled, then its delayed calls and routines go before its destroy step.</summary>
@@ -90,14 +62,7 @@ internal sealed class ComponentSteps
         c.IsDestroyed = true;
         _scheduler.CancelAll(c);
         _routines.StopAll(c);
-        try
-        {
-            c.OnDestroy();
-        }
-        catch (Exception e)
-        {
-            Failed("OnDestroy", c, e);
-        }
+        Run(c, "OnDestroy", static c => c.OnDestroy());
     }
 
     internal void Notify(Component c, Action<Component> notify)
@@ -112,6 +77,19 @@ internal sealed class ComponentSteps
         }
     }
 
+    /// <summary>Logs a step that threw; the update pass runs its steps itself and logs through this.</summary>
     internal void Failed(string step, Component c, Exception e) =>
         _log.Error($"{step} of {c.GetType().Name} on {c.gameObject.PathName} failed: {e}");
+
+    private void Run(Component c, string step, Action<Component> body)
+    {
+        try
+        {
+            body(c);
+        }
+        catch (Exception e)
+        {
+            Failed(step, c, e);
+        }
+    }
 }
