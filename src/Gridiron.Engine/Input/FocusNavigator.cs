@@ -10,7 +10,8 @@ namespace Gridiron.Engine.Input;
 /// Play without a pointer: a focus over the controls of the top screen layer, moved by Tab,
 /// Shift+Tab and the arrows in reading order. The top layer is the highest shown layer with a
 /// shown control; when its input is blocked nothing has the focus. The focus appears with the
-/// first focus key and goes with the next pointer press; what presses it is the input dispatcher's.
+/// first focus key and goes with the next pointer press. The keys that press the focused control
+/// are read by <see cref="InputDispatcher"/>, which presses every control.
 /// </summary>
 internal sealed class FocusNavigator
 {
