@@ -1,3 +1,4 @@
+using System.Numerics;
 using Gridiron.Engine.Input;
 using Gridiron.Engine.Layout;
 using Gridiron.Engine.Scene;
@@ -6,49 +7,25 @@ using Gridiron.Engine.Widgets;
 
 namespace Gridiron.Engine;
 
-/// <summary>What a host hands to the runtime.</summary>
-public sealed class RuntimeSetup
-{
-    public required Action<GameRuntime> SceneDefinition { get; init; }
-    public IClock Clock { get; init; } = new SystemClock();
-    public IRandom Random { get; init; } = new SystemRandom();
-
-    /// <summary>Draws for values that guard something (an account identifier): never predictable.</summary>
-    public IRandom SecretRandom { get; init; } = new CryptoRandom();
-
-    public EngineLog Log { get; init; } = new();
-    public ServiceRegistry Services { get; init; } = new();
-    public ScreenInfo Screen { get; init; } = new();
-
-    /// <summary>When set, the start steps due in one frame run in an order shuffled with this seed.</summary>
-    public int? StartOrderSeed { get; init; }
-
-    /// <summary>The longest frame step game time advances by; longer stalls are cut.</summary>
-    public float MaxDeltaTime { get; init; } = 0.25f;
-}
-
 /// <summary>
-/// The engine: one scene of screen objects, the frame step that drives every component, delayed
-/// calls and routines, input dispatch, scene reloads at the end of a frame and objects kept
-/// across reloads. Everything runs on the thread that calls <see cref="Tick"/>.
+/// The engine: one scene of screen objects and the frame step that drives it. The runtime keeps
+/// the frame's time and runs the frame's parts in order (see <see cref="Tick"/>); each part owns
+/// one thing: the scene tree (<see cref="SceneTree"/>), when components' steps run
+/// (<see cref="SceneLifecycle"/>), delayed calls (<see cref="Timing.Scheduler"/>), routines
+/// (<see cref="RoutineRunner"/>), layout (<see cref="ScreenLayout"/>), what the pointer reaches
+/// (<see cref="HitTester"/>), input (<see cref="InputDispatcher"/>) and the focus
+/// (<see cref="FocusNavigator"/>). Everything runs on the thread that calls <see cref="Tick"/>.
 /// </summary>
-public sealed partial class GameRuntime
+public sealed class GameRuntime
 {
-    private readonly Action<GameRuntime> _sceneDefinition;
-    private readonly List<GameObject> _roots = [];
-    private readonly List<Component> _components = [];
-    private readonly List<Component> _startQueue = [];
-    private readonly List<(double Due, GameObject Target)> _delayedDestroys = [];
-    private readonly List<GameObject> _toDetach = [];
-    private readonly Random? _startShuffle;
     private readonly float _maxDeltaTime;
-    private Component[] _snapshot = new Component[256];
-    private bool _building;
-    private bool _reloadRequested;
+    private readonly ScreenLayout _layout;
+    private readonly HitTester _hits;
+    private readonly FocusNavigator _focus;
+    private readonly InputDispatcher _input;
 
     public GameRuntime(RuntimeSetup setup)
     {
-        _sceneDefinition = setup.SceneDefinition;
         Clock = setup.Clock;
         Random = setup.Random;
         SecretRandom = setup.SecretRandom;
@@ -56,9 +33,16 @@ public sealed partial class GameRuntime
         Services = setup.Services;
         Screen = setup.Screen;
         _maxDeltaTime = setup.MaxDeltaTime;
-        _startShuffle = setup.StartOrderSeed is { } seed ? new Random(seed) : null;
         Scheduler = new Scheduler(() => Time, Log);
         Routines = new RoutineRunner(() => Time, () => FrameCount, Log);
+        var steps = new ComponentSteps(Log, Scheduler, Routines);
+        Tree = new SceneTree(() => Time, steps);
+        var sceneDefinition = setup.SceneDefinition;
+        Lifecycle = new SceneLifecycle(Tree, steps, () => sceneDefinition(this), setup.StartOrderSeed);
+        _layout = new ScreenLayout(Tree, Screen);
+        _hits = new HitTester(_layout);
+        _focus = new FocusNavigator(Tree, _layout, _hits);
+        _input = new InputDispatcher(Input, Tree, _hits, _focus, Log);
     }
 
     public IClock Clock { get; }
@@ -81,12 +65,17 @@ public sealed partial class GameRuntime
     public long FrameCount { get; private set; }
 
     /// <summary>How many times the scene has been built (1 after boot).</summary>
-    public int SceneBuilds { get; private set; }
+    public int SceneBuilds => Lifecycle.SceneBuilds;
 
     /// <summary>True once a quit has been delivered; the host should close.</summary>
-    public bool QuitRequested { get; private set; }
+    public bool QuitRequested => Lifecycle.QuitRequested;
 
-    public ReadOnlyView<GameObject> Roots => new(_roots);
+    /// <summary>The scene's root objects, kept ones included.</summary>
+    public ReadOnlyView<GameObject> Roots => Tree.Roots;
+
+    internal SceneTree Tree { get; }
+
+    internal SceneLifecycle Lifecycle { get; }
 
     /// <summary>Builds the scene the first time.</summary>
     public void Boot()
@@ -96,11 +85,15 @@ public sealed partial class GameRuntime
             throw new InvalidOperationException("Already booted");
         }
 
-        BuildScene();
-        UpdateLayout();
+        Lifecycle.BuildScene();
+        _layout.Update();
     }
 
-    /// <summary>Runs one frame of <paramref name="deltaSeconds"/>.</summary>
+    /// <summary>
+    /// Runs one frame of <paramref name="deltaSeconds"/>: work posted from other threads, layout,
+    /// input, start steps, per-frame steps, delayed calls, routines, the frame's destroys and
+    /// reload, then layout and the focus again for what the frame changed.
+    /// </summary>
     public void Tick(float deltaSeconds)
     {
         DeltaTime = Math.Clamp(deltaSeconds, 0f, _maxDeltaTime);
@@ -108,489 +101,85 @@ public sealed partial class GameRuntime
         FrameCount++;
 
         MainThread.Drain(Log);
-        UpdateLayout();
-        DispatchInput();
-        RunStarts();
-        RunUpdates();
+        _layout.Update();
+        _input.Dispatch();
+        Lifecycle.RunStarts();
+        Lifecycle.RunUpdates();
         Scheduler.RunDue();
         Routines.Run();
-        EndOfFrame();
+        Tree.DestroyDue();
+        Lifecycle.ReloadIfRequested();
+        Tree.DetachDestroyed();
         Input.EndFrame();
-        UpdateLayout();
-        RefreshFocus();
+        _layout.Update();
+        _focus.Refresh();
     }
 
     /// <summary>Asks for the scene to be rebuilt when the current frame ends.</summary>
-    public void ReloadScene() => _reloadRequested = true;
+    public void ReloadScene() => Lifecycle.RequestReload();
 
-    public bool ReloadPending => _reloadRequested;
+    /// <summary>True from <see cref="ReloadScene"/> until the end of that frame.</summary>
+    public bool ReloadPending => Lifecycle.ReloadRequested;
 
-    public GameObject CreateRoot(string name) => CreateObject(name, null);
-
-    internal GameObject CreateObject(string name, GameObject? parent)
-    {
-        var go = new GameObject(this, name, parent);
-        if (parent == null)
-        {
-            _roots.Add(go);
-        }
-
-        return go;
-    }
+    /// <summary>A new root object; only roots with a <see cref="ScreenLayer"/> are laid out and drawn.</summary>
+    public GameObject CreateRoot(string name) => Tree.AddRoot(new GameObject(this, name, null));
 
     /// <summary>Keeps a root object (and everything below it) alive across scene reloads.</summary>
-    public void KeepAcrossReloads(GameObject go)
-    {
-        var root = go;
-        while (root.Parent != null)
-        {
-            root = root.Parent;
-        }
-
-        root.KeptAcrossReloads = true;
-    }
+    public void KeepAcrossReloads(GameObject go) => SceneTree.KeepAcrossReloads(go);
 
     /// <summary>The single live component of a type, on an active object or not.</summary>
     public T? FindObjectOfType<T>()
-        where T : class
-    {
-        foreach (var c in _components)
-        {
-            if (!c.IsDestroyed && c is T t)
-            {
-                return t;
-            }
-        }
-
-        return null;
-    }
+        where T : class => Tree.FindObjectOfType<T>();
 
     /// <summary>Every live component of a type.</summary>
     public List<T> FindObjectsOfType<T>()
-        where T : class
-    {
-        var found = new List<T>();
-        foreach (var c in _components)
-        {
-            if (!c.IsDestroyed && c is T t)
-            {
-                found.Add(t);
-            }
-        }
-
-        return found;
-    }
+        where T : class => Tree.FindObjectsOfType<T>();
 
     /// <summary>The first live object with the tag, active or not.</summary>
-    public GameObject? FindWithTag(string tag)
-    {
-        foreach (var root in _roots)
-        {
-            var found = FindWithTag(root, tag);
-            if (found != null)
-            {
-                return found;
-            }
-        }
-
-        return null;
-    }
+    public GameObject? FindWithTag(string tag) => Tree.FindWithTag(tag);
 
     /// <summary>The first live object of that name (or path "A/B/C") in any root.</summary>
-    public GameObject? Find(string pathOrName)
-    {
-        foreach (var root in _roots)
-        {
-            if (root.IsDestroyed)
-            {
-                continue;
-            }
-
-            if (root.name == pathOrName)
-            {
-                return root;
-            }
-
-            var found = root.Find(pathOrName);
-            if (found != null)
-            {
-                return found;
-            }
-        }
-
-        return null;
-    }
+    public GameObject? Find(string pathOrName) => Tree.Find(pathOrName);
 
     /// <summary>Destroys an object and its children now (no further steps) or after a delay.</summary>
-    public void Destroy(GameObject target, float delaySeconds = 0)
-    {
-        if (delaySeconds > 0)
-        {
-            _delayedDestroys.Add((Time + delaySeconds, target));
-            return;
-        }
-
-        if (target.IsDestroyed)
-        {
-            return;
-        }
-
-        MarkDestroyed(target);
-        _toDetach.Add(target);
-    }
+    public void Destroy(GameObject target, float delaySeconds = 0) => Tree.Destroy(target, delaySeconds);
 
     /// <summary>Delivers "application paused" or "resumed" to every active component.</summary>
-    public void SetPaused(bool paused) => Broadcast(c => c.OnApplicationPause(paused));
+    public void SetPaused(bool paused) => Lifecycle.SetPaused(paused);
 
     /// <summary>Delivers a focus change to every active component.</summary>
-    public void SetFocused(bool focused) => Broadcast(c => c.OnApplicationFocus(focused));
+    public void SetFocused(bool focused) => Lifecycle.SetFocused(focused);
 
     /// <summary>Delivers the quit notification; the host closes afterwards.</summary>
-    public void Quit()
-    {
-        if (QuitRequested)
-        {
-            return;
-        }
+    public void Quit() => Lifecycle.Quit();
 
-        QuitRequested = true;
-        Broadcast(c => c.OnApplicationQuit());
-    }
+    /// <summary>Active screen layers from the lowest to the highest, as of the last layout pass.</summary>
+    public ReadOnlyView<ScreenLayer> Layers => _layout.Layers;
 
-    internal void Register(Component component)
-    {
-        _components.Add(component);
-        if (_building)
-        {
-            return;
-        }
+    /// <summary>Recomputes the rectangles of every shown object. Cheap; runs twice a frame.</summary>
+    public void UpdateLayout() => _layout.Update();
 
-        // Added to a built scene: wake (and enable) at once.
-        Awake(component);
-        if (component.isActiveAndEnabled)
-        {
-            Enable(component);
-        }
-    }
+    /// <summary>The layer an object is drawn on, or null when it is not under a layer.</summary>
+    public static ScreenLayer? LayerOf(GameObject go) => ScreenLayout.LayerOf(go);
 
-    internal void NotifyActivation(GameObject go, bool active)
-    {
-        foreach (var c in go.Components)
-        {
-            if (c.IsDestroyed || !c.Awoken)
-            {
-                continue;
-            }
+    /// <summary>Converts a screen pixel position into the canvas units of a layer.</summary>
+    public Vector2 ToCanvas(ScreenLayer layer, Vector2 screen) => _layout.ToCanvas(layer, screen);
 
-            if (active && !c.EnabledNotified)
-            {
-                Enable(c);
-            }
-            else if (!active && c.EnabledNotified)
-            {
-                Disable(c);
-            }
-        }
+    /// <summary>Converts canvas units of a layer into screen pixels.</summary>
+    public Vector2 ToScreen(ScreenLayer layer, Vector2 canvas) => _layout.ToScreen(layer, canvas);
 
-        foreach (var child in go.Children)
-        {
-            if (child.activeSelf)
-            {
-                NotifyActivation(child, active);
-            }
-        }
-    }
+    /// <summary>
+    /// The object the pointer would hit at a screen position: the topmost shown graphic that catches
+    /// the pointer or control, on the highest layer that takes input.
+    /// </summary>
+    public GameObject? HitTest(Vector2 screen) => _hits.HitTest(screen);
 
-    private void BuildScene()
-    {
-        _building = true;
-        var firstNew = _components.Count;
-        try
-        {
-            _sceneDefinition(this);
-        }
-        finally
-        {
-            _building = false;
-        }
+    /// <summary>The control that a press at a screen position would reach, if any.</summary>
+    public Selectable? SelectableAt(Vector2 screen) => _hits.SelectableAt(screen);
 
-        SceneBuilds++;
+    /// <summary>The control a press of Enter or Space would reach, or null while the pointer is in use.</summary>
+    public Selectable? FocusedControl => _focus.FocusedControl;
 
-        // Wake everything built, including components added while waking, then enable.
-        for (var i = firstNew; i < _components.Count; i++)
-        {
-            var c = _components[i];
-            if (!c.IsDestroyed && !c.Awoken)
-            {
-                Awake(c);
-            }
-        }
-
-        for (var i = firstNew; i < _components.Count; i++)
-        {
-            var c = _components[i];
-            if (!c.IsDestroyed && c.isActiveAndEnabled && !c.EnabledNotified)
-            {
-                Enable(c);
-            }
-        }
-
-    }
-
-    private void Awake(Component c)
-    {
-        c.Awoken = true;
-        try
-        {
-            c.Awake();
-        }
-        catch (Exception e)
-        {
-            Log.Error($"Awake of {c.GetType().Name} on {c.gameObject.PathName} failed: {e}");
-        }
-    }
-
-    private void Enable(Component c)
-    {
-        c.EnabledNotified = true;
-        try
-        {
-            c.OnEnable();
-        }
-        catch (Exception e)
-        {
-            Log.Error($"OnEnable of {c.GetType().Name} on {c.gameObject.PathName} failed: {e}");
-        }
-    }
-
-    private void Disable(Component c)
-    {
-        c.EnabledNotified = false;
-        Routines.StopAll(c);
-        if (c is Selectable s)
-        {
-            s.IsPressed = false;
-        }
-
-        try
-        {
-            c.OnDisable();
-        }
-        catch (Exception e)
-        {
-            Log.Error($"OnDisable of {c.GetType().Name} on {c.gameObject.PathName} failed: {e}");
-        }
-    }
-
-    private void RunStarts()
-    {
-        _startQueue.Clear();
-        foreach (var c in _components)
-        {
-            if (!c.Started && c.Awoken && c.isActiveAndEnabled)
-            {
-                _startQueue.Add(c);
-            }
-        }
-
-        if (_startQueue.Count == 0)
-        {
-            return;
-        }
-
-        if (_startShuffle != null)
-        {
-            for (var i = _startQueue.Count - 1; i > 0; i--)
-            {
-                var j = _startShuffle.Next(i + 1);
-                (_startQueue[i], _startQueue[j]) = (_startQueue[j], _startQueue[i]);
-            }
-        }
-
-        foreach (var c in _startQueue)
-        {
-            if (c.Started || !c.isActiveAndEnabled)
-            {
-                continue;
-            }
-
-            c.Started = true;
-            try
-            {
-                c.Start();
-            }
-            catch (Exception e)
-            {
-                Log.Error($"Start of {c.GetType().Name} on {c.gameObject.PathName} failed: {e}");
-            }
-        }
-
-        _startQueue.Clear();
-    }
-
-    private void RunUpdates()
-    {
-        var count = _components.Count;
-        if (_snapshot.Length < count)
-        {
-            _snapshot = new Component[count * 2];
-        }
-
-        _components.CopyTo(_snapshot);
-        for (var i = 0; i < count; i++)
-        {
-            var c = _snapshot[i];
-            if (!c.Started || !c.isActiveAndEnabled)
-            {
-                continue;
-            }
-
-            try
-            {
-                c.Update();
-            }
-            catch (Exception e)
-            {
-                Log.Error($"Update of {c.GetType().Name} on {c.gameObject.PathName} failed: {e}");
-            }
-        }
-
-        Array.Clear(_snapshot, 0, count);
-    }
-
-    private void EndOfFrame()
-    {
-        for (var i = _delayedDestroys.Count - 1; i >= 0; i--)
-        {
-            if (_delayedDestroys[i].Due <= Time)
-            {
-                var target = _delayedDestroys[i].Target;
-                _delayedDestroys.RemoveAt(i);
-                Destroy(target);
-            }
-        }
-
-        if (_reloadRequested)
-        {
-            _reloadRequested = false;
-            foreach (var root in _roots.ToArray())
-            {
-                if (!root.KeptAcrossReloads)
-                {
-                    Destroy(root);
-                }
-            }
-
-            _delayedDestroys.Clear();
-            Purge();
-            BuildScene();
-        }
-
-        Purge();
-    }
-
-    private void Purge()
-    {
-        if (_toDetach.Count == 0)
-        {
-            return;
-        }
-
-        foreach (var go in _toDetach)
-        {
-            if (go.Parent == null)
-            {
-                _roots.Remove(go);
-            }
-            else
-            {
-                go.DetachFromParent();
-            }
-        }
-
-        _toDetach.Clear();
-        _components.RemoveAll(static c => c.IsDestroyed);
-    }
-
-    private void MarkDestroyed(GameObject go)
-    {
-        foreach (var child in go.Children)
-        {
-            if (!child.IsDestroyed)
-            {
-                MarkDestroyed(child);
-            }
-        }
-
-        foreach (var c in go.Components)
-        {
-            if (c.IsDestroyed)
-            {
-                continue;
-            }
-
-            if (c.EnabledNotified)
-            {
-                Disable(c);
-            }
-
-            c.IsDestroyed = true;
-            Scheduler.CancelAll(c);
-            Routines.StopAll(c);
-            try
-            {
-                c.OnDestroy();
-            }
-            catch (Exception e)
-            {
-                Log.Error($"OnDestroy of {c.GetType().Name} on {go.PathName} failed: {e}");
-            }
-        }
-
-        go.IsDestroyed = true;
-    }
-
-    private void Broadcast(Action<Component> notify)
-    {
-        foreach (var c in _components.ToArray())
-        {
-            if (c.IsDestroyed || !c.Awoken || !c.gameObject.activeInHierarchy)
-            {
-                continue;
-            }
-
-            try
-            {
-                notify(c);
-            }
-            catch (Exception e)
-            {
-                Log.Error($"Notification to {c.GetType().Name} on {c.gameObject.PathName} failed: {e}");
-            }
-        }
-    }
-
-    private static GameObject? FindWithTag(GameObject go, string tag)
-    {
-        if (go.IsDestroyed)
-        {
-            return null;
-        }
-
-        if (go.tag == tag)
-        {
-            return go;
-        }
-
-        foreach (var child in go.Children)
-        {
-            var found = FindWithTag(child, tag);
-            if (found != null)
-            {
-                return found;
-            }
-        }
-
-        return null;
-    }
+    /// <summary>The controls the focus can reach now, in reading order.</summary>
+    public IReadOnlyList<Selectable> FocusableControls() => _focus.FocusableControls();
 }

@@ -14,6 +14,12 @@ public readonly struct ReadOnlyView<T>(List<T> list) : IReadOnlyList<T>
 
     public List<T>.Enumerator GetEnumerator() => list.GetEnumerator();
 
+    /// <summary>Copies the items to the start of <paramref name="array"/>.</summary>
+    public void CopyTo(T[] array) => list.CopyTo(array);
+
+    /// <summary>A copy of the items, to walk while the list may change.</summary>
+    public T[] ToArray() => list.ToArray();
+
     IEnumerator<T> IEnumerable<T>.GetEnumerator() => list.GetEnumerator();
 
     IEnumerator IEnumerable.GetEnumerator() => list.GetEnumerator();

@@ -115,3 +115,18 @@ internal sealed class Breaker : Component
         }
     }
 }
+
+/// <summary>Counts its per-frame steps and runs a one-off action in the next one.</summary>
+internal sealed class Stepper : Component
+{
+    public int Updates;
+    public Action? Next;
+
+    public override void Update()
+    {
+        Updates++;
+        var next = Next;
+        Next = null;
+        next?.Invoke();
+    }
+}

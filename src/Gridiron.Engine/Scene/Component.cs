@@ -7,18 +7,27 @@ namespace Gridiron.Engine.Scene;
 /// A behaviour attached to a <see cref="GameObject"/>.
 /// <para>Lifecycle, driven from one update path by <see cref="GameRuntime"/>:</para>
 /// <list type="number">
-/// <item><see cref="Awake"/> once, when the scene is built (for every component of the build
-/// before any <see cref="Start"/>), or at once when added to an already built scene.</item>
+/// <item><see cref="Awake"/> once, when the scene is built (every component the build made wakes
+/// before any of them is enabled or started), or at once when added later.</item>
 /// <item><see cref="OnEnable"/> each time the component becomes active in the hierarchy
-/// (the first time right after the build's wake steps); <see cref="OnDisable"/> when it stops being so.</item>
+/// (the first time right after the build's wake steps, or right after its own wake when added
+/// later); <see cref="OnDisable"/> when it stops being so.</item>
 /// <item><see cref="Start"/> once, at the first frame in which the component is active, before its
 /// first <see cref="Update"/>. The order of start steps across components is not fixed.</item>
 /// <item><see cref="Update"/> every frame while active; then due delayed calls, then routines.</item>
-/// <item><see cref="OnDestroy"/> when destroyed (also by a scene reload). Destroying cancels the
-/// component's delayed calls and routines; deactivation stops its routines only.</item>
+/// <item><see cref="OnDestroy"/> when destroyed (also by a scene reload), after <see cref="OnDisable"/>
+/// when it was enabled. Destroying cancels the component's delayed calls and routines;
+/// deactivation stops its routines only.</item>
 /// </list>
+/// <para>One frame, in order: work posted to the main thread; layout; input (pointer presses,
+/// typing, focus keys, shortcuts); the start steps due; every <see cref="Update"/>; due delayed
+/// calls; routines; the frame's end: due delayed destroys, then a requested reload (every root not
+/// kept across reloads is destroyed, then the scene is built again: wake, enable), then destroyed
+/// objects leave the tree; layout and focus again. A component added during the update pass
+/// first updates in the next frame. A destroyed component gets no further step at once, though
+/// its object stays in the tree, marked destroyed, until a frame ends.</para>
 /// Application notifications (<see cref="OnApplicationPause"/>, <see cref="OnApplicationFocus"/>,
-/// <see cref="OnApplicationQuit"/>) reach every live component whose object is active.
+/// <see cref="OnApplicationQuit"/>) reach every woken, live component whose object is active.
 /// </summary>
 public abstract class Component
 {

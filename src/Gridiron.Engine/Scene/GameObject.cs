@@ -78,7 +78,7 @@ public sealed class GameObject
     /// <summary>Where the object appears, in canvas units, after animations.</summary>
     public RectF VisualRect => Visual.Apply(LayoutRect);
 
-    public GameObject AddChild(string childName) => Runtime.CreateObject(childName, this);
+    public GameObject AddChild(string childName) => new(Runtime, childName, this);
 
     /// <summary>Shows or hides the object; components below it get enable/disable notifications.</summary>
     public void SetActive(bool value)
@@ -93,7 +93,7 @@ public sealed class GameObject
         var isActive = activeInHierarchy;
         if (wasActive != isActive)
         {
-            Runtime.NotifyActivation(this, isActive);
+            Runtime.Lifecycle.NotifyActivation(this, isActive);
         }
     }
 
@@ -110,7 +110,7 @@ public sealed class GameObject
     {
         component.Attach(this);
         _components.Add(component);
-        Runtime.Register(component);
+        Runtime.Lifecycle.Register(component);
         return component;
     }
 

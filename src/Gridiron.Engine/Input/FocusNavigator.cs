@@ -1,72 +1,77 @@
 using System.Numerics;
 using Gridiron.Engine.Drawing;
-using Gridiron.Engine.Input;
+using Gridiron.Engine.Layout;
+using Gridiron.Engine.Scene;
 using Gridiron.Engine.Widgets;
 
-namespace Gridiron.Engine;
+namespace Gridiron.Engine.Input;
 
 /// <summary>
 /// Play without a pointer: a focus over the controls of the top screen layer, moved by Tab,
-/// Shift+Tab and the arrows in reading order and pressed by Enter or Space. The top layer is the
-/// highest shown layer with a shown control; when its input is blocked nothing has the focus.
-/// The focus appears with the first focus key and goes with the next pointer press.
+/// Shift+Tab and the arrows in reading order. The top layer is the highest shown layer with a
+/// shown control; when its input is blocked nothing has the focus. The focus appears with the
+/// first focus key and goes with the next pointer press. The keys that press the focused control
+/// are read by <see cref="InputDispatcher"/>, which presses every control.
 /// </summary>
-public sealed partial class GameRuntime
+internal sealed class FocusNavigator
 {
+    // Screen directions: y grows downwards.
+    private static readonly Vector2 ScreenUp = new(0, -1);
+    private static readonly Vector2 ScreenDown = new(0, 1);
+    private static readonly Vector2 ScreenLeft = new(-1, 0);
+    private static readonly Vector2 ScreenRight = new(1, 0);
+
+    private readonly SceneTree _tree;
+    private readonly ScreenLayout _layout;
+    private readonly HitTester _hits;
     private readonly List<Selectable> _focusable = [];
     private bool _focusMode;
 
+    internal FocusNavigator(SceneTree tree, ScreenLayout layout, HitTester hits)
+    {
+        _tree = tree;
+        _layout = layout;
+        _hits = hits;
+    }
+
     /// <summary>The control a press of Enter or Space would reach, or null while the pointer is in use.</summary>
-    public Selectable? FocusedControl { get; private set; }
+    internal Selectable? FocusedControl { get; private set; }
 
     /// <summary>The controls the focus can reach now, in reading order.</summary>
-    public IReadOnlyList<Selectable> FocusableControls()
+    internal IReadOnlyList<Selectable> FocusableControls()
     {
         CollectFocusable();
         return [.. _focusable];
     }
 
-    /// <summary>Moves or presses the focus; true when Enter was taken by the focused control.</summary>
-    private bool DispatchFocus(bool mayPress)
+    /// <summary>The pointer is in use: the focus goes until the next focus key.</summary>
+    internal void Hide()
     {
-        if (Input.PointerEvents.Count > 0)
-        {
-            _focusMode = false;
-            FocusedControl = null;
-            return false;
-        }
+        _focusMode = false;
+        FocusedControl = null;
+    }
 
-        var tab = Input.GetKeyDown(Key.Tab) ? 1 : Input.GetKeyDown(Key.ShiftTab) ? -1 : 0;
-        var arrow = ArrowDirection();
-        if (tab != 0 || arrow != null)
-        {
-            _focusMode = true;
-            CollectFocusable();
-            FocusedControl = tab != 0 ? TabTarget(tab) : ArrowTarget(arrow!.Value);
-            return false;
-        }
-
-        if (Input.GetKeyDown(Key.Start))
-        {
-            var main = ShortcutTarget(Key.Enter);
-            if (main != null)
-            {
-                Click(main);
-            }
-        }
-
-        var press = Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.Space);
-        if (!mayPress || !press || FocusedControl == null || !IsFocusable(FocusedControl))
+    /// <summary>Moves the focus by this frame's Tab, Shift+Tab or arrow; false when none was pressed.</summary>
+    internal bool MoveByKeys(InputState input)
+    {
+        var tab = input.GetKeyDown(Key.Tab) ? 1 : input.GetKeyDown(Key.ShiftTab) ? -1 : 0;
+        var arrow = ArrowDirection(input);
+        if (tab == 0 && arrow == null)
         {
             return false;
         }
 
-        Click(FocusedControl);
+        _focusMode = true;
+        CollectFocusable();
+        FocusedControl = tab != 0 ? TabTarget(tab) : ArrowTarget(arrow!.Value);
         return true;
     }
 
+    /// <summary>True when the control is on the top layer and reachable there.</summary>
+    internal bool IsFocusable(Selectable s) => ScreenLayout.LayerOf(s.gameObject) == TopControlLayer() && _hits.IsReachable(s);
+
     /// <summary>After a frame, a focus whose control went away moves to the first control of what is shown now.</summary>
-    private void RefreshFocus()
+    internal void Refresh()
     {
         if (!_focusMode || (FocusedControl != null && IsFocusable(FocusedControl)))
         {
@@ -77,17 +82,11 @@ public sealed partial class GameRuntime
         FocusedControl = _focusable.Count > 0 ? _focusable[0] : null;
     }
 
-    // Screen directions: y grows downwards.
-    private static readonly Vector2 ScreenUp = new(0, -1);
-    private static readonly Vector2 ScreenDown = new(0, 1);
-    private static readonly Vector2 ScreenLeft = new(-1, 0);
-    private static readonly Vector2 ScreenRight = new(1, 0);
-
-    private Vector2? ArrowDirection() =>
-        Input.GetKeyDown(Key.Up) ? ScreenUp
-        : Input.GetKeyDown(Key.Down) ? ScreenDown
-        : Input.GetKeyDown(Key.Left) ? ScreenLeft
-        : Input.GetKeyDown(Key.Right) ? ScreenRight
+    private static Vector2? ArrowDirection(InputState input) =>
+        input.GetKeyDown(Key.Up) ? ScreenUp
+        : input.GetKeyDown(Key.Down) ? ScreenDown
+        : input.GetKeyDown(Key.Left) ? ScreenLeft
+        : input.GetKeyDown(Key.Right) ? ScreenRight
         : null;
 
     private int FocusIndex() => FocusedControl == null ? -1 : _focusable.IndexOf(FocusedControl);
@@ -136,9 +135,9 @@ public sealed partial class GameRuntime
             return;
         }
 
-        foreach (var c in _components)
+        foreach (var c in _tree.Components)
         {
-            if (c is Selectable s && LayerOf(s.gameObject) == top && IsReachable(s))
+            if (c is Selectable s && ScreenLayout.LayerOf(s.gameObject) == top && _hits.IsReachable(s))
             {
                 _focusable.Add(s);
             }
@@ -147,26 +146,13 @@ public sealed partial class GameRuntime
         ReadingOrder.Sort(_focusable, FocusRect);
     }
 
-    private bool IsFocusable(Selectable s) => LayerOf(s.gameObject) == TopControlLayer() && IsReachable(s);
-
-    /// <summary>Shown, pressable and not covered at its centre by anything else; a blocked layer's controls never are.</summary>
-    private bool IsReachable(Selectable s)
-    {
-        if (s.IsDestroyed || !s.interactable || !s.isActiveAndEnabled)
-        {
-            return false;
-        }
-
-        var layer = LayerOf(s.gameObject);
-        return layer != null && SelectableAt(ToScreen(layer, s.gameObject.VisualRect.Center)) == s;
-    }
-
     /// <summary>The highest shown layer that holds a shown control, pressable or not.</summary>
     private ScreenLayer? TopControlLayer()
     {
-        for (var i = _layers.Count - 1; i >= 0; i--)
+        var layers = _layout.Layers;
+        for (var i = layers.Count - 1; i >= 0; i--)
         {
-            var layer = _layers[i];
+            var layer = layers[i];
             if (HasShownControl(layer.gameObject))
             {
                 return layer;
@@ -176,7 +162,7 @@ public sealed partial class GameRuntime
         return null;
     }
 
-    private static bool HasShownControl(Scene.GameObject go)
+    private static bool HasShownControl(GameObject go)
     {
         if (!go.activeSelf || go.IsDestroyed)
         {
