@@ -1,6 +1,5 @@
 using Gridiron.Backend.Http;
 using Gridiron.Backend.Limits;
-using Gridiron.Backend.Storage;
 
 namespace Gridiron.Backend.Accounts;
 
@@ -21,7 +20,7 @@ public static class AccountEndpoints
         return group;
     }
 
-    private static async Task<IResult> RegisterAsync(RegisterRequest request, HttpContext http, TitleRegistry titles, IBackendStore store,
+    private static async Task<IResult> RegisterAsync(RegisterRequest request, HttpContext http, TitleRegistry titles, AccountStore accounts,
         PasswordHasher hasher, PasswordCheckQueue queue, RateWindows rates, LimitOptions limits, SessionIssuer sessions, BackendClock clock, CancellationToken ct)
     {
         if (!titles.IsKnown(request.TitleId))
@@ -33,7 +32,7 @@ public static class AccountEndpoints
         if (await rates.TryHitAsync($"register:title:{request.TitleId}", limits.RegistrationsPerTitlePerHour, TimeSpan.FromHours(1), ct) is { } titleWait)
             return TooManyRegistrations.ToResult(http, titleWait);
         var emailKey = EmailAddresses.Normalize(request.Email);
-        if (await store.FindAccountAsync(request.TitleId, emailKey, ct) is not null)
+        if (await accounts.FindAsync(request.TitleId, emailKey, ct) is not null)
             return EmailTaken.ToResult();
 
         if (queue.TryEnter(address) is { } busy)
@@ -48,7 +47,7 @@ public static class AccountEndpoints
             queue.Leave(address);
         }
         var account = new NewAccount(PlayerIds.Create(), request.TitleId, emailKey, hash, clock.NowMs);
-        if (!await store.CreateAccountAsync(account, ct))
+        if (!await accounts.CreateAsync(account, ct))
             return EmailTaken.ToResult();
         var (token, _) = await sessions.OpenAsync(account.PlayerId, request.TitleId, SessionKind.Registration, null, false, ct);
         return Results.Json(new RegisterResponse(account.PlayerId, token), statusCode: StatusCodes.Status201Created);
@@ -60,7 +59,7 @@ public static class AccountEndpoints
         return Results.NoContent();
     }
 
-    private static async Task<IResult> LoginAsync(LoginRequest request, HttpContext http, TitleRegistry titles, IBackendStore store,
+    private static async Task<IResult> LoginAsync(LoginRequest request, HttpContext http, TitleRegistry titles, AccountStore accounts,
         PasswordHasher hasher, PasswordCheckQueue queue, LoginThrottle throttle, SessionIssuer sessions, CancellationToken ct)
     {
         if (!titles.IsKnown(request.TitleId))
@@ -77,7 +76,7 @@ public static class AccountEndpoints
             if (reservation.AttemptId is not { } id)
                 return Throttled.ToResult(http, reservation.RetryAfter!.Value);
             attempt = id;
-            account = await store.FindAccountAsync(request.TitleId, emailKey, ct);
+            account = await accounts.FindAsync(request.TitleId, emailKey, ct);
             if (!await hasher.VerifyAsync(request.Password, account?.PasswordHash, ct) || account is null)
                 return WrongCredentials.ToResult();
         }

@@ -3,7 +3,6 @@ using System.Text.Json;
 using Gridiron.Backend.Accounts;
 using Gridiron.Backend.Http;
 using Gridiron.Backend.Limits;
-using Gridiron.Backend.Storage;
 
 namespace Gridiron.Backend.Events;
 
@@ -25,7 +24,7 @@ public static class EventEndpoints
         return group;
     }
 
-    private static async Task<IResult> AddAsync(EventBatchRequest request, HttpContext http, TitleRegistry titles, IBackendStore store, SessionLookup sessions,
+    private static async Task<IResult> AddAsync(EventBatchRequest request, HttpContext http, TitleRegistry titles, EventStore store, SessionLookup sessions,
         RateWindows rates, LimitOptions limits, BackendClock clock, CancellationToken ct)
     {
         if (!titles.IsKnown(request.TitleId))
@@ -45,10 +44,10 @@ public static class EventEndpoints
 
         var now = clock.NowMs;
         var stored = request.Events
-            .Select(e => new StoredEvent(request.TitleId, playerId, e.Kind, e.Name,
+            .Select(e => new StoredEvent(request.TitleId, playerId, (short)e.Kind, e.Name,
                 e.Attributes is null ? null : JsonSerializer.Serialize(e.Attributes, CompactJson), e.Delta, now))
             .ToList();
-        await store.AddEventsAsync(stored, new EventQuota(limits.EventStorageBytes, now - (long)limits.EventRetention.TotalMilliseconds), ct);
+        await store.AddAsync(stored, new EventQuota(limits.EventStorageBytes, now - (long)limits.EventRetention.TotalMilliseconds), ct);
         return Results.Json(new EventBatchResponse(stored.Count), statusCode: StatusCodes.Status202Accepted);
     }
 }

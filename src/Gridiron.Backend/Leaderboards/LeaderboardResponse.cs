@@ -1,5 +1,4 @@
 using Gridiron.Backend.Players;
-using Gridiron.Backend.Storage;
 
 namespace Gridiron.Backend.Leaderboards;
 

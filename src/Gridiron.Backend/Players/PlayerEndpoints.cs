@@ -1,6 +1,5 @@
 using Gridiron.Backend.Http;
 using Gridiron.Backend.Limits;
-using Gridiron.Backend.Storage;
 
 namespace Gridiron.Backend.Players;
 
@@ -22,21 +21,21 @@ public static class PlayerEndpoints
         return group;
     }
 
-    private static async Task<IResult> UpdateDisplayNameAsync(string playerId, UpdateDisplayNameRequest request, HttpContext http, IBackendStore store, CancellationToken ct)
+    private static async Task<IResult> UpdateDisplayNameAsync(string playerId, UpdateDisplayNameRequest request, HttpContext http, PlayerStore players, CancellationToken ct)
     {
         var name = request.StoredName()!;
-        return await store.SetDisplayNameAsync(http.GetCaller().TitleId, playerId, name, ct)
+        return await players.SetDisplayNameAsync(http.GetCaller().TitleId, playerId, name, ct)
             ? Results.Ok(new DisplayNameResponse(name))
             : NoSuchPlayer.ToResult();
     }
 
-    private static async Task<IResult> UpdateUserDataAsync(string playerId, UpdateUserDataRequest request, HttpContext http, IBackendStore store,
+    private static async Task<IResult> UpdateUserDataAsync(string playerId, UpdateUserDataRequest request, HttpContext http, UserDataStore userData,
         RateWindows rates, LimitOptions limits, CancellationToken ct)
     {
         if (await rates.TryHitAsync($"user-data:player:{playerId}", limits.UserDataWritesPerMinute, TimeSpan.FromMinutes(1), ct) is { } wait)
             return TooManyWrites.ToResult(http, wait);
         var quota = new UserDataQuota(limits.UserDataKeys, limits.UserDataBytes);
-        return await store.SetUserDataAsync(http.GetCaller().TitleId, playerId, request.Data, request.Permission == UserDataPermission.Public, quota, ct) switch
+        return await userData.SetAsync(http.GetCaller().TitleId, playerId, request.Data, request.Permission == UserDataPermission.Public, quota, ct) switch
         {
             UserDataWrite.Stored => Results.NoContent(),
             UserDataWrite.OverQuota => new ApiError(StatusCodes.Status409Conflict, ErrorCodes.UserDataQuotaExceeded,
@@ -45,16 +44,16 @@ public static class PlayerEndpoints
         };
     }
 
-    private static async Task<IResult> GetUserDataAsync(string playerId, HttpContext http, IBackendStore store, CancellationToken ct)
+    private static async Task<IResult> GetUserDataAsync(string playerId, HttpContext http, UserDataStore userData, CancellationToken ct)
     {
         var caller = http.GetCaller();
-        var data = await store.GetUserDataAsync(caller.TitleId, playerId, includePrivate: caller.PlayerId == playerId, ct);
+        var data = await userData.GetAsync(caller.TitleId, playerId, includePrivate: caller.PlayerId == playerId, ct);
         return data is null ? NoSuchPlayer.ToResult() : Results.Ok(new UserDataResponse(data));
     }
 
-    private static async Task<IResult> GetProfileAsync(string playerId, HttpContext http, IBackendStore store, CancellationToken ct, bool showLocations = false)
+    private static async Task<IResult> GetProfileAsync(string playerId, HttpContext http, PlayerStore players, CancellationToken ct, bool showLocations = false)
     {
-        var profile = await store.GetProfileAsync(http.GetCaller().TitleId, playerId, ct);
+        var profile = await players.GetProfileAsync(http.GetCaller().TitleId, playerId, ct);
         if (profile is null)
             return NoSuchPlayer.ToResult();
         IReadOnlyList<LocationResponse>? locations = !showLocations ? null

@@ -1,13 +1,12 @@
 using Gridiron.Backend.Http;
 using Gridiron.Backend.Leaderboards;
-using Gridiron.Backend.Storage;
 
 namespace Gridiron.Backend.Players;
 
 /// <summary>Posting statistic values: known names only, rate-limited and checked for plausibility.</summary>
 internal static class StatisticEndpoint
 {
-    public static async Task<IResult> UpdateAsync(string playerId, UpdateStatisticsRequest request, HttpContext http, IBackendStore store,
+    public static async Task<IResult> UpdateAsync(string playerId, UpdateStatisticsRequest request, HttpContext http, StatisticStore statistics,
         StatisticPolicy policy, LeaderboardCache boards, ValueCountCache valueCounts, BackendClock clock, ILogger<StatisticPolicy> logger, CancellationToken ct)
     {
         if (request.Statistics.FirstOrDefault(s => !policy.IsKnown(s.Name)) is { } unknown)
@@ -17,7 +16,7 @@ internal static class StatisticEndpoint
         var names = posted.Select(s => s.Name).ToList();
         var now = clock.NowMs;
         var titleId = http.GetCaller().TitleId;
-        var outcome = await store.UpdateStatisticsAsync(titleId, playerId, names, state => policy.Decide(state, posted, now), ct);
+        var outcome = await statistics.UpdateAsync(titleId, playerId, names, state => policy.Decide(state, posted, now), ct);
         switch (outcome)
         {
             case StatisticsAccepted accepted:
