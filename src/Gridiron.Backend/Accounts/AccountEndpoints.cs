@@ -1,3 +1,4 @@
+using Gridiron.Backend.Contracts;
 using Gridiron.Backend.Http;
 using Gridiron.Backend.Limits;
 
@@ -14,8 +15,8 @@ public static class AccountEndpoints
     /// <summary>Maps POST register, login and logout under <paramref name="group"/>.</summary>
     public static RouteGroupBuilder MapAccounts(this RouteGroupBuilder group)
     {
-        group.MapPost("/register", RegisterAsync).Validate<RegisterRequest>();
-        group.MapPost("/login", LoginAsync).Validate<LoginRequest>();
+        group.MapPost("/register", RegisterAsync).Validate<RegisterRequest>(AccountRequestRules.Check);
+        group.MapPost("/login", LoginAsync).Validate<LoginRequest>(AccountRequestRules.Check);
         group.MapPost("/logout", LogoutAsync).AddEndpointFilter<SessionAuthFilter>();
         return group;
     }

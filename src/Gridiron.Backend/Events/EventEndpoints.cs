@@ -1,5 +1,6 @@
 using System.Text.Encodings.Web;
 using System.Text.Json;
+using Gridiron.Backend.Contracts;
 using Gridiron.Backend.Accounts;
 using Gridiron.Backend.Http;
 using Gridiron.Backend.Limits;
@@ -20,7 +21,7 @@ public static class EventEndpoints
     /// <summary>Maps POST "" under <paramref name="group"/>.</summary>
     public static RouteGroupBuilder MapEvents(this RouteGroupBuilder group, long maxBodyBytes)
     {
-        group.MapPost("", AddAsync).Validate<EventBatchRequest>().WithRequestSizeLimit(maxBodyBytes);
+        group.MapPost("", AddAsync).Validate<EventBatchRequest>(EventRequestRules.Check).WithRequestSizeLimit(maxBodyBytes);
         return group;
     }
 

@@ -1,3 +1,5 @@
+using Gridiron.Backend.Contracts;
+
 namespace Gridiron.Backend.Http;
 
 /// <summary>A refused request: HTTP status, error code name and a reason a developer can read.</summary>
@@ -10,6 +12,3 @@ public sealed record ApiError(int Status, string ErrorCode, string Message)
     /// <summary>A 400 for input that breaks a rule of the call.</summary>
     public static ApiError BadRequest(string errorCode, string message) => new(StatusCodes.Status400BadRequest, errorCode, message);
 }
-
-/// <summary>Wire form of <see cref="ApiError"/>.</summary>
-public sealed record ApiErrorBody(int Status, string ErrorCode, string Message);

@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using System.Text.Json;
+using Gridiron.Backend.Contracts;
 using Gridiron.Backend.Http;
 using Gridiron.Backend.Players;
 using Microsoft.AspNetCore.Http.Json;
@@ -43,7 +44,7 @@ public static class LeaderboardEndpoints
         var titleId = http.GetCaller().TitleId;
         var rows = await cache.ReadAsync(titleId, statistic, start, max, () => store.ReadPageAsync(titleId, statistic, start, max, ct));
         var body = Serialized.GetValue(rows, r => JsonSerializer.SerializeToUtf8Bytes(
-            new LeaderboardResponse(statistic, r.Select(LeaderboardEntryResponse.From).ToList()), json.Value.SerializerOptions));
+            new LeaderboardResponse(statistic, r.Select(LeaderboardAnswers.Entry).ToList()), json.Value.SerializerOptions));
         return Results.Bytes(body, "application/json");
     }
 
@@ -58,6 +59,6 @@ public static class LeaderboardEndpoints
         var rank = await ranks.ReadAsync(http.GetCaller().TitleId, statistic, playerId, around, ct);
         return rank is null
             ? new ApiError(StatusCodes.Status404NotFound, ErrorCodes.PlayerNotFound, "The player has no value on this board.").ToResult()
-            : Results.Ok(PlayerRankResponse.From(statistic, rank));
+            : Results.Ok(LeaderboardAnswers.Rank(statistic, rank));
     }
 }

@@ -1,3 +1,4 @@
+using Gridiron.Backend.Contracts;
 using Gridiron.Backend.Http;
 using Gridiron.Backend.Limits;
 
@@ -13,17 +14,17 @@ public static class PlayerEndpoints
     public static RouteGroupBuilder MapPlayers(this RouteGroupBuilder group)
     {
         group.AddEndpointFilter<SessionAuthFilter>();
-        group.MapPut("/{playerId}/display-name", UpdateDisplayNameAsync).AddEndpointFilter<OwnPlayerFilter>().Validate<UpdateDisplayNameRequest>();
-        group.MapPut("/{playerId}/user-data", UpdateUserDataAsync).AddEndpointFilter<OwnPlayerFilter>().Validate<UpdateUserDataRequest>();
+        group.MapPut("/{playerId}/display-name", UpdateDisplayNameAsync).AddEndpointFilter<OwnPlayerFilter>().Validate<UpdateDisplayNameRequest>(PlayerRequestRules.Check);
+        group.MapPut("/{playerId}/user-data", UpdateUserDataAsync).AddEndpointFilter<OwnPlayerFilter>().Validate<UpdateUserDataRequest>(PlayerRequestRules.Check);
         group.MapGet("/{playerId}/user-data", GetUserDataAsync);
         group.MapGet("/{playerId}/profile", GetProfileAsync);
-        group.MapPost("/{playerId}/statistics", StatisticEndpoint.UpdateAsync).AddEndpointFilter<OwnPlayerFilter>().Validate<UpdateStatisticsRequest>();
+        group.MapPost("/{playerId}/statistics", StatisticEndpoint.UpdateAsync).AddEndpointFilter<OwnPlayerFilter>().Validate<UpdateStatisticsRequest>(PlayerRequestRules.Check);
         return group;
     }
 
     private static async Task<IResult> UpdateDisplayNameAsync(string playerId, UpdateDisplayNameRequest request, HttpContext http, PlayerStore players, CancellationToken ct)
     {
-        var name = request.StoredName()!;
+        var name = DisplayNames.Normalize(request.DisplayName)!;
         return await players.SetDisplayNameAsync(http.GetCaller().TitleId, playerId, name, ct)
             ? Results.Ok(new DisplayNameResponse(name))
             : NoSuchPlayer.ToResult();

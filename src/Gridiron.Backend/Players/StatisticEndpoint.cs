@@ -1,3 +1,4 @@
+using Gridiron.Backend.Contracts;
 using Gridiron.Backend.Http;
 using Gridiron.Backend.Leaderboards;
 

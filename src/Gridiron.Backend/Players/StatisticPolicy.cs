@@ -1,3 +1,5 @@
+using Gridiron.Backend.Contracts;
+
 namespace Gridiron.Backend.Players;
 
 /// <summary>
