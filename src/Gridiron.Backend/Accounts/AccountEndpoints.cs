@@ -1,6 +1,7 @@
 using Gridiron.Backend.Contracts;
 using Gridiron.Backend.Http;
 using Gridiron.Backend.Limits;
+using Microsoft.AspNetCore.Http.HttpResults;
 
 namespace Gridiron.Backend.Accounts;
 
@@ -21,7 +22,7 @@ public static class AccountEndpoints
         return group;
     }
 
-    private static async Task<IResult> RegisterAsync(RegisterRequest request, HttpContext http, TitleRegistry titles, AccountStore accounts,
+    private static async Task<Results<JsonHttpResult<RegisterResponse>, JsonHttpResult<ApiErrorBody>>> RegisterAsync(RegisterRequest request, HttpContext http, TitleRegistry titles, AccountStore accounts,
         PasswordHasher hasher, PasswordCheckQueue queue, RateWindows rates, LimitOptions limits, SessionIssuer sessions, BackendClock clock, CancellationToken ct)
     {
         if (!titles.IsKnown(request.TitleId))
@@ -51,16 +52,16 @@ public static class AccountEndpoints
         if (!await accounts.CreateAsync(account, ct))
             return EmailTaken.ToResult();
         var (token, _) = await sessions.OpenAsync(account.PlayerId, request.TitleId, SessionKind.Registration, null, false, ct);
-        return Results.Json(new RegisterResponse(account.PlayerId, token), statusCode: StatusCodes.Status201Created);
+        return TypedResults.Json(new RegisterResponse(account.PlayerId, token), statusCode: StatusCodes.Status201Created);
     }
 
-    private static async Task<IResult> LogoutAsync(HttpContext http, SessionLookup sessions, CancellationToken ct)
+    private static async Task<NoContent> LogoutAsync(HttpContext http, SessionLookup sessions, CancellationToken ct)
     {
         await sessions.EndAsync(SessionLookup.TokenHash(http.Request)!, ct);
-        return Results.NoContent();
+        return TypedResults.NoContent();
     }
 
-    private static async Task<IResult> LoginAsync(LoginRequest request, HttpContext http, TitleRegistry titles, AccountStore accounts,
+    private static async Task<Results<Ok<LoginResponse>, JsonHttpResult<ApiErrorBody>>> LoginAsync(LoginRequest request, HttpContext http, TitleRegistry titles, AccountStore accounts,
         PasswordHasher hasher, PasswordCheckQueue queue, LoginThrottle throttle, SessionIssuer sessions, CancellationToken ct)
     {
         if (!titles.IsKnown(request.TitleId))
@@ -88,6 +89,6 @@ public static class AccountEndpoints
 
         await throttle.SucceededAsync(attempt, ct);
         var (token, firstLogin) = await sessions.OpenAsync(account.PlayerId, request.TitleId, SessionKind.Login, request.CountryCode, request.EndOtherSessions, ct);
-        return Results.Ok(new LoginResponse(account.PlayerId, firstLogin, token));
+        return TypedResults.Ok(new LoginResponse(account.PlayerId, firstLogin, token));
     }
 }

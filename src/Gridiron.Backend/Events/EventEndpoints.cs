@@ -4,6 +4,7 @@ using Gridiron.Backend.Contracts;
 using Gridiron.Backend.Accounts;
 using Gridiron.Backend.Http;
 using Gridiron.Backend.Limits;
+using Microsoft.AspNetCore.Http.HttpResults;
 
 namespace Gridiron.Backend.Events;
 
@@ -25,7 +26,7 @@ public static class EventEndpoints
         return group;
     }
 
-    private static async Task<IResult> AddAsync(EventBatchRequest request, HttpContext http, TitleRegistry titles, EventStore store, SessionLookup sessions,
+    private static async Task<Results<JsonHttpResult<EventBatchResponse>, JsonHttpResult<ApiErrorBody>>> AddAsync(EventBatchRequest request, HttpContext http, TitleRegistry titles, EventStore store, SessionLookup sessions,
         RateWindows rates, LimitOptions limits, BackendClock clock, CancellationToken ct)
     {
         if (!titles.IsKnown(request.TitleId))
@@ -49,6 +50,6 @@ public static class EventEndpoints
                 e.Attributes is null ? null : JsonSerializer.Serialize(e.Attributes, CompactJson), e.Delta, now))
             .ToList();
         await store.AddAsync(stored, new EventQuota(limits.EventStorageBytes, now - (long)limits.EventRetention.TotalMilliseconds), ct);
-        return Results.Json(new EventBatchResponse(stored.Count), statusCode: StatusCodes.Status202Accepted);
+        return TypedResults.Json(new EventBatchResponse(stored.Count), statusCode: StatusCodes.Status202Accepted);
     }
 }

@@ -1,4 +1,5 @@
 using Gridiron.Backend.Contracts;
+using Microsoft.AspNetCore.Http.HttpResults;
 
 namespace Gridiron.Backend.Http;
 
@@ -6,8 +7,8 @@ namespace Gridiron.Backend.Http;
 public sealed record ApiError(int Status, string ErrorCode, string Message)
 {
     /// <summary>The error as a problem response: {"status", "errorCode", "message"}.</summary>
-    public IResult ToResult() =>
-        Results.Json(new ApiErrorBody(Status, ErrorCode, Message), statusCode: Status, contentType: "application/problem+json");
+    public JsonHttpResult<ApiErrorBody> ToResult() =>
+        TypedResults.Json(new ApiErrorBody(Status, ErrorCode, Message), statusCode: Status, contentType: "application/problem+json");
 
     /// <summary>A 400 for input that breaks a rule of the call.</summary>
     public static ApiError BadRequest(string errorCode, string message) => new(StatusCodes.Status400BadRequest, errorCode, message);

@@ -1,6 +1,7 @@
 using Gridiron.Backend.Contracts;
 using Gridiron.Backend.Http;
 using Gridiron.Backend.Limits;
+using Microsoft.AspNetCore.Http.HttpResults;
 
 namespace Gridiron.Backend.Players;
 
@@ -22,15 +23,15 @@ public static class PlayerEndpoints
         return group;
     }
 
-    private static async Task<IResult> UpdateDisplayNameAsync(string playerId, UpdateDisplayNameRequest request, HttpContext http, PlayerStore players, CancellationToken ct)
+    private static async Task<Results<Ok<DisplayNameResponse>, JsonHttpResult<ApiErrorBody>>> UpdateDisplayNameAsync(string playerId, UpdateDisplayNameRequest request, HttpContext http, PlayerStore players, CancellationToken ct)
     {
         var name = DisplayNames.Normalize(request.DisplayName)!;
         return await players.SetDisplayNameAsync(http.GetCaller().TitleId, playerId, name, ct)
-            ? Results.Ok(new DisplayNameResponse(name))
+            ? TypedResults.Ok(new DisplayNameResponse(name))
             : NoSuchPlayer.ToResult();
     }
 
-    private static async Task<IResult> UpdateUserDataAsync(string playerId, UpdateUserDataRequest request, HttpContext http, UserDataStore userData,
+    private static async Task<Results<NoContent, JsonHttpResult<ApiErrorBody>>> UpdateUserDataAsync(string playerId, UpdateUserDataRequest request, HttpContext http, UserDataStore userData,
         RateWindows rates, LimitOptions limits, CancellationToken ct)
     {
         if (await rates.TryHitAsync($"user-data:player:{playerId}", limits.UserDataWritesPerMinute, TimeSpan.FromMinutes(1), ct) is { } wait)
@@ -38,27 +39,27 @@ public static class PlayerEndpoints
         var quota = new UserDataQuota(limits.UserDataKeys, limits.UserDataBytes);
         return await userData.SetAsync(http.GetCaller().TitleId, playerId, request.Data, request.Permission == UserDataPermission.Public, quota, ct) switch
         {
-            UserDataWrite.Stored => Results.NoContent(),
+            UserDataWrite.Stored => TypedResults.NoContent(),
             UserDataWrite.OverQuota => new ApiError(StatusCodes.Status409Conflict, ErrorCodes.UserDataQuotaExceeded,
                 $"A player keeps at most {quota.Keys} keys and {quota.Bytes} bytes of user data.").ToResult(),
             _ => NoSuchPlayer.ToResult(),
         };
     }
 
-    private static async Task<IResult> GetUserDataAsync(string playerId, HttpContext http, UserDataStore userData, CancellationToken ct)
+    private static async Task<Results<Ok<UserDataResponse>, JsonHttpResult<ApiErrorBody>>> GetUserDataAsync(string playerId, HttpContext http, UserDataStore userData, CancellationToken ct)
     {
         var caller = http.GetCaller();
         var data = await userData.GetAsync(caller.TitleId, playerId, includePrivate: caller.PlayerId == playerId, ct);
-        return data is null ? NoSuchPlayer.ToResult() : Results.Ok(new UserDataResponse(data));
+        return data is null ? NoSuchPlayer.ToResult() : TypedResults.Ok(new UserDataResponse(data));
     }
 
-    private static async Task<IResult> GetProfileAsync(string playerId, HttpContext http, PlayerStore players, CancellationToken ct, bool showLocations = false)
+    private static async Task<Results<Ok<ProfileResponse>, JsonHttpResult<ApiErrorBody>>> GetProfileAsync(string playerId, HttpContext http, PlayerStore players, CancellationToken ct, bool showLocations = false)
     {
         var profile = await players.GetProfileAsync(http.GetCaller().TitleId, playerId, ct);
         if (profile is null)
             return NoSuchPlayer.ToResult();
         IReadOnlyList<LocationResponse>? locations = !showLocations ? null
             : profile.CountryCode is { } country ? [new LocationResponse(country)] : [];
-        return Results.Ok(new ProfileResponse(profile.PlayerId, profile.DisplayName, locations));
+        return TypedResults.Ok(new ProfileResponse(profile.PlayerId, profile.DisplayName, locations));
     }
 }
