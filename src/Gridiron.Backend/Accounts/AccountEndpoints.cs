@@ -22,7 +22,7 @@ public static class AccountEndpoints
         return group;
     }
 
-    private static async Task<Results<JsonHttpResult<RegisterResponse>, JsonHttpResult<ApiErrorBody>>> RegisterAsync(RegisterRequest request, HttpContext http, TitleRegistry titles, AccountStore accounts,
+    private static async Task<Results<JsonHttpResult<RegisterResponse>, Refusal>> RegisterAsync(RegisterRequest request, HttpContext http, TitleRegistry titles, AccountStore accounts,
         PasswordHasher hasher, PasswordCheckQueue queue, RateWindows rates, LimitOptions limits, SessionIssuer sessions, BackendClock clock, CancellationToken ct)
     {
         if (!titles.IsKnown(request.TitleId))
@@ -61,7 +61,7 @@ public static class AccountEndpoints
         return TypedResults.NoContent();
     }
 
-    private static async Task<Results<Ok<LoginResponse>, JsonHttpResult<ApiErrorBody>>> LoginAsync(LoginRequest request, HttpContext http, TitleRegistry titles, AccountStore accounts,
+    private static async Task<Results<Ok<LoginResponse>, Refusal>> LoginAsync(LoginRequest request, HttpContext http, TitleRegistry titles, AccountStore accounts,
         PasswordHasher hasher, PasswordCheckQueue queue, LoginThrottle throttle, SessionIssuer sessions, CancellationToken ct)
     {
         if (!titles.IsKnown(request.TitleId))

@@ -26,7 +26,7 @@ public static class EventEndpoints
         return group;
     }
 
-    private static async Task<Results<JsonHttpResult<EventBatchResponse>, JsonHttpResult<ApiErrorBody>>> AddAsync(EventBatchRequest request, HttpContext http, TitleRegistry titles, EventStore store, SessionLookup sessions,
+    private static async Task<Results<JsonHttpResult<EventBatchResponse>, Refusal>> AddAsync(EventBatchRequest request, HttpContext http, TitleRegistry titles, EventStore store, SessionLookup sessions,
         RateWindows rates, LimitOptions limits, BackendClock clock, CancellationToken ct)
     {
         if (!titles.IsKnown(request.TitleId))

@@ -1,5 +1,4 @@
 using Gridiron.Backend.Contracts;
-using Microsoft.AspNetCore.Http.HttpResults;
 
 namespace Gridiron.Backend.Http;
 
@@ -7,7 +6,7 @@ namespace Gridiron.Backend.Http;
 public sealed record ApiError(int Status, string ErrorCode, string Message)
 {
     /// <summary>The error as a problem response: {"status", "errorCode", "message"}.</summary>
-    public JsonHttpResult<ApiErrorBody> ToResult() =>
+    public Refusal ToResult() =>
         TypedResults.Json(new ApiErrorBody(Status, ErrorCode, Message), statusCode: Status, contentType: "application/problem+json");
 
     /// <summary>A 400 for input that breaks a rule of the call.</summary>

@@ -1,6 +1,4 @@
 using System.Globalization;
-using Gridiron.Backend.Contracts;
-using Microsoft.AspNetCore.Http.HttpResults;
 
 namespace Gridiron.Backend.Http;
 
@@ -8,7 +6,7 @@ namespace Gridiron.Backend.Http;
 internal static class RetryAfter
 {
     /// <summary>The error with a "Retry-After" header of whole seconds, at least one.</summary>
-    public static JsonHttpResult<ApiErrorBody> ToResult(this ApiError error, HttpContext http, TimeSpan retryAfter)
+    public static Refusal ToResult(this ApiError error, HttpContext http, TimeSpan retryAfter)
     {
         http.Response.Headers.RetryAfter = Math.Max(1, (long)Math.Ceiling(retryAfter.TotalSeconds)).ToString(CultureInfo.InvariantCulture);
         return error.ToResult();

@@ -33,7 +33,7 @@ public static class LeaderboardEndpoints
     // A cached page is the same list for every reader, so its JSON is written once.
     private static readonly ConditionalWeakTable<IReadOnlyList<LeaderboardRow>, byte[]> Serialized = [];
 
-    private static async Task<Results<FileContentHttpResult, JsonHttpResult<ApiErrorBody>>> ReadAsync(string statistic, HttpContext http, LeaderboardStore store, StatisticPolicy policy, LeaderboardCache cache,
+    private static async Task<Results<FileContentHttpResult, Refusal>> ReadAsync(string statistic, HttpContext http, LeaderboardStore store, StatisticPolicy policy, LeaderboardCache cache,
         IOptions<JsonOptions> json, CancellationToken ct,
         int start = 0, int max = 10)
     {
@@ -49,7 +49,7 @@ public static class LeaderboardEndpoints
         return TypedResults.Bytes(body, "application/json");
     }
 
-    private static async Task<Results<Ok<PlayerRankResponse>, JsonHttpResult<ApiErrorBody>>> ReadRankAsync(string statistic, string playerId, HttpContext http, PlayerRankReader ranks, StatisticPolicy policy,
+    private static async Task<Results<Ok<PlayerRankResponse>, Refusal>> ReadRankAsync(string statistic, string playerId, HttpContext http, PlayerRankReader ranks, StatisticPolicy policy,
         CancellationToken ct, int around = 0)
     {
         if (!policy.IsKnown(statistic))

@@ -23,7 +23,7 @@ public static class PlayerEndpoints
         return group;
     }
 
-    private static async Task<Results<Ok<DisplayNameResponse>, JsonHttpResult<ApiErrorBody>>> UpdateDisplayNameAsync(string playerId, UpdateDisplayNameRequest request, HttpContext http, PlayerStore players, CancellationToken ct)
+    private static async Task<Results<Ok<DisplayNameResponse>, Refusal>> UpdateDisplayNameAsync(string playerId, UpdateDisplayNameRequest request, HttpContext http, PlayerStore players, CancellationToken ct)
     {
         var name = DisplayNames.Normalize(request.DisplayName)!;
         return await players.SetDisplayNameAsync(http.GetCaller().TitleId, playerId, name, ct)
@@ -31,7 +31,7 @@ public static class PlayerEndpoints
             : NoSuchPlayer.ToResult();
     }
 
-    private static async Task<Results<NoContent, JsonHttpResult<ApiErrorBody>>> UpdateUserDataAsync(string playerId, UpdateUserDataRequest request, HttpContext http, UserDataStore userData,
+    private static async Task<Results<NoContent, Refusal>> UpdateUserDataAsync(string playerId, UpdateUserDataRequest request, HttpContext http, UserDataStore userData,
         RateWindows rates, LimitOptions limits, CancellationToken ct)
     {
         if (await rates.TryHitAsync($"user-data:player:{playerId}", limits.UserDataWritesPerMinute, TimeSpan.FromMinutes(1), ct) is { } wait)
@@ -46,14 +46,14 @@ public static class PlayerEndpoints
         };
     }
 
-    private static async Task<Results<Ok<UserDataResponse>, JsonHttpResult<ApiErrorBody>>> GetUserDataAsync(string playerId, HttpContext http, UserDataStore userData, CancellationToken ct)
+    private static async Task<Results<Ok<UserDataResponse>, Refusal>> GetUserDataAsync(string playerId, HttpContext http, UserDataStore userData, CancellationToken ct)
     {
         var caller = http.GetCaller();
         var data = await userData.GetAsync(caller.TitleId, playerId, includePrivate: caller.PlayerId == playerId, ct);
         return data is null ? NoSuchPlayer.ToResult() : TypedResults.Ok(new UserDataResponse(data));
     }
 
-    private static async Task<Results<Ok<ProfileResponse>, JsonHttpResult<ApiErrorBody>>> GetProfileAsync(string playerId, HttpContext http, PlayerStore players, CancellationToken ct, bool showLocations = false)
+    private static async Task<Results<Ok<ProfileResponse>, Refusal>> GetProfileAsync(string playerId, HttpContext http, PlayerStore players, CancellationToken ct, bool showLocations = false)
     {
         var profile = await players.GetProfileAsync(http.GetCaller().TitleId, playerId, ct);
         if (profile is null)

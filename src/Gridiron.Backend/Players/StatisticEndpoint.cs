@@ -8,7 +8,7 @@ namespace Gridiron.Backend.Players;
 /// <summary>Posting statistic values: known names only, rate-limited and checked for plausibility.</summary>
 internal static class StatisticEndpoint
 {
-    public static async Task<Results<Ok<StatisticsResponse>, JsonHttpResult<ApiErrorBody>>> UpdateAsync(string playerId, UpdateStatisticsRequest request, HttpContext http, StatisticStore statistics,
+    public static async Task<Results<Ok<StatisticsResponse>, Refusal>> UpdateAsync(string playerId, UpdateStatisticsRequest request, HttpContext http, StatisticStore statistics,
         StatisticPolicy policy, LeaderboardCache boards, ValueCountCache valueCounts, BackendClock clock, ILogger<StatisticPolicy> logger, CancellationToken ct)
     {
         if (request.Statistics.FirstOrDefault(s => !policy.IsKnown(s.Name)) is { } unknown)
