@@ -15,7 +15,7 @@ namespace Gridiron.Backend;
 public static class BackendApplication
 {
     /// <summary>Builds the application for <paramref name="options"/> around an initialised <paramref name="store"/>.</summary>
-    public static WebApplication Build(BackendOptions options, IBackendStore store, string[]? args = null)
+    public static WebApplication Build(BackendOptions options, SqlDatabase store, string[]? args = null)
     {
         var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions { Args = args ?? [], ContentRootPath = AppContext.BaseDirectory });
         ConfigureServer(builder, options);
@@ -41,7 +41,7 @@ public static class BackendApplication
         options.ConfigureLogging?.Invoke(builder.Logging);
     }
 
-    private static void ConfigureServices(IServiceCollection services, BackendOptions options, IBackendStore store)
+    private static void ConfigureServices(IServiceCollection services, BackendOptions options, SqlDatabase store)
     {
         services.ConfigureHttpJsonOptions(json =>
         {
@@ -52,7 +52,7 @@ public static class BackendApplication
         services.AddSingleton(options);
         services.AddSingleton(options.Security);
         services.AddSingleton(options.Limits);
-        services.AddSingleton(store);
+        services.AddStores(store);
         services.AddSingleton(new BackendClock(options.Clock));
         services.AddSingleton(new TitleRegistry(options.Titles));
         services.AddSingleton(new PasswordHasher(options.Security.PasswordIterations, options.Security.ConcurrentPasswordChecks));

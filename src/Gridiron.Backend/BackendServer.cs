@@ -8,9 +8,9 @@ namespace Gridiron.Backend;
 public sealed class BackendServer : IAsyncDisposable
 {
     private readonly WebApplication _app;
-    private readonly IBackendStore _store;
+    private readonly SqlDatabase _store;
 
-    private BackendServer(WebApplication app, IBackendStore store, Uri baseAddress)
+    private BackendServer(WebApplication app, SqlDatabase store, Uri baseAddress)
     {
         _app = app;
         _store = store;
@@ -29,7 +29,7 @@ public sealed class BackendServer : IAsyncDisposable
 
     internal static async Task<BackendServer> StartAsync(BackendOptions options, string[] args, CancellationToken ct)
     {
-        var store = BackendStores.Create(options.Database);
+        var store = Databases.Create(options.Database);
         // Preparing the database and building the web host take about as long as each other; overlap them.
         var initializing = Task.Run(() => store.InitializeAsync(ct), ct);
         WebApplication? app = null;

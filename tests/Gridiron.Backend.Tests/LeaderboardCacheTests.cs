@@ -1,5 +1,4 @@
 using Gridiron.Backend.Leaderboards;
-using Gridiron.Backend.Storage;
 
 namespace Gridiron.Backend.Tests;
 

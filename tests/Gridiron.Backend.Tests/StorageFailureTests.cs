@@ -16,7 +16,7 @@ public class StorageFailureTests
     [InlineData(5, false)] // busy
     public async Task SqliteErrorsOfSpaceAndIoMeanTheDatabaseCannotTakeWrites(int code, bool unavailable)
     {
-        await using var store = new SqliteBackendStore("Data Source=unused.db");
+        await using var store = new SqliteDatabase("Data Source=unused.db");
 
         Assert.Equal(unavailable, store.IsStorageFailure(new SqliteException("x", code)));
     }
@@ -31,7 +31,7 @@ public class StorageFailureTests
     [InlineData("40001", false)] // serialization failure
     public async Task PostgresStatesOfResourcesAndTheSystemMeanTheDatabaseCannotTakeWrites(string state, bool unavailable)
     {
-        await using var store = new PostgresBackendStore("Host=127.0.0.1;Database=unused");
+        await using var store = new PostgresDatabase("Host=127.0.0.1;Database=unused");
 
         Assert.Equal(unavailable, store.IsStorageFailure(new PostgresException("x", "ERROR", "ERROR", state)));
         Assert.False(store.IsStorageFailure(new InvalidOperationException("x")));

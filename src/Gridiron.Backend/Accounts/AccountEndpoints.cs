@@ -1,6 +1,7 @@
+using Gridiron.Backend.Contracts;
 using Gridiron.Backend.Http;
 using Gridiron.Backend.Limits;
-using Gridiron.Backend.Storage;
+using Microsoft.AspNetCore.Http.HttpResults;
 
 namespace Gridiron.Backend.Accounts;
 
@@ -15,13 +16,13 @@ public static class AccountEndpoints
     /// <summary>Maps POST register, login and logout under <paramref name="group"/>.</summary>
     public static RouteGroupBuilder MapAccounts(this RouteGroupBuilder group)
     {
-        group.MapPost("/register", RegisterAsync).Validate<RegisterRequest>();
-        group.MapPost("/login", LoginAsync).Validate<LoginRequest>();
+        group.MapPost("/register", RegisterAsync).Validate<RegisterRequest>(AccountRequestRules.Check);
+        group.MapPost("/login", LoginAsync).Validate<LoginRequest>(AccountRequestRules.Check);
         group.MapPost("/logout", LogoutAsync).AddEndpointFilter<SessionAuthFilter>();
         return group;
     }
 
-    private static async Task<IResult> RegisterAsync(RegisterRequest request, HttpContext http, TitleRegistry titles, IBackendStore store,
+    private static async Task<Results<JsonHttpResult<RegisterResponse>, Refusal>> RegisterAsync(RegisterRequest request, HttpContext http, TitleRegistry titles, AccountStore accounts,
         PasswordHasher hasher, PasswordCheckQueue queue, RateWindows rates, LimitOptions limits, SessionIssuer sessions, BackendClock clock, CancellationToken ct)
     {
         if (!titles.IsKnown(request.TitleId))
@@ -33,7 +34,7 @@ public static class AccountEndpoints
         if (await rates.TryHitAsync($"register:title:{request.TitleId}", limits.RegistrationsPerTitlePerHour, TimeSpan.FromHours(1), ct) is { } titleWait)
             return TooManyRegistrations.ToResult(http, titleWait);
         var emailKey = EmailAddresses.Normalize(request.Email);
-        if (await store.FindAccountAsync(request.TitleId, emailKey, ct) is not null)
+        if (await accounts.FindAsync(request.TitleId, emailKey, ct) is not null)
             return EmailTaken.ToResult();
 
         if (queue.TryEnter(address) is { } busy)
@@ -48,19 +49,19 @@ public static class AccountEndpoints
             queue.Leave(address);
         }
         var account = new NewAccount(PlayerIds.Create(), request.TitleId, emailKey, hash, clock.NowMs);
-        if (!await store.CreateAccountAsync(account, ct))
+        if (!await accounts.CreateAsync(account, ct))
             return EmailTaken.ToResult();
         var (token, _) = await sessions.OpenAsync(account.PlayerId, request.TitleId, SessionKind.Registration, null, false, ct);
-        return Results.Json(new RegisterResponse(account.PlayerId, token), statusCode: StatusCodes.Status201Created);
+        return TypedResults.Json(new RegisterResponse(account.PlayerId, token), statusCode: StatusCodes.Status201Created);
     }
 
-    private static async Task<IResult> LogoutAsync(HttpContext http, SessionLookup sessions, CancellationToken ct)
+    private static async Task<NoContent> LogoutAsync(HttpContext http, SessionLookup sessions, CancellationToken ct)
     {
         await sessions.EndAsync(SessionLookup.TokenHash(http.Request)!, ct);
-        return Results.NoContent();
+        return TypedResults.NoContent();
     }
 
-    private static async Task<IResult> LoginAsync(LoginRequest request, HttpContext http, TitleRegistry titles, IBackendStore store,
+    private static async Task<Results<Ok<LoginResponse>, Refusal>> LoginAsync(LoginRequest request, HttpContext http, TitleRegistry titles, AccountStore accounts,
         PasswordHasher hasher, PasswordCheckQueue queue, LoginThrottle throttle, SessionIssuer sessions, CancellationToken ct)
     {
         if (!titles.IsKnown(request.TitleId))
@@ -77,7 +78,7 @@ public static class AccountEndpoints
             if (reservation.AttemptId is not { } id)
                 return Throttled.ToResult(http, reservation.RetryAfter!.Value);
             attempt = id;
-            account = await store.FindAccountAsync(request.TitleId, emailKey, ct);
+            account = await accounts.FindAsync(request.TitleId, emailKey, ct);
             if (!await hasher.VerifyAsync(request.Password, account?.PasswordHash, ct) || account is null)
                 return WrongCredentials.ToResult();
         }
@@ -88,6 +89,6 @@ public static class AccountEndpoints
 
         await throttle.SucceededAsync(attempt, ct);
         var (token, firstLogin) = await sessions.OpenAsync(account.PlayerId, request.TitleId, SessionKind.Login, request.CountryCode, request.EndOtherSessions, ct);
-        return Results.Ok(new LoginResponse(account.PlayerId, firstLogin, token));
+        return TypedResults.Ok(new LoginResponse(account.PlayerId, firstLogin, token));
     }
 }

@@ -1,5 +1,3 @@
-using Gridiron.Backend.Storage;
-
 namespace Gridiron.Backend.Accounts;
 
 /// <summary>
@@ -11,7 +9,7 @@ namespace Gridiron.Backend.Accounts;
 /// right password. An attempt is counted before the password is checked and uncounted when it
 /// succeeds, so parallel guesses cannot slip past either limit.
 /// </summary>
-public sealed class LoginThrottle(IBackendStore store, BackendClock clock, SecurityOptions security)
+public sealed class LoginThrottle(LoginAttemptStore attempts, BackendClock clock, SecurityOptions security)
 {
     /// <summary>How far back attempts count; older ones may be deleted.</summary>
     public static readonly TimeSpan Window = TimeSpan.FromHours(1);
@@ -21,11 +19,11 @@ public sealed class LoginThrottle(IBackendStore store, BackendClock clock, Secur
     {
         var now = clock.NowMs;
         string[] keys = [$"pair:{titleId}:{emailKey}:{address}", $"address:{address}"];
-        return store.TryReserveLoginAttemptAsync(keys, now - (long)Window.TotalMilliseconds, now, history => RetryAfter(history[0], history[1], now), ct);
+        return attempts.TryReserveAsync(keys, now - (long)Window.TotalMilliseconds, now, history => RetryAfter(history[0], history[1], now), ct);
     }
 
     /// <summary>Takes back the attempt of a login that succeeded.</summary>
-    public Task SucceededAsync(long attemptId, CancellationToken ct) => store.ReleaseLoginAttemptAsync(attemptId, ct);
+    public Task SucceededAsync(long attemptId, CancellationToken ct) => attempts.ReleaseAsync(attemptId, ct);
 
     /// <summary>How long the pair or the address must still wait, or null when the attempt may go ahead.</summary>
     private TimeSpan? RetryAfter(AttemptHistory pair, AttemptHistory address, long nowMs)

@@ -1,3 +1,4 @@
+using Gridiron.Backend.Contracts;
 using Gridiron.Backend.Http;
 
 namespace Gridiron.Backend.Accounts;

@@ -1,9 +1,7 @@
-using Gridiron.Backend.Storage;
-
 namespace Gridiron.Backend.Accounts;
 
 /// <summary>Hands out session tokens and stores only their hashes.</summary>
-public sealed class SessionIssuer(IBackendStore store, BackendClock clock, SecurityOptions security)
+public sealed class SessionIssuer(SessionStore store, BackendClock clock, SecurityOptions security)
 {
     /// <summary>
     /// Opens a session, ending the account's oldest ones beyond the allowed number, or all its
@@ -15,7 +13,7 @@ public sealed class SessionIssuer(IBackendStore store, BackendClock clock, Secur
         var now = clock.NowMs;
         var session = new NewSession(hash, playerId, titleId, now, now + (long)security.SessionLifetime.TotalMilliseconds);
         var keep = endOthers ? 1 : Math.Max(1, security.MaxSessionsPerAccount);
-        var firstLogin = await store.OpenSessionAsync(session, kind, countryCode, keep, ct);
+        var firstLogin = await store.OpenAsync(session, kind, countryCode, keep, ct);
         return (token, firstLogin);
     }
 }

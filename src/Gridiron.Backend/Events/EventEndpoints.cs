@@ -1,9 +1,10 @@
 using System.Text.Encodings.Web;
 using System.Text.Json;
+using Gridiron.Backend.Contracts;
 using Gridiron.Backend.Accounts;
 using Gridiron.Backend.Http;
 using Gridiron.Backend.Limits;
-using Gridiron.Backend.Storage;
+using Microsoft.AspNetCore.Http.HttpResults;
 
 namespace Gridiron.Backend.Events;
 
@@ -21,11 +22,11 @@ public static class EventEndpoints
     /// <summary>Maps POST "" under <paramref name="group"/>.</summary>
     public static RouteGroupBuilder MapEvents(this RouteGroupBuilder group, long maxBodyBytes)
     {
-        group.MapPost("", AddAsync).Validate<EventBatchRequest>().WithRequestSizeLimit(maxBodyBytes);
+        group.MapPost("", AddAsync).Validate<EventBatchRequest>(EventRequestRules.Check).WithRequestSizeLimit(maxBodyBytes);
         return group;
     }
 
-    private static async Task<IResult> AddAsync(EventBatchRequest request, HttpContext http, TitleRegistry titles, IBackendStore store, SessionLookup sessions,
+    private static async Task<Results<JsonHttpResult<EventBatchResponse>, Refusal>> AddAsync(EventBatchRequest request, HttpContext http, TitleRegistry titles, EventStore store, SessionLookup sessions,
         RateWindows rates, LimitOptions limits, BackendClock clock, CancellationToken ct)
     {
         if (!titles.IsKnown(request.TitleId))
@@ -45,10 +46,10 @@ public static class EventEndpoints
 
         var now = clock.NowMs;
         var stored = request.Events
-            .Select(e => new StoredEvent(request.TitleId, playerId, e.Kind, e.Name,
+            .Select(e => new StoredEvent(request.TitleId, playerId, (short)e.Kind, e.Name,
                 e.Attributes is null ? null : JsonSerializer.Serialize(e.Attributes, CompactJson), e.Delta, now))
             .ToList();
-        await store.AddEventsAsync(stored, new EventQuota(limits.EventStorageBytes, now - (long)limits.EventRetention.TotalMilliseconds), ct);
-        return Results.Json(new EventBatchResponse(stored.Count), statusCode: StatusCodes.Status202Accepted);
+        await store.AddAsync(stored, new EventQuota(limits.EventStorageBytes, now - (long)limits.EventRetention.TotalMilliseconds), ct);
+        return TypedResults.Json(new EventBatchResponse(stored.Count), statusCode: StatusCodes.Status202Accepted);
     }
 }

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Gridiron.Backend.Contracts;
 using Gridiron.Backend.Storage;
 
 namespace Gridiron.Backend.Http;

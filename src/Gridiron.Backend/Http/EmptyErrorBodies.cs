@@ -1,3 +1,5 @@
+using Gridiron.Backend.Contracts;
+
 namespace Gridiron.Backend.Http;
 
 /// <summary>Gives the bodiless 4xx answers of routing (no such route, wrong method, body too large or not JSON) an error code and reason.</summary>

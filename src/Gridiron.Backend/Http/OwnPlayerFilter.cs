@@ -1,3 +1,5 @@
+using Gridiron.Backend.Contracts;
+
 namespace Gridiron.Backend.Http;
 
 /// <summary>Lets a request write under /players/{playerId} only when that player is the caller.</summary>

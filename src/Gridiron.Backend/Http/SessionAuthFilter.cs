@@ -1,3 +1,5 @@
+using Gridiron.Backend.Contracts;
+
 namespace Gridiron.Backend.Http;
 
 /// <summary>Admits only requests with a live session token and records their caller.</summary>

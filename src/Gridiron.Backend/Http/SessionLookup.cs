@@ -1,5 +1,4 @@
 using Gridiron.Backend.Accounts;
-using Gridiron.Backend.Storage;
 using Microsoft.Extensions.Caching.Memory;
 
 namespace Gridiron.Backend.Http;
@@ -10,7 +9,7 @@ namespace Gridiron.Backend.Http;
 /// a database read on every request; one ended through this server is forgotten at once, one
 /// ended through another server within that time.
 /// </summary>
-public sealed class SessionLookup(IBackendStore store, BackendClock clock, SecurityOptions security) : IDisposable
+public sealed class SessionLookup(SessionStore store, BackendClock clock, SecurityOptions security) : IDisposable
 {
     private const string Scheme = "Bearer ";
 
@@ -33,26 +32,25 @@ public sealed class SessionLookup(IBackendStore store, BackendClock clock, Secur
             return null;
         var now = clock.NowMs;
         var key = Convert.ToHexString(hash);
-        if (_live.TryGetValue(key, out Remembered? known) && known!.Session.ExpiresAtMs > now && known.UntilMs > now)
-            return known.Session.Caller;
-        var session = await store.FindSessionAsync(hash, now, http.RequestAborted);
-        if (session is not null)
-        {
-            _live.Set(key, new Remembered(session, now + (long)security.SessionCacheTime.TotalMilliseconds),
-                new MemoryCacheEntryOptions { Size = 1, AbsoluteExpirationRelativeToNow = security.SessionCacheTime + TimeSpan.FromSeconds(1) });
-        }
-        return session?.Caller;
+        if (_live.TryGetValue(key, out Remembered? known) && known!.ExpiresAtMs > now && known.UntilMs > now)
+            return known.Caller;
+        if (await store.FindAsync(hash, now, http.RequestAborted) is not { } session)
+            return null;
+        var caller = new Caller(session.PlayerId, session.TitleId);
+        _live.Set(key, new Remembered(caller, session.ExpiresAtMs, now + (long)security.SessionCacheTime.TotalMilliseconds),
+            new MemoryCacheEntryOptions { Size = 1, AbsoluteExpirationRelativeToNow = security.SessionCacheTime + TimeSpan.FromSeconds(1) });
+        return caller;
     }
 
     /// <summary>Ends the session of a token hash here and in the store.</summary>
     public async Task EndAsync(byte[] hash, CancellationToken ct)
     {
         _live.Remove(Convert.ToHexString(hash));
-        await store.EndSessionAsync(hash, ct);
+        await store.EndAsync(hash, ct);
     }
 
     /// <inheritdoc />
     public void Dispose() => _live.Dispose();
 
-    private sealed record Remembered(StoredSession Session, long UntilMs);
+    private sealed record Remembered(Caller Caller, long ExpiresAtMs, long UntilMs);
 }

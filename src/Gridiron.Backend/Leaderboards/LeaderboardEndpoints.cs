@@ -1,8 +1,9 @@
 using System.Runtime.CompilerServices;
 using System.Text.Json;
+using Gridiron.Backend.Contracts;
 using Gridiron.Backend.Http;
 using Gridiron.Backend.Players;
-using Gridiron.Backend.Storage;
+using Microsoft.AspNetCore.Http.HttpResults;
 using Microsoft.AspNetCore.Http.Json;
 using Microsoft.Extensions.Options;
 
@@ -32,7 +33,7 @@ public static class LeaderboardEndpoints
     // A cached page is the same list for every reader, so its JSON is written once.
     private static readonly ConditionalWeakTable<IReadOnlyList<LeaderboardRow>, byte[]> Serialized = [];
 
-    private static async Task<IResult> ReadAsync(string statistic, HttpContext http, IBackendStore store, StatisticPolicy policy, LeaderboardCache cache,
+    private static async Task<Results<FileContentHttpResult, Refusal>> ReadAsync(string statistic, HttpContext http, LeaderboardStore store, StatisticPolicy policy, LeaderboardCache cache,
         IOptions<JsonOptions> json, CancellationToken ct,
         int start = 0, int max = 10)
     {
@@ -42,13 +43,13 @@ public static class LeaderboardEndpoints
             return ApiError.BadRequest(ErrorCodes.InvalidRequest, $"start is 0 to {MaxStart} and max is 1 to {MaxEntries}.").ToResult();
 
         var titleId = http.GetCaller().TitleId;
-        var rows = await cache.ReadAsync(titleId, statistic, start, max, () => store.ReadLeaderboardAsync(titleId, statistic, start, max, ct));
+        var rows = await cache.ReadAsync(titleId, statistic, start, max, () => store.ReadPageAsync(titleId, statistic, start, max, ct));
         var body = Serialized.GetValue(rows, r => JsonSerializer.SerializeToUtf8Bytes(
-            new LeaderboardResponse(statistic, r.Select(LeaderboardEntryResponse.From).ToList()), json.Value.SerializerOptions));
-        return Results.Bytes(body, "application/json");
+            new LeaderboardResponse(statistic, r.Select(LeaderboardAnswers.Entry).ToList()), json.Value.SerializerOptions));
+        return TypedResults.Bytes(body, "application/json");
     }
 
-    private static async Task<IResult> ReadRankAsync(string statistic, string playerId, HttpContext http, PlayerRankReader ranks, StatisticPolicy policy,
+    private static async Task<Results<Ok<PlayerRankResponse>, Refusal>> ReadRankAsync(string statistic, string playerId, HttpContext http, PlayerRankReader ranks, StatisticPolicy policy,
         CancellationToken ct, int around = 0)
     {
         if (!policy.IsKnown(statistic))
@@ -59,6 +60,6 @@ public static class LeaderboardEndpoints
         var rank = await ranks.ReadAsync(http.GetCaller().TitleId, statistic, playerId, around, ct);
         return rank is null
             ? new ApiError(StatusCodes.Status404NotFound, ErrorCodes.PlayerNotFound, "The player has no value on this board.").ToResult()
-            : Results.Ok(PlayerRankResponse.From(statistic, rank));
+            : TypedResults.Ok(LeaderboardAnswers.Rank(statistic, rank));
     }
 }

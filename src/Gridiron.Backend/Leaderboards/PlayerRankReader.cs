@@ -1,5 +1,3 @@
-using Gridiron.Backend.Storage;
-
 namespace Gridiron.Backend.Leaderboards;
 
 /// <summary>A player's own row with its position, how many players the board holds, and the rows just above and below in board order.</summary>
@@ -9,7 +7,7 @@ public sealed record PlayerRank(LeaderboardRow Own, long Total, IReadOnlyList<Le
 /// Places a player on a board: the players above are those with a higher value (from the kept
 /// per-value counts) and those with the same value who reached it first (from the database).
 /// </summary>
-public sealed class PlayerRankReader(IBackendStore store, ValueCountCache counts)
+public sealed class PlayerRankReader(LeaderboardStore store, ValueCountCache counts)
 {
     /// <summary>The player's rank with up to <paramref name="around"/> rows on each side, or null when the player has no value.</summary>
     public async Task<PlayerRank?> ReadAsync(string titleId, string statistic, string playerId, int around, CancellationToken ct)

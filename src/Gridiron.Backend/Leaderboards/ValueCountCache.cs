@@ -1,5 +1,3 @@
-using Gridiron.Backend.Storage;
-
 namespace Gridiron.Backend.Leaderboards;
 
 /// <summary>

@@ -1,5 +1,3 @@
-using Gridiron.Backend.Storage;
-
 namespace Gridiron.Backend.Limits;
 
 /// <summary>
@@ -7,7 +5,7 @@ namespace Gridiron.Backend.Limits;
 /// rather than one each. A refused hit still counts, which keeps a client that ignores the
 /// refusal refused until the window ends.
 /// </summary>
-public sealed class RateWindows(IBackendStore store, BackendClock clock)
+public sealed class RateWindows(RateWindowStore store, BackendClock clock)
 {
     /// <summary>The longest window any caller uses; a row begun longer ago than this counts for nothing.</summary>
     public static readonly TimeSpan LongestWindow = TimeSpan.FromHours(1);

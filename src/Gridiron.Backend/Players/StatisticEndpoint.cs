@@ -1,13 +1,14 @@
+using Gridiron.Backend.Contracts;
 using Gridiron.Backend.Http;
 using Gridiron.Backend.Leaderboards;
-using Gridiron.Backend.Storage;
+using Microsoft.AspNetCore.Http.HttpResults;
 
 namespace Gridiron.Backend.Players;
 
 /// <summary>Posting statistic values: known names only, rate-limited and checked for plausibility.</summary>
 internal static class StatisticEndpoint
 {
-    public static async Task<IResult> UpdateAsync(string playerId, UpdateStatisticsRequest request, HttpContext http, IBackendStore store,
+    public static async Task<Results<Ok<StatisticsResponse>, Refusal>> UpdateAsync(string playerId, UpdateStatisticsRequest request, HttpContext http, StatisticStore statistics,
         StatisticPolicy policy, LeaderboardCache boards, ValueCountCache valueCounts, BackendClock clock, ILogger<StatisticPolicy> logger, CancellationToken ct)
     {
         if (request.Statistics.FirstOrDefault(s => !policy.IsKnown(s.Name)) is { } unknown)
@@ -17,7 +18,7 @@ internal static class StatisticEndpoint
         var names = posted.Select(s => s.Name).ToList();
         var now = clock.NowMs;
         var titleId = http.GetCaller().TitleId;
-        var outcome = await store.UpdateStatisticsAsync(titleId, playerId, names, state => policy.Decide(state, posted, now), ct);
+        var outcome = await statistics.UpdateAsync(titleId, playerId, names, state => policy.Decide(state, posted, now), ct);
         switch (outcome)
         {
             case StatisticsAccepted accepted:
@@ -32,7 +33,7 @@ internal static class StatisticEndpoint
                         logger.LogInformation("Held {Statistic} for player {PlayerId} at {Stored}: {Requested} is more than {Elapsed} of play allow",
                             cut.Name, playerId, cut.Stored, cut.Requested, cut.Elapsed);
                 }
-                return Results.Ok(new StatisticsResponse(accepted.Values));
+                return TypedResults.Ok(new StatisticsResponse(accepted.Values));
             case StatisticsRateLimited limited:
                 return new ApiError(StatusCodes.Status429TooManyRequests, ErrorCodes.TooManyStatisticUpdates, "Too many statistic updates; try again later.").ToResult(http, limited.RetryAfter);
             case StatisticsImplausible refused:

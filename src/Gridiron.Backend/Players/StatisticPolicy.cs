@@ -1,4 +1,4 @@
-using Gridiron.Backend.Storage;
+using Gridiron.Backend.Contracts;
 
 namespace Gridiron.Backend.Players;
 

@@ -1,3 +1,5 @@
+using Gridiron.Backend.Contracts;
+
 namespace Gridiron.Backend.Players;
 
 /// <summary>How the server answered a statistics update.</summary>
@@ -17,6 +19,3 @@ public sealed record StatisticsRateLimited(TimeSpan RetryAfter) : StatisticsOutc
 
 /// <summary>A value no game counter can hold (beyond 32 bits); nothing was stored.</summary>
 public sealed record StatisticsImplausible(string Name, long Current, long Requested) : StatisticsOutcome;
-
-/// <summary>One statistic and its value.</summary>
-public sealed record StatisticValue(string Name, long Value);

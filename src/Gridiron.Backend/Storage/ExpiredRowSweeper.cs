@@ -8,7 +8,7 @@ namespace Gridiron.Backend.Storage;
 /// in the background, a small batch per transaction, so these tables stay the size of the live
 /// traffic rather than of every day the server has run, and no sweep holds locks for long.
 /// </summary>
-public sealed class ExpiredRowSweeper(IBackendStore store, BackendClock clock, ILogger<ExpiredRowSweeper> logger) : BackgroundService
+public sealed class ExpiredRowSweeper(ExpiredRowStore store, BackendClock clock, ILogger<ExpiredRowSweeper> logger) : BackgroundService
 {
     /// <summary>Rows of each kind one transaction deletes at most.</summary>
     public const int BatchSize = 500;
@@ -26,7 +26,7 @@ public sealed class ExpiredRowSweeper(IBackendStore store, BackendClock clock, I
         {
             var now = clock.NowMs;
             var cutoffs = new ExpiryCutoffs(now, now - (long)LoginThrottle.Window.TotalMilliseconds, now - (long)RateWindows.LongestWindow.TotalMilliseconds);
-            var deleted = await store.DeleteExpiredAsync(cutoffs, batchSize, ct);
+            var deleted = await store.DeleteAsync(cutoffs, batchSize, ct);
             total += deleted;
             if (deleted == 0)
                 return total;

@@ -5,7 +5,7 @@ namespace Gridiron.Backend.Storage;
 /// failed for lack of space or I/O marks the database as not taking writes for a short while, so
 /// a load balancer can send writes elsewhere; after that a probe write decides again.
 /// </summary>
-public sealed class StorageHealth(IBackendStore store, BackendClock clock)
+public sealed class StorageHealth(SqlDatabase database, BackendClock clock)
 {
     /// <summary>How long a failed write keeps the server marked; also the Retry-After of the refusals.</summary>
     public static readonly TimeSpan Hold = TimeSpan.FromSeconds(30);
@@ -23,7 +23,7 @@ public sealed class StorageHealth(IBackendStore store, BackendClock clock)
             return false;
         try
         {
-            await store.ProbeWriteAsync(ct);
+            await database.ProbeWriteAsync(ct);
             return true;
         }
         catch (StorageUnavailableException)

@@ -1,6 +1,7 @@
 using System.Net.Http.Headers;
 using System.Net.Http.Json;
 using System.Text.Json;
+using Gridiron.Backend.Contracts;
 using Gridiron.Game.Platform;
 
 namespace Gridiron.Services.Backend;
@@ -79,7 +80,7 @@ internal sealed class BackendTransport(HttpClient http, TimeSpan timeout, Action
         var status = (int)response.StatusCode;
         try
         {
-            var error = await response.Content.ReadFromJsonAsync<ErrorReply>(Json, ct);
+            var error = await response.Content.ReadFromJsonAsync<ApiErrorBody>(Json, ct);
             if (error?.ErrorCode is { Length: > 0 } code)
                 return new GameBackendError(code, error.Message ?? "", status);
         }

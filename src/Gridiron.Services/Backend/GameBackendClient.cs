@@ -1,3 +1,4 @@
+using Gridiron.Backend.Contracts;
 using Gridiron.Game.Platform;
 
 namespace Gridiron.Services.Backend;
@@ -36,19 +37,19 @@ public sealed class GameBackendClient : IGameBackend, IDisposable
     /// <inheritdoc />
     public void RegisterWithEmail(string email, string password, bool requireUsername,
         Action<GameBackendRegistration> onSuccess, Action<GameBackendError> onError) =>
-        _transport.Send<SessionReply>(HttpMethod.Post, "v1/accounts/register", new RegisterBody(_titleId, email, password, requireUsername), null,
+        _transport.Send<RegisterResponse>(HttpMethod.Post, "v1/accounts/register", new RegisterRequest(_titleId, email, password, requireUsername), null,
             reply =>
             {
-                StartSession(reply);
+                StartSession(reply.PlayerId, reply.SessionToken);
                 onSuccess(new GameBackendRegistration(reply.PlayerId));
             }, onError);
 
     /// <inheritdoc />
     public void LoginWithEmail(string email, string password, Action<GameBackendLogin> onSuccess, Action<GameBackendError> onError) =>
-        _transport.Send<SessionReply>(HttpMethod.Post, "v1/accounts/login", new LoginBody(_titleId, email, password, _countryCode), null,
+        _transport.Send<LoginResponse>(HttpMethod.Post, "v1/accounts/login", new LoginRequest(_titleId, email, password, _countryCode), null,
             reply =>
             {
-                StartSession(reply);
+                StartSession(reply.PlayerId, reply.SessionToken);
                 onSuccess(new GameBackendLogin(reply.PlayerId, reply.NewlyCreated));
             }, onError);
 
@@ -57,7 +58,7 @@ public sealed class GameBackendClient : IGameBackend, IDisposable
     {
         if (!HasSession(onError))
             return;
-        _transport.Send<DisplayNameBody>(HttpMethod.Put, $"v1/players/{Uri.EscapeDataString(_playerId!)}/display-name", new DisplayNameBody(displayName),
+        _transport.Send<DisplayNameResponse>(HttpMethod.Put, $"v1/players/{Uri.EscapeDataString(_playerId!)}/display-name", new UpdateDisplayNameRequest(displayName),
             _sessionToken, reply => onSuccess(reply.DisplayName), onError);
     }
 
@@ -66,8 +67,8 @@ public sealed class GameBackendClient : IGameBackend, IDisposable
     {
         if (!HasSession(onError))
             return;
-        _transport.Send<NoReply>(HttpMethod.Put, $"v1/players/{Uri.EscapeDataString(_playerId!)}/user-data", new UserDataBody(data, permission.ToString()),
-            _sessionToken, _ => onSuccess(), onError);
+        var body = new UpdateUserDataRequest(new Dictionary<string, string>(data), Permission(permission));
+        _transport.Send<NoReply>(HttpMethod.Put, $"v1/players/{Uri.EscapeDataString(_playerId!)}/user-data", body, _sessionToken, _ => onSuccess(), onError);
     }
 
     /// <inheritdoc />
@@ -76,7 +77,7 @@ public sealed class GameBackendClient : IGameBackend, IDisposable
         if (!HasSession(onError))
             return;
         var path = $"v1/players/{Uri.EscapeDataString(playerId)}/profile?showLocations={(showLocations ? "true" : "false")}";
-        _transport.Send<ProfileReply>(HttpMethod.Get, path, null, _sessionToken,
+        _transport.Send<ProfileResponse>(HttpMethod.Get, path, null, _sessionToken,
             reply => onSuccess(new GameBackendProfile(reply.PlayerId, reply.DisplayName, Locations(reply.Locations))), onError);
     }
 
@@ -85,7 +86,7 @@ public sealed class GameBackendClient : IGameBackend, IDisposable
     {
         if (!HasSession(onError))
             return;
-        var body = new StatisticsBody(statistics.Select(s => new StatisticItem(s.StatisticName, s.Value)).ToList());
+        var body = new UpdateStatisticsRequest([.. statistics.Select(s => new StatisticUpdate(s.StatisticName, s.Value))]);
         _transport.Send<NoReply>(HttpMethod.Post, $"v1/players/{Uri.EscapeDataString(_playerId!)}/statistics", body, _sessionToken, _ => onSuccess(), onError);
     }
 
@@ -96,7 +97,7 @@ public sealed class GameBackendClient : IGameBackend, IDisposable
         if (!HasSession(onError))
             return;
         var path = $"v1/leaderboards/{Uri.EscapeDataString(statisticName)}?start={startPosition}&max={maxResults}";
-        _transport.Send<LeaderboardReply>(HttpMethod.Get, path, null, _sessionToken,
+        _transport.Send<LeaderboardResponse>(HttpMethod.Get, path, null, _sessionToken,
             reply => onSuccess(reply.Entries.Select(Entry).ToList()), onError);
     }
 
@@ -106,7 +107,7 @@ public sealed class GameBackendClient : IGameBackend, IDisposable
         if (!HasSession(onError))
             return;
         var path = $"v1/leaderboards/{Uri.EscapeDataString(statisticName)}/players/{Uri.EscapeDataString(_playerId!)}";
-        _transport.Send<RankReply>(HttpMethod.Get, path, null, _sessionToken,
+        _transport.Send<PlayerRankResponse>(HttpMethod.Get, path, null, _sessionToken,
             reply => onSuccess(new GameBackendRank(Entry(reply.Entries.Single(e => e.Position == reply.Position)), reply.Total)), onError);
     }
 
@@ -121,16 +122,24 @@ public sealed class GameBackendClient : IGameBackend, IDisposable
         return false;
     }
 
-    private void StartSession(SessionReply reply)
+    private void StartSession(string playerId, string sessionToken)
     {
-        _sessionToken = reply.SessionToken;
-        _playerId = reply.PlayerId;
+        _sessionToken = sessionToken;
+        _playerId = playerId;
         IsLoggedIn = true;
     }
 
-    private static GameBackendLeaderboardEntry Entry(LeaderboardEntryReply e) =>
+    private static UserDataPermission Permission(GameBackendPermission permission) => permission switch
+    {
+        GameBackendPermission.Public => UserDataPermission.Public,
+        GameBackendPermission.Private => UserDataPermission.Private,
+        _ => throw new ArgumentOutOfRangeException(nameof(permission)),
+    };
+
+    // Replies are read leniently: a member missing or null (an older or a different server) reads as empty.
+    private static GameBackendLeaderboardEntry Entry(LeaderboardEntryResponse e) =>
         new(e.Position, e.DisplayName ?? "", (int)Math.Clamp(e.Value, int.MinValue, int.MaxValue), e.PlayerId, Locations(e.Locations));
 
-    private static IReadOnlyList<GameBackendLocation> Locations(List<LocationReply>? locations) =>
+    private static IReadOnlyList<GameBackendLocation> Locations(IReadOnlyList<LocationResponse>? locations) =>
         locations?.Select(l => new GameBackendLocation(l.CountryCode)).ToList() ?? [];
 }

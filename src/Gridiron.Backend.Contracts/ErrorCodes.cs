@@ -1,4 +1,4 @@
-namespace Gridiron.Backend.Http;
+namespace Gridiron.Backend.Contracts;
 
 /// <summary>Error code names sent in every error response; clients log and branch on them.</summary>
 public static class ErrorCodes

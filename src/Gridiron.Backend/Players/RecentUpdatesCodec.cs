@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
 
-namespace Gridiron.Backend.Storage;
+namespace Gridiron.Backend.Players;
 
 /// <summary>Packs a player's recent statistic-update times into one small column.</summary>
 internal static class RecentUpdatesCodec

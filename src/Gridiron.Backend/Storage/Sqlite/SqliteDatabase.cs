@@ -7,7 +7,7 @@ namespace Gridiron.Backend.Storage.Sqlite;
 /// SQLite in WAL mode: readers never wait on the writer, all writes of this process go through
 /// one batching writer, and the log is checkpointed in the background.
 /// </summary>
-public sealed class SqliteBackendStore : SqlBackendStore
+public sealed class SqliteDatabase : SqlDatabase
 {
     private const int SqliteIoError = 10;
     private const int SqliteFull = 13;
@@ -20,8 +20,8 @@ public sealed class SqliteBackendStore : SqlBackendStore
     private SqliteWriter? _writer;
     private SqliteCheckpointer? _checkpointer;
 
-    /// <summary>Creates a store on the database file named by <paramref name="connectionString"/>, at most <paramref name="maxSizeBytes"/> large (0: no ceiling).</summary>
-    public SqliteBackendStore(string connectionString, long maxSizeBytes = 0)
+    /// <summary>Opens the database file named by <paramref name="connectionString"/>, at most <paramref name="maxSizeBytes"/> large (0: no ceiling).</summary>
+    public SqliteDatabase(string connectionString, long maxSizeBytes = 0)
     {
         _maxSizeBytes = maxSizeBytes;
         var builder = new SqliteConnectionStringBuilder(connectionString) { Pooling = true, Mode = SqliteOpenMode.ReadWriteCreate };
@@ -29,7 +29,7 @@ public sealed class SqliteBackendStore : SqlBackendStore
     }
 
     /// <inheritdoc />
-    protected override string LockRowSuffix => "";
+    internal override string LockRowSuffix => "";
 
     /// <inheritdoc />
     protected override IReadOnlyList<string> SchemaStatements => SqliteSchema.Statements;
@@ -54,7 +54,7 @@ public sealed class SqliteBackendStore : SqlBackendStore
     }
 
     /// <inheritdoc />
-    protected override async Task<DbConnection> OpenAsync(CancellationToken ct)
+    internal override async Task<DbConnection> OpenAsync(CancellationToken ct)
     {
         var connection = new SqliteConnection(_connectionString);
         await connection.OpenAsync(ct);
@@ -64,14 +64,14 @@ public sealed class SqliteBackendStore : SqlBackendStore
 
     /// <inheritdoc />
     private protected override Task<T> RunWriteAsync<T>(Func<WriteScope, Task<T>> work, CancellationToken ct) =>
-        (_writer ?? throw new InvalidOperationException("Initialize the store first.")).WriteAsync(work, ct);
+        (_writer ?? throw new InvalidOperationException("Initialize the database first.")).WriteAsync(work, ct);
 
     /// <inheritdoc />
     protected internal override bool IsStorageFailure(Exception e) =>
         e is SqliteException { SqliteErrorCode: SqliteFull or SqliteIoError or SqliteCannotOpen };
 
     /// <inheritdoc />
-    private protected override Task LockThrottleKeysAsync(WriteScope scope, IReadOnlyList<string> keys, CancellationToken ct) =>
+    internal override Task LockThrottleKeysAsync(WriteScope scope, IReadOnlyList<string> keys, CancellationToken ct) =>
         Task.CompletedTask; // the single writer already excludes every other write
 
     /// <inheritdoc />

@@ -8,15 +8,15 @@ namespace Gridiron.Backend.Storage.Postgres;
 /// PostgreSQL through Npgsql, for deployments with several stateless servers: each write is its
 /// own transaction, with row locks and advisory locks in place of SQLite's single writer.
 /// </summary>
-public sealed class PostgresBackendStore : SqlBackendStore
+public sealed class PostgresDatabase : SqlDatabase
 {
     private const int DefaultPoolSize = 32;
 
     private readonly NpgsqlDataSource _dataSource;
     private readonly string? _schema;
 
-    /// <summary>Creates a store on the database named by <paramref name="connectionString"/>; a "Search Path" names the schema to use.</summary>
-    public PostgresBackendStore(string connectionString)
+    /// <summary>Connects to the database named by <paramref name="connectionString"/>; a "Search Path" names the schema to use.</summary>
+    public PostgresDatabase(string connectionString)
     {
         var builder = new NpgsqlConnectionStringBuilder(connectionString);
         if (!connectionString.Contains("Pool Size", StringComparison.OrdinalIgnoreCase))
@@ -28,7 +28,7 @@ public sealed class PostgresBackendStore : SqlBackendStore
     }
 
     /// <inheritdoc />
-    protected override string LockRowSuffix => " FOR UPDATE";
+    internal override string LockRowSuffix => " FOR UPDATE";
 
     /// <inheritdoc />
     protected override IReadOnlyList<string> SchemaStatements => PostgresSchema.Statements;
@@ -53,7 +53,7 @@ public sealed class PostgresBackendStore : SqlBackendStore
     }
 
     /// <inheritdoc />
-    protected override async Task<DbConnection> OpenAsync(CancellationToken ct) => await _dataSource.OpenConnectionAsync(ct);
+    internal override async Task<DbConnection> OpenAsync(CancellationToken ct) => await _dataSource.OpenConnectionAsync(ct);
 
     /// <inheritdoc />
     private protected override async Task<T> RunWriteAsync<T>(Func<WriteScope, Task<T>> work, CancellationToken ct)
@@ -78,7 +78,7 @@ public sealed class PostgresBackendStore : SqlBackendStore
     };
 
     /// <inheritdoc />
-    private protected override async Task LockThrottleKeysAsync(WriteScope scope, IReadOnlyList<string> keys, CancellationToken ct)
+    internal override async Task LockThrottleKeysAsync(WriteScope scope, IReadOnlyList<string> keys, CancellationToken ct)
     {
         // Counting rows that do not exist yet takes no row lock, so two servers could both admit
         // the last allowed attempt; a transaction-scoped advisory lock per key closes that gap.

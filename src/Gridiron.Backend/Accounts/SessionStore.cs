@@ -1,0 +1,63 @@
+using Gridiron.Backend.Storage;
+
+namespace Gridiron.Backend.Accounts;
+
+/// <summary>A session about to be stored; only the token's hash is kept.</summary>
+public sealed record NewSession(byte[] TokenHash, string PlayerId, string TitleId, long CreatedAtMs, long ExpiresAtMs);
+
+/// <summary>A stored session: whose it is, in which title, and until when.</summary>
+public sealed record StoredSession(string PlayerId, string TitleId, long ExpiresAtMs);
+
+/// <summary>Whether a session comes from a registration or from a login.</summary>
+public enum SessionKind
+{
+    /// <summary>The session handed out with a new account.</summary>
+    Registration,
+
+    /// <summary>A session from logging in.</summary>
+    Login,
+}
+
+/// <summary>Sessions by token hash, capped per account.</summary>
+public sealed class SessionStore(SqlDatabase database)
+{
+    /// <summary>
+    /// Stores a session, keeps only the player's <paramref name="keepNewest"/> newest live ones
+    /// (this one among them) and, for a login, records the declared country; answers true on the
+    /// first login the account ever made.
+    /// </summary>
+    public Task<bool> OpenAsync(NewSession session, SessionKind kind, string? countryCode, int keepNewest, CancellationToken ct) => database.WriteAsync(async scope =>
+    {
+        // The player's row lock orders concurrent logins of one account, so the session cap holds.
+        var lastLogin = await scope.Command("SELECT last_login_at_ms FROM players WHERE player_id = @player" + database.LockRowSuffix)
+            .With("@player", session.PlayerId).ScalarAsync(ct);
+        await scope.Command("DELETE FROM sessions WHERE player_id = @player AND expires_at_ms <= @now")
+            .With("@player", session.PlayerId).With("@now", session.CreatedAtMs).RunAsync(ct);
+        await scope.Command("INSERT INTO sessions (token_hash, player_id, title_id, expires_at_ms) VALUES (@hash, @player, @title, @expires)")
+            .With("@hash", session.TokenHash).With("@player", session.PlayerId).With("@title", session.TitleId)
+            .With("@expires", session.ExpiresAtMs).RunAsync(ct);
+        await scope.Command("""
+            DELETE FROM sessions WHERE player_id = @player AND token_hash <> @hash AND token_hash NOT IN (
+                SELECT token_hash FROM sessions WHERE player_id = @player AND token_hash <> @hash ORDER BY expires_at_ms DESC, token_hash LIMIT @others)
+            """)
+            .With("@player", session.PlayerId).With("@hash", session.TokenHash).With("@others", keepNewest - 1).RunAsync(ct);
+        if (kind != SessionKind.Login)
+            return false;
+        await scope.Command("UPDATE players SET last_login_at_ms = @now, country_code = COALESCE(@country, country_code) WHERE player_id = @player")
+            .With("@now", session.CreatedAtMs).With("@country", countryCode).With("@player", session.PlayerId).RunAsync(ct);
+        return lastLogin is null or DBNull;
+    }, ct);
+
+    /// <summary>Ends the session of a token hash; false when there was none.</summary>
+    public Task<bool> EndAsync(byte[] tokenHash, CancellationToken ct) => database.WriteAsync(async scope =>
+        await scope.Command("DELETE FROM sessions WHERE token_hash = @hash").With("@hash", tokenHash).RunAsync(ct) == 1, ct);
+
+    /// <summary>The live session of a token hash, or null.</summary>
+    public async Task<StoredSession?> FindAsync(byte[] tokenHash, long nowMs, CancellationToken ct)
+    {
+        await using var connection = await database.OpenAsync(ct);
+        await using var reader = await connection.Command("SELECT player_id, title_id, expires_at_ms FROM sessions WHERE token_hash = @hash AND expires_at_ms > @now")
+            .With("@hash", tokenHash).With("@now", nowMs).ExecuteReaderAsync(ct);
+        return await reader.ReadAsync(ct) ? new StoredSession(reader.GetString(0), reader.GetString(1), reader.GetInt64(2)) : null;
+    }
+}
