@@ -50,7 +50,7 @@ public static class GameScene
         Shell.BackgroundLayer.Build(ctx);
         Shell.AudioSetup.Build(ctx);
         Shell.MainMenuScreen.Build(ctx);
-        Classic.QuestionTables.Build(ctx);
+        Data.QuestionTables.Build(ctx.Systems);
         Classic.ClassicLeagues.Build(ctx);
         Classic.ClassicGameScreen.Build(ctx);
         Classic.ClassicResultScreen.Build(ctx);

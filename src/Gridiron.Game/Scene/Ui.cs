@@ -1,3 +1,4 @@
+using Gridiron.Game.Shell;
 using System.Numerics;
 using Gridiron.Engine.Drawing;
 using Gridiron.Engine.Input;

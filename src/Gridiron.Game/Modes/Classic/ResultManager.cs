@@ -5,7 +5,6 @@ using Gridiron.Engine.Widgets;
 using Gridiron.Game.Economy;
 using Gridiron.Game.Online;
 using Gridiron.Game.Platform;
-using Gridiron.Game.Scene;
 using Gridiron.Game.Shell;
 using Gridiron.Game.State;
 

@@ -29,7 +29,7 @@ public static class ClassicHintButton
         var coin = ClassicUi.Icon(coins, "Icon", ClassicSprites.Coin, Ui.At(Ui.TopLeft, 58, 58, 84, 84));
         var price = Ui.Text(coins, "Price", Params.hintFiftyCost.ToString(CultureInfo.InvariantCulture), 50, Palette.NavyDeep, Ui.Fill(96, 52, 14, 6));
         price.Shadow = Color.Transparent;
-        Economy.EconomyUi.MuteUnaffordable(coins, Params.hintFiftyCost, coin, price);
+        AffordablePrice.Mute(coins, Params.hintFiftyCost, coin, price);
         mode.coinsObj = coins;
 
         var fx = Ui.Node(screen, "HintFx", Ui.At(Ui.TopRight, -150, y, 420, 420), active: false);

@@ -4,7 +4,7 @@ using Gridiron.Engine.Drawing;
 using Gridiron.Engine.Input;
 using Gridiron.Engine.Scene;
 using Gridiron.Engine.Widgets;
-using Gridiron.Game.Economy;
+using Gridiron.Game.Shell;
 
 namespace Gridiron.Game.Scene.Economy;
 
@@ -62,18 +62,9 @@ public static class EconomyUi
         }
     }
 
-    /// <summary>Draws the coin icon and the figure of a price muted while the balance does not cover it.</summary>
-    public static void MuteUnaffordable(GameObject holder, int price, Picture? coin, Label? figure)
-    {
-        var shown = holder.AddComponent<AffordablePrice>();
-        shown.price = price;
-        shown.coin = coin;
-        shown.figure = figure;
-    }
-
     /// <summary>The coin price of a button made by <see cref="IconButton"/>, muted while it cannot be paid.</summary>
     public static void MuteUnaffordable(Button button, int price) =>
-        MuteUnaffordable(button.gameObject, price, button.gameObject.Find("Icon")?.GetComponent<Picture>(),
+        AffordablePrice.Mute(button.gameObject, price, button.gameObject.Find("Icon")?.GetComponent<Picture>(),
             button.gameObject.Find("Caption")?.GetComponent<Label>());
 
     /// <summary>A round close control at the top right of a card, also pressed by the back key.</summary>

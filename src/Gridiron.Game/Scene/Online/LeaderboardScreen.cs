@@ -4,6 +4,7 @@ using Gridiron.Engine.Input;
 using Gridiron.Engine.Scene;
 using Gridiron.Engine.Widgets;
 using Gridiron.Game.Online;
+using Gridiron.Game.Shell;
 
 namespace Gridiron.Game.Scene.Online;
 

@@ -2,6 +2,7 @@ using Gridiron.Engine.Drawing;
 using Gridiron.Engine.Scene;
 using Gridiron.Engine.Widgets;
 using Gridiron.Game.Online;
+using Gridiron.Game.Shell;
 
 namespace Gridiron.Game.Scene.Online;
 

@@ -41,7 +41,7 @@ public static class MenuModesPage
         var badge = Badge(card, Art.Ui.Coin, "key_ticket", Palette.GoldDark);
         var price = Ui.Text(badge, "Price", Params.ticketCost.ToString(CultureInfo.InvariantCulture), 52, Palette.Text, Ui.Span(0.62f, 0f, 0.94f, 1f));
         badge.Find("Caption")!.Rect.Span(0.26f, 0f, 0.64f, 1f);
-        Economy.EconomyUi.MuteUnaffordable(badge, Params.ticketCost, badge.Find("Icon")?.GetComponent<Picture>(), price);
+        AffordablePrice.Mute(badge, Params.ticketCost, badge.Find("Icon")?.GetComponent<Picture>(), price);
     }
 
     private static GameObject Badge(GameObject card, Sprite icon, string captionKey, Color face)

@@ -2,7 +2,7 @@ using Gridiron.Engine.Scene;
 using Gridiron.Engine.Widgets;
 using Gridiron.Game.Platform;
 
-namespace Gridiron.Game.Scene;
+namespace Gridiron.Game.Shell;
 
 /// <summary>Keeps a label showing the text of a localization key, refreshed when the language changes.</summary>
 public sealed class LocalizedText : Component

@@ -1,4 +1,4 @@
-namespace Gridiron.Game.Scene.Classic;
+namespace Gridiron.Game.Scene;
 
 /// <summary>
 /// Varied but fixed values for decorative effects: effects must not take the game's random draws,

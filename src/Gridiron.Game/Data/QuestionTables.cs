@@ -1,14 +1,13 @@
 using Gridiron.Content;
-using Gridiron.Game.Data;
+using Gridiron.Engine.Scene;
 
-namespace Gridiron.Game.Scene.Classic;
+namespace Gridiron.Game.Data;
 
 /// <summary>The eight question tables on the systems root, each with its shipped CSV text.</summary>
 public static class QuestionTables
 {
-    public static void Build(SceneContext ctx)
+    public static void Build(GameObject systems)
     {
-        var systems = ctx.Systems;
         systems.AddComponent<CsvManager>().Csv = ContentResources.ReadText(CsvManager.ResourcePath);
         systems.AddComponent<CsvClubsManager>().Csv = ContentResources.ReadText(CsvClubsManager.ResourcePath);
         systems.AddComponent<CsvComboManager>().Csv = ContentResources.ReadText(CsvComboManager.ResourcePath);

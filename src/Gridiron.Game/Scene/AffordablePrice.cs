@@ -3,7 +3,7 @@ using Gridiron.Engine.Scene;
 using Gridiron.Engine.Widgets;
 using Gridiron.Game.State;
 
-namespace Gridiron.Game.Economy;
+namespace Gridiron.Game.Scene;
 
 /// <summary>
 /// Draws a coin price as the player's balance allows: a price above the coins owned shows a dimmed
@@ -21,6 +21,15 @@ public sealed class AffordablePrice : Component
     private Color _coinColor;
     private Color _figureColor;
     private bool? _shownAffordable;
+
+    /// <summary>Draws the coin and the figure of a price under <paramref name="holder"/> muted while the balance does not cover it.</summary>
+    public static void Mute(GameObject holder, int price, Picture? coin, Label? figure)
+    {
+        var shown = holder.AddComponent<AffordablePrice>();
+        shown.price = price;
+        shown.coin = coin;
+        shown.figure = figure;
+    }
 
     /// <summary>True while the balance covers the price.</summary>
     public bool Affordable => Params.money >= price;
