@@ -1,7 +1,4 @@
-using System.Numerics;
 using Gridiron.Engine.Drawing;
-using Gridiron.Engine.Scene;
-using Gridiron.Engine.Widgets;
 using Gridiron.Game.Platform;
 using Gridiron.Game.Shell;
 using Gridiron.Game.State;

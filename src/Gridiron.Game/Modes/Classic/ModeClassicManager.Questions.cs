@@ -1,6 +1,4 @@
 using System.Globalization;
-using Gridiron.Engine.Widgets;
-using Gridiron.Game.Platform;
 using Gridiron.Game.Shell;
 using Gridiron.Game.State;
 

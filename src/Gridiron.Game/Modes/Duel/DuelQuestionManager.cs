@@ -1,7 +1,6 @@
 using Gridiron.Engine.Drawing;
 using Gridiron.Engine.Scene;
 using Gridiron.Engine.Widgets;
-using Gridiron.Game.Platform;
 using Gridiron.Game.Shell;
 
 namespace Gridiron.Game.Modes.Duel;

@@ -6,7 +6,6 @@ using Gridiron.Engine.Scene;
 using Gridiron.Engine.Timing;
 using Gridiron.Engine.Widgets;
 using Gridiron.Game.Modes.Duel;
-using Gridiron.Game.Platform;
 using Gridiron.Game.Shell;
 using Gridiron.Game.State;
 

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Gridiron.Game.Platform;
 using Gridiron.Game.Shell;
 using Gridiron.Game.State;
 

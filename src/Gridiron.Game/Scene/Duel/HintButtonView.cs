@@ -2,7 +2,6 @@ using Gridiron.Content.Art;
 using Gridiron.Engine.Drawing;
 using Gridiron.Engine.Input;
 using Gridiron.Engine.Scene;
-using Gridiron.Engine.Widgets;
 using Gridiron.Game.Modes.Duel;
 using Gridiron.Game.State;
 using static Gridiron.Game.Scene.Duel.DuelStyle;

@@ -3,7 +3,6 @@ using Gridiron.Content.Art;
 using Gridiron.Engine.Drawing;
 using Gridiron.Engine.Input;
 using Gridiron.Engine.Scene;
-using Gridiron.Engine.Widgets;
 using Gridiron.Game.Economy;
 
 namespace Gridiron.Game.Scene.Economy;

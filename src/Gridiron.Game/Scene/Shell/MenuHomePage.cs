@@ -2,7 +2,6 @@ using Gridiron.Content.Art;
 using Gridiron.Engine.Drawing;
 using Gridiron.Engine.Input;
 using Gridiron.Engine.Scene;
-using Gridiron.Engine.Widgets;
 using Gridiron.Game.Shell;
 
 namespace Gridiron.Game.Scene.Shell;

@@ -1,6 +1,5 @@
 using Gridiron.Content.Art;
 using Gridiron.Engine.Drawing;
-using Gridiron.Engine.Input;
 using Gridiron.Engine.Scene;
 using Gridiron.Engine.Widgets;
 using Gridiron.Game.Shell;

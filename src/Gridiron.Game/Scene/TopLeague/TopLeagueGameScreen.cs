@@ -2,7 +2,6 @@ using System.Numerics;
 using Gridiron.Content.Art;
 using Gridiron.Engine.Drawing;
 using Gridiron.Engine.Widgets;
-using Gridiron.Game.Modes.Duel;
 using Gridiron.Game.Modes.TopLeague;
 using Gridiron.Game.Scene.Duel;
 using static Gridiron.Game.Scene.Duel.DuelStyle;

@@ -1,6 +1,5 @@
 using Gridiron.Content.Art;
 using Gridiron.Game.Modes.TopLeague;
-using Gridiron.Game.Scene.Duel;
 using static Gridiron.Game.Scene.Duel.DuelStyle;
 
 namespace Gridiron.Game.Scene.TopLeague;

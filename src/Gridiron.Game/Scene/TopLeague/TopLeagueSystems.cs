@@ -1,5 +1,4 @@
 using Gridiron.Engine.Widgets;
-using Gridiron.Game.Modes.Duel;
 using Gridiron.Game.Modes.TopLeague;
 using Gridiron.Game.Scene.Duel;
 

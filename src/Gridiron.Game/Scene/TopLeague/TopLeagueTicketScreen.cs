@@ -1,7 +1,6 @@
 using Gridiron.Content.Art;
 using Gridiron.Engine.Drawing;
 using Gridiron.Engine.Input;
-using Gridiron.Engine.Widgets;
 using Gridiron.Game.Modes.TopLeague;
 using Gridiron.Game.State;
 using static Gridiron.Game.Scene.Duel.DuelStyle;

@@ -1,6 +1,5 @@
 using Gridiron.Content.Art;
 using Gridiron.Engine.Drawing;
-using Gridiron.Engine.Widgets;
 using Gridiron.Game.Modes.TopLeague;
 using Gridiron.Game.Scene.Duel;
 using static Gridiron.Game.Scene.Duel.DuelStyle;

@@ -3,7 +3,6 @@ using Gridiron.Content.Art;
 using Gridiron.Engine.Drawing;
 using Gridiron.Engine.Scene;
 using Gridiron.Engine.Widgets;
-using Gridiron.Game.Modes.Duel;
 using Gridiron.Game.Modes.Tournament;
 using Gridiron.Game.Scene.Duel;
 using static Gridiron.Game.Scene.Duel.DuelStyle;

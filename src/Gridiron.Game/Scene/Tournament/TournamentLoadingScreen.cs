@@ -1,7 +1,6 @@
 using Gridiron.Content.Art;
 using Gridiron.Engine.Drawing;
 using Gridiron.Game.Modes.Tournament;
-using Gridiron.Game.Scene.Duel;
 using static Gridiron.Game.Scene.Duel.DuelStyle;
 
 namespace Gridiron.Game.Scene.Tournament;

@@ -1,7 +1,6 @@
 using Gridiron.Content.Art;
 using Gridiron.Engine.Drawing;
 using Gridiron.Engine.Scene;
-using Gridiron.Engine.Widgets;
 using Gridiron.Game.Modes.Tournament;
 using static Gridiron.Game.Scene.Duel.DuelStyle;
 

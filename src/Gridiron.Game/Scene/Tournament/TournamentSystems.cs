@@ -1,4 +1,3 @@
-using Gridiron.Game.Modes.Duel;
 using Gridiron.Game.Modes.Tournament;
 using Gridiron.Game.Scene.Duel;
 
