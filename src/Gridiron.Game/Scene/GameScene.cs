@@ -51,11 +51,11 @@ public static class GameScene
         Shell.AudioSetup.Build(ctx);
         Shell.MainMenuScreen.Build(ctx);
         Data.QuestionTables.Build(ctx.Systems);
-        Classic.ClassicLeagues.Build(ctx);
-        Classic.ClassicGameScreen.Build(ctx);
-        Classic.ClassicResultScreen.Build(ctx);
+        Modes.Classic.Screens.ClassicLeagues.Build(ctx);
+        Modes.Classic.Screens.ClassicGameScreen.Build(ctx);
+        Modes.Classic.Screens.ClassicResultScreen.Build(ctx);
         Economy.LivesWaitScreen.Build(ctx);
-        Classic.ClassicProfileScreen.Build(ctx);
+        Modes.Classic.Screens.ClassicProfileScreen.Build(ctx);
         Economy.OfferScreen.Build(ctx);
         Economy.ShopScreen.Build(ctx);
         Economy.DailyBonusScreen.Build(ctx);

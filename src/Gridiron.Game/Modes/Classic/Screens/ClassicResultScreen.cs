@@ -4,10 +4,10 @@ using Gridiron.Engine.Drawing;
 using Gridiron.Engine.Input;
 using Gridiron.Engine.Scene;
 using Gridiron.Engine.Widgets;
-using Gridiron.Game.Modes.Classic;
+using Gridiron.Game.Scene;
 using Gridiron.Game.State;
 
-namespace Gridiron.Game.Scene.Classic;
+namespace Gridiron.Game.Modes.Classic.Screens;
 
 /// <summary>
 /// The classic result screen: verdict mark and title, the coin reward or the lives left, the

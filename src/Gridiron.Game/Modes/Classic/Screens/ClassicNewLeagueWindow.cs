@@ -2,9 +2,9 @@ using Gridiron.Content.Art;
 using Gridiron.Engine.Drawing;
 using Gridiron.Engine.Input;
 using Gridiron.Engine.Scene;
-using Gridiron.Game.Modes.Classic;
+using Gridiron.Game.Scene;
 
-namespace Gridiron.Game.Scene.Classic;
+namespace Gridiron.Game.Modes.Classic.Screens;
 
 /// <summary>The promotion window: the new league's badge and name, confetti, continue and menu.</summary>
 public static class ClassicNewLeagueWindow

@@ -3,9 +3,9 @@ using Gridiron.Engine.Drawing;
 using Gridiron.Engine.Input;
 using Gridiron.Engine.Scene;
 using Gridiron.Engine.Widgets;
-using Gridiron.Game.Modes.Classic;
+using Gridiron.Game.Scene;
 
-namespace Gridiron.Game.Scene.Classic;
+namespace Gridiron.Game.Modes.Classic.Screens;
 
 /// <summary>
 /// The classic question screen: top bar (back, balls, 50/50), the question, the picture card

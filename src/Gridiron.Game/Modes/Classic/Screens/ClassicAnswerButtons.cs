@@ -3,9 +3,9 @@ using Gridiron.Engine.Drawing;
 using Gridiron.Engine.Input;
 using Gridiron.Engine.Scene;
 using Gridiron.Engine.Widgets;
-using Gridiron.Game.Modes.Classic;
+using Gridiron.Game.Scene;
 
-namespace Gridiron.Game.Scene.Classic;
+namespace Gridiron.Game.Modes.Classic.Screens;
 
 /// <summary>The four answer buttons, each with its letter, text and hidden check and cross marks.</summary>
 public static class ClassicAnswerButtons

@@ -3,7 +3,7 @@ using Gridiron.Engine.Scene;
 using Gridiron.Engine.Widgets;
 using Gridiron.Game.State;
 
-namespace Gridiron.Game.Scene.Classic;
+namespace Gridiron.Game.Modes.Classic.Screens;
 
 /// <summary>Keeps a label showing the player's balls.</summary>
 public sealed class BallCountLabel : Component

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Gridiron.Engine.Drawing;
 using Gridiron.Engine.Widgets;
+using Gridiron.Game.Scene;
 
-namespace Gridiron.Game.Scene.Classic;
+namespace Gridiron.Game.Modes.Classic.Screens;
 
 /// <summary>
 /// A burst over the question picture: a ring that widens and sparks that fly out and fade. The

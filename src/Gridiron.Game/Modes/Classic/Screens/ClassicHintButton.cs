@@ -3,10 +3,10 @@ using Gridiron.Content.Art;
 using Gridiron.Engine.Drawing;
 using Gridiron.Engine.Input;
 using Gridiron.Engine.Scene;
-using Gridiron.Game.Modes.Classic;
+using Gridiron.Game.Scene;
 using Gridiron.Game.State;
 
-namespace Gridiron.Game.Scene.Classic;
+namespace Gridiron.Game.Modes.Classic.Screens;
 
 /// <summary>The 50/50 button with its two faces (lamp and hint count, or coin and price) and its effect.</summary>
 public static class ClassicHintButton

@@ -1,7 +1,7 @@
 using Gridiron.Content.Art;
 using Gridiron.Engine.Drawing;
 
-namespace Gridiron.Game.Scene.Classic;
+namespace Gridiron.Game.Modes.Classic.Screens;
 
 /// <summary>
 /// The pictures of the classic screens: the game's interface sprites, plus the few marks and

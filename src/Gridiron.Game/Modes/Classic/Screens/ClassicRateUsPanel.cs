@@ -1,9 +1,9 @@
 using Gridiron.Content.Art;
 using Gridiron.Engine.Input;
 using Gridiron.Engine.Scene;
-using Gridiron.Game.Modes.Classic;
+using Gridiron.Game.Scene;
 
-namespace Gridiron.Game.Scene.Classic;
+namespace Gridiron.Game.Modes.Classic.Screens;
 
 /// <summary>
 /// The rate-us window over the result screen: a low card under a light shade, so the verdict and

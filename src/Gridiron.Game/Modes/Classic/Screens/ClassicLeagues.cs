@@ -1,6 +1,6 @@
-using Gridiron.Game.Modes.Classic;
+using Gridiron.Game.Scene;
 
-namespace Gridiron.Game.Scene.Classic;
+namespace Gridiron.Game.Modes.Classic.Screens;
 
 /// <summary>
 /// The league table on the systems root: the fifteen badges and the balls each league asks for.
