@@ -2,9 +2,9 @@ using System.Numerics;
 using Gridiron.Content.Art;
 using Gridiron.Engine.Drawing;
 using Gridiron.Engine.Widgets;
+using Gridiron.Game.Modes.Duel.Screens;
 using Gridiron.Game.Modes.TopLeague;
-using Gridiron.Game.Scene.Duel;
-using static Gridiron.Game.Scene.Duel.DuelStyle;
+using static Gridiron.Game.Modes.Duel.Screens.DuelStyle;
 
 namespace Gridiron.Game.Scene.TopLeague;
 

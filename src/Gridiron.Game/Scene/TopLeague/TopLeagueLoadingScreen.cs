@@ -1,6 +1,6 @@
 using Gridiron.Content.Art;
 using Gridiron.Game.Modes.TopLeague;
-using static Gridiron.Game.Scene.Duel.DuelStyle;
+using static Gridiron.Game.Modes.Duel.Screens.DuelStyle;
 
 namespace Gridiron.Game.Scene.TopLeague;
 

@@ -1,6 +1,6 @@
 using Gridiron.Engine.Widgets;
+using Gridiron.Game.Modes.Duel.Screens;
 using Gridiron.Game.Modes.TopLeague;
-using Gridiron.Game.Scene.Duel;
 
 namespace Gridiron.Game.Scene.TopLeague;
 

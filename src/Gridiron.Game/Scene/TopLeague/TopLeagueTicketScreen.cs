@@ -3,7 +3,7 @@ using Gridiron.Engine.Drawing;
 using Gridiron.Engine.Input;
 using Gridiron.Game.Modes.TopLeague;
 using Gridiron.Game.State;
-using static Gridiron.Game.Scene.Duel.DuelStyle;
+using static Gridiron.Game.Modes.Duel.Screens.DuelStyle;
 
 namespace Gridiron.Game.Scene.TopLeague;
 

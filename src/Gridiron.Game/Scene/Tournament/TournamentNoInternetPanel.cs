@@ -1,5 +1,5 @@
+using Gridiron.Game.Modes.Duel.Screens;
 using Gridiron.Game.Modes.Tournament;
-using Gridiron.Game.Scene.Duel;
 
 namespace Gridiron.Game.Scene.Tournament;
 

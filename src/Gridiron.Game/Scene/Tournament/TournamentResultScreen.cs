@@ -4,7 +4,7 @@ using Gridiron.Engine.Input;
 using Gridiron.Engine.Scene;
 using Gridiron.Engine.Widgets;
 using Gridiron.Game.Modes.Tournament;
-using static Gridiron.Game.Scene.Duel.DuelStyle;
+using static Gridiron.Game.Modes.Duel.Screens.DuelStyle;
 
 namespace Gridiron.Game.Scene.Tournament;
 

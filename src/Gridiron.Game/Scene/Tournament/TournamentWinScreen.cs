@@ -1,9 +1,9 @@
 using Gridiron.Content.Art;
 using Gridiron.Engine.Drawing;
 using Gridiron.Engine.Input;
+using Gridiron.Game.Modes.Duel.Screens;
 using Gridiron.Game.Modes.Tournament;
-using Gridiron.Game.Scene.Duel;
-using static Gridiron.Game.Scene.Duel.DuelStyle;
+using static Gridiron.Game.Modes.Duel.Screens.DuelStyle;
 
 namespace Gridiron.Game.Scene.Tournament;
 

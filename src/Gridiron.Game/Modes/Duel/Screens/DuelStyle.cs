@@ -1,8 +1,9 @@
 using Gridiron.Content.Art;
 using Gridiron.Engine.Drawing;
 using Gridiron.Engine.Scene;
+using Gridiron.Game.Scene;
 
-namespace Gridiron.Game.Scene.Duel;
+namespace Gridiron.Game.Modes.Duel.Screens;
 
 /// <summary>The look shared by the screens of both duel modes: colours and text sizes.</summary>
 public static class DuelStyle

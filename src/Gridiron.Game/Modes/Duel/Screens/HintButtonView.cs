@@ -2,11 +2,11 @@ using Gridiron.Content.Art;
 using Gridiron.Engine.Drawing;
 using Gridiron.Engine.Input;
 using Gridiron.Engine.Scene;
-using Gridiron.Game.Modes.Duel;
+using Gridiron.Game.Scene;
 using Gridiron.Game.State;
-using static Gridiron.Game.Scene.Duel.DuelStyle;
+using static Gridiron.Game.Modes.Duel.Screens.DuelStyle;
 
-namespace Gridiron.Game.Scene.Duel;
+namespace Gridiron.Game.Modes.Duel.Screens;
 
 /// <summary>The 50/50 hint button with its two faces (a lamp with the hint count, or the coin price) and its effect.</summary>
 public static class HintButtonView

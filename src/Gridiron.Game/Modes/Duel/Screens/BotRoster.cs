@@ -1,6 +1,6 @@
 using Gridiron.Engine.Drawing;
 
-namespace Gridiron.Game.Scene.Duel;
+namespace Gridiron.Game.Modes.Duel.Screens;
 
 /// <summary>
 /// The opponents' display names, each with the country code of its flag. Made-up players from

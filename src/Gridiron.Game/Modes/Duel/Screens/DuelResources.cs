@@ -1,7 +1,7 @@
 using Gridiron.Engine.Drawing;
-using Gridiron.Game.Modes.Duel;
+using Gridiron.Game.Scene;
 
-namespace Gridiron.Game.Scene.Duel;
+namespace Gridiron.Game.Modes.Duel.Screens;
 
 /// <summary>The picture resources the duel components look up by path.</summary>
 public static class DuelResources

@@ -2,10 +2,9 @@ using Gridiron.Content.Art;
 using Gridiron.Engine.Drawing;
 using Gridiron.Engine.Scene;
 using Gridiron.Engine.Widgets;
-using Gridiron.Game.Modes;
-using Gridiron.Game.Modes.Duel;
+using Gridiron.Game.Scene;
 
-namespace Gridiron.Game.Scene.Duel;
+namespace Gridiron.Game.Modes.Duel.Screens;
 
 /// <summary>Hands the duel header's widgets to the components of a mode that show them.</summary>
 public static class DuelGameWiring

@@ -1,8 +1,9 @@
 using Gridiron.Content.Art;
 using Gridiron.Engine.Drawing;
 using Gridiron.Engine.Scene;
+using Gridiron.Game.Scene;
 
-namespace Gridiron.Game.Scene.Duel;
+namespace Gridiron.Game.Modes.Duel.Screens;
 
 /// <summary>The background of a duel layer: the stadium picture under a dark shade.</summary>
 public static class DuelBackdrop

@@ -3,10 +3,10 @@ using Gridiron.Engine.Drawing;
 using Gridiron.Engine.Input;
 using Gridiron.Engine.Scene;
 using Gridiron.Engine.Widgets;
-using Gridiron.Game.Modes.Duel;
-using static Gridiron.Game.Scene.Duel.DuelStyle;
+using Gridiron.Game.Scene;
+using static Gridiron.Game.Modes.Duel.Screens.DuelStyle;
 
-namespace Gridiron.Game.Scene.Duel;
+namespace Gridiron.Game.Modes.Duel.Screens;
 
 /// <summary>The four answer buttons of a duel question, each with a check or cross mark for the verdict.</summary>
 public static class AnswerPanelView

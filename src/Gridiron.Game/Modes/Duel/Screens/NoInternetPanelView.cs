@@ -2,9 +2,10 @@ using Gridiron.Content.Art;
 using Gridiron.Engine.Drawing;
 using Gridiron.Engine.Input;
 using Gridiron.Engine.Scene;
-using static Gridiron.Game.Scene.Duel.DuelStyle;
+using Gridiron.Game.Scene;
+using static Gridiron.Game.Modes.Duel.Screens.DuelStyle;
 
-namespace Gridiron.Game.Scene.Duel;
+namespace Gridiron.Game.Modes.Duel.Screens;
 
 /// <summary>The panel shown when the connection check fails: an optional try again and the way back to the menu.</summary>
 public static class NoInternetPanelView

@@ -2,9 +2,10 @@ using Gridiron.Content.Art;
 using Gridiron.Engine.Drawing;
 using Gridiron.Engine.Scene;
 using Gridiron.Engine.Widgets;
-using static Gridiron.Game.Scene.Duel.DuelStyle;
+using Gridiron.Game.Scene;
+using static Gridiron.Game.Modes.Duel.Screens.DuelStyle;
 
-namespace Gridiron.Game.Scene.Duel;
+namespace Gridiron.Game.Modes.Duel.Screens;
 
 /// <summary>The player's card against the bot's card, with "VS" between them.</summary>
 public sealed class VersusView
