@@ -4,10 +4,10 @@ using Gridiron.Engine.Drawing;
 using Gridiron.Engine.Scene;
 using Gridiron.Engine.Widgets;
 using Gridiron.Game.Modes.Duel.Screens;
-using Gridiron.Game.Modes.Tournament;
+using Gridiron.Game.Scene;
 using static Gridiron.Game.Modes.Duel.Screens.DuelStyle;
 
-namespace Gridiron.Game.Scene.Tournament;
+namespace Gridiron.Game.Modes.Tournament.Screens;
 
 /// <summary>The tournament question: duel header, question number, picture with the verdict banner, texts and answers.</summary>
 public static class TournamentGameScreen

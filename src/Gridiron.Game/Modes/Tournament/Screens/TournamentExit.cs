@@ -1,6 +1,6 @@
-using Gridiron.Game.Modes.Tournament;
+using Gridiron.Game.Scene;
 
-namespace Gridiron.Game.Scene.Tournament;
+namespace Gridiron.Game.Modes.Tournament.Screens;
 
 /// <summary>What the tournament's leave controls do.</summary>
 public static class TournamentExit

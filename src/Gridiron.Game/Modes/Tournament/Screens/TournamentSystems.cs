@@ -1,7 +1,7 @@
 using Gridiron.Game.Modes.Duel.Screens;
-using Gridiron.Game.Modes.Tournament;
+using Gridiron.Game.Scene;
 
-namespace Gridiron.Game.Scene.Tournament;
+namespace Gridiron.Game.Modes.Tournament.Screens;
 
 /// <summary>
 /// The tournament layer's backdrop and components, wired to one another. The screen builders

@@ -2,10 +2,10 @@ using Gridiron.Content.Art;
 using Gridiron.Engine.Drawing;
 using Gridiron.Engine.Input;
 using Gridiron.Game.Modes.Duel.Screens;
-using Gridiron.Game.Modes.Tournament;
+using Gridiron.Game.Scene;
 using static Gridiron.Game.Modes.Duel.Screens.DuelStyle;
 
-namespace Gridiron.Game.Scene.Tournament;
+namespace Gridiron.Game.Modes.Tournament.Screens;
 
 /// <summary>The tournament won: the trophy, the 200-coin prize and the way back to the menu.</summary>
 public static class TournamentWinScreen

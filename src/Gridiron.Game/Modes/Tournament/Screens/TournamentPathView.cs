@@ -1,10 +1,10 @@
 using Gridiron.Content.Art;
 using Gridiron.Engine.Drawing;
 using Gridiron.Engine.Scene;
-using Gridiron.Game.Modes.Tournament;
+using Gridiron.Game.Scene;
 using static Gridiron.Game.Modes.Duel.Screens.DuelStyle;
 
-namespace Gridiron.Game.Scene.Tournament;
+namespace Gridiron.Game.Modes.Tournament.Screens;
 
 /// <summary>A column of lines, one per round played: the round, the opponent's flag and name, and the score.</summary>
 public static class TournamentPathView

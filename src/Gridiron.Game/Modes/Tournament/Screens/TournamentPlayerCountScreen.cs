@@ -1,9 +1,9 @@
 using Gridiron.Content.Art;
 using Gridiron.Engine.Drawing;
-using Gridiron.Game.Modes.Tournament;
+using Gridiron.Game.Scene;
 using static Gridiron.Game.Modes.Duel.Screens.DuelStyle;
 
-namespace Gridiron.Game.Scene.Tournament;
+namespace Gridiron.Game.Modes.Tournament.Screens;
 
 /// <summary>How many players are left: the header texts around a big count.</summary>
 public static class TournamentPlayerCountScreen

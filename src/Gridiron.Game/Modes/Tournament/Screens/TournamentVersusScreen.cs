@@ -1,10 +1,10 @@
 using Gridiron.Content.Art;
 using Gridiron.Engine.Drawing;
 using Gridiron.Game.Modes.Duel.Screens;
-using Gridiron.Game.Modes.Tournament;
+using Gridiron.Game.Scene;
 using static Gridiron.Game.Modes.Duel.Screens.DuelStyle;
 
-namespace Gridiron.Game.Scene.Tournament;
+namespace Gridiron.Game.Modes.Tournament.Screens;
 
 /// <summary>The player against this round's bot.</summary>
 public static class TournamentVersusScreen
