@@ -73,14 +73,14 @@ public static class GameScene
         Modes.Tournament.Screens.TournamentResultScreen.Build(ctx);
         Modes.Tournament.Screens.TournamentWinScreen.Build(ctx);
         Modes.Tournament.Screens.TournamentNoInternetPanel.Build(ctx);
-        TopLeague.TopLeagueSystems.Build(ctx);
-        TopLeague.TopLeagueTicketScreen.Build(ctx);
-        TopLeague.TopLeagueLoadingScreen.Build(ctx);
-        TopLeague.TopLeagueVersusScreen.Build(ctx);
-        TopLeague.TopLeagueGameScreen.Build(ctx);
-        TopLeague.TopLeagueWinScreen.Build(ctx);
-        TopLeague.TopLeagueLoseScreen.Build(ctx);
-        TopLeague.TopLeagueNoInternetPanel.Build(ctx);
+        Modes.TopLeague.Screens.TopLeagueSystems.Build(ctx);
+        Modes.TopLeague.Screens.TopLeagueTicketScreen.Build(ctx);
+        Modes.TopLeague.Screens.TopLeagueLoadingScreen.Build(ctx);
+        Modes.TopLeague.Screens.TopLeagueVersusScreen.Build(ctx);
+        Modes.TopLeague.Screens.TopLeagueGameScreen.Build(ctx);
+        Modes.TopLeague.Screens.TopLeagueWinScreen.Build(ctx);
+        Modes.TopLeague.Screens.TopLeagueLoseScreen.Build(ctx);
+        Modes.TopLeague.Screens.TopLeagueNoInternetPanel.Build(ctx);
 
         // Last of the classic screens: the consent covers every other one until accepted.
         Shell.ConsentScreen.Build(ctx);

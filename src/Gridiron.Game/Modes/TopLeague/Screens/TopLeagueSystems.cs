@@ -1,8 +1,8 @@
 using Gridiron.Engine.Widgets;
 using Gridiron.Game.Modes.Duel.Screens;
-using Gridiron.Game.Modes.TopLeague;
+using Gridiron.Game.Scene;
 
-namespace Gridiron.Game.Scene.TopLeague;
+namespace Gridiron.Game.Modes.TopLeague.Screens;
 
 /// <summary>
 /// The top-league layer's backdrop and components, wired to one another. The screen builders

@@ -1,10 +1,10 @@
 using Gridiron.Content.Art;
 using Gridiron.Engine.Drawing;
 using Gridiron.Game.Modes.Duel.Screens;
-using Gridiron.Game.Modes.TopLeague;
+using Gridiron.Game.Scene;
 using static Gridiron.Game.Modes.Duel.Screens.DuelStyle;
 
-namespace Gridiron.Game.Scene.TopLeague;
+namespace Gridiron.Game.Modes.TopLeague.Screens;
 
 /// <summary>The player against the drawn bot, with the prize counting up.</summary>
 public static class TopLeagueVersusScreen

@@ -3,10 +3,10 @@ using Gridiron.Content.Art;
 using Gridiron.Engine.Drawing;
 using Gridiron.Engine.Widgets;
 using Gridiron.Game.Modes.Duel.Screens;
-using Gridiron.Game.Modes.TopLeague;
+using Gridiron.Game.Scene;
 using static Gridiron.Game.Modes.Duel.Screens.DuelStyle;
 
-namespace Gridiron.Game.Scene.TopLeague;
+namespace Gridiron.Game.Modes.TopLeague.Screens;
 
 /// <summary>The top-league question: duel header, question number, the question on a card, and the answers.</summary>
 public static class TopLeagueGameScreen

@@ -1,11 +1,11 @@
 using Gridiron.Content.Art;
 using Gridiron.Engine.Drawing;
 using Gridiron.Engine.Input;
-using Gridiron.Game.Modes.TopLeague;
+using Gridiron.Game.Scene;
 using Gridiron.Game.State;
 using static Gridiron.Game.Modes.Duel.Screens.DuelStyle;
 
-namespace Gridiron.Game.Scene.TopLeague;
+namespace Gridiron.Game.Modes.TopLeague.Screens;
 
 /// <summary>The ticket offer: 25 coins for a duel that pays 50.</summary>
 public static class TopLeagueTicketScreen

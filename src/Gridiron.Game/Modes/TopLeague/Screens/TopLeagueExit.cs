@@ -1,4 +1,6 @@
-namespace Gridiron.Game.Scene.TopLeague;
+using Gridiron.Game.Scene;
+
+namespace Gridiron.Game.Modes.TopLeague.Screens;
 
 /// <summary>What the top league's leave controls do.</summary>
 public static class TopLeagueExit

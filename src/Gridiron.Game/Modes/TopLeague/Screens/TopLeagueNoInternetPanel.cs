@@ -1,7 +1,7 @@
 using Gridiron.Game.Modes.Duel.Screens;
-using Gridiron.Game.Modes.TopLeague;
+using Gridiron.Game.Scene;
 
-namespace Gridiron.Game.Scene.TopLeague;
+namespace Gridiron.Game.Modes.TopLeague.Screens;
 
 /// <summary>The top league's no-connection panel: the connection is checked once, so it only leads back.</summary>
 public static class TopLeagueNoInternetPanel

@@ -1,8 +1,8 @@
 using Gridiron.Content.Art;
-using Gridiron.Game.Modes.TopLeague;
+using Gridiron.Game.Scene;
 using static Gridiron.Game.Modes.Duel.Screens.DuelStyle;
 
-namespace Gridiron.Game.Scene.TopLeague;
+namespace Gridiron.Game.Modes.TopLeague.Screens;
 
 /// <summary>The pause while an opponent is found.</summary>
 public static class TopLeagueLoadingScreen
