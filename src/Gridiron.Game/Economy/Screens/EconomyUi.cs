@@ -4,9 +4,10 @@ using Gridiron.Engine.Drawing;
 using Gridiron.Engine.Input;
 using Gridiron.Engine.Scene;
 using Gridiron.Engine.Widgets;
+using Gridiron.Game.Scene;
 using Gridiron.Game.Shell;
 
-namespace Gridiron.Game.Scene.Economy;
+namespace Gridiron.Game.Economy.Screens;
 
 /// <summary>The widget patterns the economy screens share: modal cards, icons, icon buttons, close controls.</summary>
 public static class EconomyUi

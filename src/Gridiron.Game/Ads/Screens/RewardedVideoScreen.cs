@@ -3,9 +3,10 @@ using Gridiron.Engine.Drawing;
 using Gridiron.Engine.Input;
 using Gridiron.Engine.Scene;
 using Gridiron.Engine.Widgets;
-using Gridiron.Game.Ads;
+using Gridiron.Game.Economy.Screens;
+using Gridiron.Game.Scene;
 
-namespace Gridiron.Game.Scene.Economy;
+namespace Gridiron.Game.Ads.Screens;
 
 /// <summary>The house rewarded video on the overlay layer: the moving field, tips about the modes, the progress and the close control.</summary>
 public static class RewardedVideoScreen

@@ -3,9 +3,9 @@ using Gridiron.Content.Art;
 using Gridiron.Engine.Drawing;
 using Gridiron.Engine.Scene;
 using Gridiron.Engine.Widgets;
-using Gridiron.Game.Economy;
+using Gridiron.Game.Scene;
 
-namespace Gridiron.Game.Scene.Economy;
+namespace Gridiron.Game.Economy.Screens;
 
 /// <summary>The seven day tiles of the daily bonus: six small ones in two rows and a wide day 7.</summary>
 public static class DailyBonusTiles

@@ -3,7 +3,7 @@ using Gridiron.Content.Art;
 using Gridiron.Engine.Drawing;
 using Gridiron.Engine.Widgets;
 
-namespace Gridiron.Game.Scene.Economy;
+namespace Gridiron.Game.Ads.Screens;
 
 /// <summary>The moving picture of the house video: a floodlit field whose yard lines roll by and a football spiralling across it.</summary>
 public sealed class VideoFieldDrawing : CustomDrawing

@@ -2,9 +2,9 @@ using Gridiron.Content.Art;
 using Gridiron.Engine.Drawing;
 using Gridiron.Engine.Scene;
 using Gridiron.Engine.Widgets;
-using Gridiron.Game.Economy;
+using Gridiron.Game.Scene;
 
-namespace Gridiron.Game.Scene.Economy;
+namespace Gridiron.Game.Economy.Screens;
 
 /// <summary>
 /// The strip of counters at the top of the main layer: coins, lives, hints, and the way into the

@@ -1,7 +1,7 @@
-using Gridiron.Game.Ads;
 using Gridiron.Game.Platform;
+using Gridiron.Game.Scene;
 
-namespace Gridiron.Game.Scene.Economy;
+namespace Gridiron.Game.Ads.Screens;
 
 /// <summary>
 /// The rewarded-video gateway and, when the host brings no ad service, the game's own house

@@ -3,9 +3,9 @@ using Gridiron.Content.Art;
 using Gridiron.Engine.Drawing;
 using Gridiron.Engine.Input;
 using Gridiron.Engine.Scene;
-using Gridiron.Game.Economy;
+using Gridiron.Game.Scene;
 
-namespace Gridiron.Game.Scene.Economy;
+namespace Gridiron.Game.Economy.Screens;
 
 /// <summary>The offers between classic questions: coins or a gift for a video, a way to decline, and the reward screen.</summary>
 public static class OfferScreen

@@ -3,8 +3,9 @@ using Gridiron.Engine.Drawing;
 using Gridiron.Engine.Input;
 using Gridiron.Engine.Scene;
 using Gridiron.Engine.Widgets;
+using Gridiron.Game.Scene;
 
-namespace Gridiron.Game.Scene.Economy;
+namespace Gridiron.Game.Economy.Screens;
 
 /// <summary>The pop-up that announces a reward: "You received", the icon, the amount and a control to close it.</summary>
 public static class RewardPopup

@@ -1,10 +1,10 @@
 using Gridiron.Content.Art;
 using Gridiron.Engine.Drawing;
 using Gridiron.Engine.Input;
-using Gridiron.Game.Economy;
+using Gridiron.Game.Scene;
 using Gridiron.Game.State;
 
-namespace Gridiron.Game.Scene.Economy;
+namespace Gridiron.Game.Economy.Screens;
 
 /// <summary>The lives wait: the clock, a refill for coins, a refill for a video and the way back.</summary>
 public static class LivesWaitScreen

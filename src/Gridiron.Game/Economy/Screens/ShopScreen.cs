@@ -3,10 +3,10 @@ using Gridiron.Content.Art;
 using Gridiron.Engine.Drawing;
 using Gridiron.Engine.Scene;
 using Gridiron.Engine.Widgets;
-using Gridiron.Game.Economy;
+using Gridiron.Game.Scene;
 using Gridiron.Game.State;
 
-namespace Gridiron.Game.Scene.Economy;
+namespace Gridiron.Game.Economy.Screens;
 
 /// <summary>The shop ("ShopScreen"): lives and hints for coins, free coins for a video, and its reward pop-up.</summary>
 public static class ShopScreen
