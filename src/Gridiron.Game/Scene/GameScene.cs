@@ -46,10 +46,10 @@ public static class GameScene
 
         // Screens, in drawing order: later ones are drawn on top of earlier ones.
         // (each area adds its builder calls here, one line per screen or panel)
-        Shell.ShellSystems.Build(ctx);
-        Shell.BackgroundLayer.Build(ctx);
-        Shell.AudioSetup.Build(ctx);
-        Shell.MainMenuScreen.Build(ctx);
+        Game.Shell.Screens.ShellSystems.Build(ctx);
+        Game.Shell.Screens.BackgroundLayer.Build(ctx);
+        Game.Shell.Screens.AudioSetup.Build(ctx);
+        Game.Shell.Screens.MainMenuScreen.Build(ctx);
         Data.QuestionTables.Build(ctx.Systems);
         Modes.Classic.Screens.ClassicLeagues.Build(ctx);
         Modes.Classic.Screens.ClassicGameScreen.Build(ctx);
@@ -61,7 +61,7 @@ public static class GameScene
         Game.Economy.Screens.DailyBonusScreen.Build(ctx);
         Game.Economy.Screens.CountersHeader.Build(ctx);
         Ads.Screens.RewardedVideos.Build(ctx);
-        Shell.SettingsScreen.Build(ctx);
+        Game.Shell.Screens.SettingsScreen.Build(ctx);
         Online.OnlineSystems.Build(ctx);
         Online.LeaderboardScreen.Build(ctx);
         Online.PlayerNameRow.Build(ctx);
@@ -83,8 +83,8 @@ public static class GameScene
         Modes.TopLeague.Screens.TopLeagueNoInternetPanel.Build(ctx);
 
         // Last of the classic screens: the consent covers every other one until accepted.
-        Shell.ConsentScreen.Build(ctx);
-        Shell.SaveNoticeBar.Build(ctx);
+        Game.Shell.Screens.ConsentScreen.Build(ctx);
+        Game.Shell.Screens.SaveNoticeBar.Build(ctx);
 
         ManagerWiring.Build(ctx);
 

@@ -4,9 +4,10 @@ using Gridiron.Engine.Drawing;
 using Gridiron.Engine.Input;
 using Gridiron.Engine.Scene;
 using Gridiron.Engine.Widgets;
+using Gridiron.Game.Scene;
 using Gridiron.Game.State;
 
-namespace Gridiron.Game.Scene.Shell;
+namespace Gridiron.Game.Shell.Screens;
 
 /// <summary>The modes page of the main menu: the tournament and the top league, each a card.</summary>
 public static class MenuModesPage

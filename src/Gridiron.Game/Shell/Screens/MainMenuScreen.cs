@@ -1,8 +1,8 @@
 using Gridiron.Content.Art;
 using Gridiron.Engine.Widgets;
-using Gridiron.Game.Shell;
+using Gridiron.Game.Scene;
 
-namespace Gridiron.Game.Scene.Shell;
+namespace Gridiron.Game.Shell.Screens;
 
 /// <summary>
 /// The main menu: its two pages and the corner button that each page shows (settings with the

@@ -2,9 +2,9 @@ using Gridiron.Content.Art;
 using Gridiron.Engine.Drawing;
 using Gridiron.Engine.Input;
 using Gridiron.Engine.Scene;
-using Gridiron.Game.Shell;
+using Gridiron.Game.Scene;
 
-namespace Gridiron.Game.Scene.Shell;
+namespace Gridiron.Game.Shell.Screens;
 
 /// <summary>The first page of the main menu: title, PLAY, the modes entry and the four panel entries.</summary>
 public static class MenuHomePage

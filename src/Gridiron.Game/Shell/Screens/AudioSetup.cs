@@ -1,7 +1,7 @@
 using Gridiron.Content.Audio;
-using Gridiron.Game.Shell;
+using Gridiron.Game.Scene;
 
-namespace Gridiron.Game.Scene.Shell;
+namespace Gridiron.Game.Shell.Screens;
 
 /// <summary>The root of the <see cref="AudioManager"/> with one entry per named sound.</summary>
 public static class AudioSetup

@@ -1,7 +1,7 @@
 using Gridiron.Engine.Widgets;
-using Gridiron.Game.Shell;
+using Gridiron.Game.Scene;
 
-namespace Gridiron.Game.Scene.Shell;
+namespace Gridiron.Game.Shell.Screens;
 
 /// <summary>
 /// The shell's components without a screen: language, device fit and the menu's back key. Built

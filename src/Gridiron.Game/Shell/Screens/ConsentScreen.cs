@@ -2,8 +2,9 @@ using Gridiron.Content.Art;
 using Gridiron.Engine.Drawing;
 using Gridiron.Engine.Input;
 using Gridiron.Engine.Widgets;
+using Gridiron.Game.Scene;
 
-namespace Gridiron.Game.Scene.Shell;
+namespace Gridiron.Game.Shell.Screens;
 
 /// <summary>
 /// The consent screen, over every classic screen until the player accepts. Its only controls

@@ -1,8 +1,8 @@
 using Gridiron.Content.Art;
 using Gridiron.Engine.Drawing;
-using Gridiron.Game.Shell;
+using Gridiron.Game.Scene;
 
-namespace Gridiron.Game.Scene.Shell;
+namespace Gridiron.Game.Shell.Screens;
 
 /// <summary>The notice that progress can't be saved: a slim strip at the foot of the screen, never in the way of a control.</summary>
 public static class SaveNoticeBar

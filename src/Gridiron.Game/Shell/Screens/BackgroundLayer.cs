@@ -2,9 +2,9 @@ using Gridiron.Content.Art;
 using Gridiron.Engine.Drawing;
 using Gridiron.Engine.Scene;
 using Gridiron.Engine.Widgets;
-using Gridiron.Game.Shell;
+using Gridiron.Game.Scene;
 
-namespace Gridiron.Game.Scene.Shell;
+namespace Gridiron.Game.Shell.Screens;
 
 /// <summary>The layer under every other: a background picture that changes by itself.</summary>
 public static class BackgroundLayer

@@ -3,9 +3,9 @@ using Gridiron.Engine.Drawing;
 using Gridiron.Engine.Input;
 using Gridiron.Engine.Scene;
 using Gridiron.Engine.Widgets;
-using Gridiron.Game.Shell;
+using Gridiron.Game.Scene;
 
-namespace Gridiron.Game.Scene.Shell;
+namespace Gridiron.Game.Shell.Screens;
 
 /// <summary>The shell screens' shared pieces: modal backdrops, icon buttons, menu tiles and switches.</summary>
 internal static class ShellWidgets
