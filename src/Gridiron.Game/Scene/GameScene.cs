@@ -62,9 +62,9 @@ public static class GameScene
         Game.Economy.Screens.CountersHeader.Build(ctx);
         Ads.Screens.RewardedVideos.Build(ctx);
         Game.Shell.Screens.SettingsScreen.Build(ctx);
-        Online.OnlineSystems.Build(ctx);
-        Online.LeaderboardScreen.Build(ctx);
-        Online.PlayerNameRow.Build(ctx);
+        Game.Online.Screens.OnlineSystems.Build(ctx);
+        Game.Online.Screens.LeaderboardScreen.Build(ctx);
+        Game.Online.Screens.PlayerNameRow.Build(ctx);
         Modes.Tournament.Screens.TournamentSystems.Build(ctx);
         Modes.Tournament.Screens.TournamentLoadingScreen.Build(ctx);
         Modes.Tournament.Screens.TournamentPlayerCountScreen.Build(ctx);

@@ -2,9 +2,9 @@ using Gridiron.Content.Art;
 using Gridiron.Engine.Drawing;
 using Gridiron.Engine.Input;
 using Gridiron.Engine.Scene;
-using Gridiron.Game.Online;
+using Gridiron.Game.Scene;
 
-namespace Gridiron.Game.Scene.Online;
+namespace Gridiron.Game.Online.Screens;
 
 /// <summary>
 /// The display-name field with its confirm button and saving indicator, at the foot of the

@@ -1,6 +1,6 @@
-using Gridiron.Game.Online;
+using Gridiron.Game.Scene;
 
-namespace Gridiron.Game.Scene.Online;
+namespace Gridiron.Game.Online.Screens;
 
 /// <summary>The online components without a screen of their own: the account and the leaderboard posts.</summary>
 public static class OnlineSystems

@@ -3,10 +3,10 @@ using Gridiron.Engine.Drawing;
 using Gridiron.Engine.Input;
 using Gridiron.Engine.Scene;
 using Gridiron.Engine.Widgets;
-using Gridiron.Game.Online;
+using Gridiron.Game.Scene;
 using Gridiron.Game.Shell;
 
-namespace Gridiron.Game.Scene.Online;
+namespace Gridiron.Game.Online.Screens;
 
 /// <summary>
 /// The leaderboard window over the main menu: two tabs (classic balls, tournaments won), the panel

@@ -2,7 +2,7 @@ using Gridiron.Engine.Drawing;
 using Gridiron.Engine.Scene;
 using Gridiron.Engine.Widgets;
 
-namespace Gridiron.Game.Scene.Online;
+namespace Gridiron.Game.Online.Screens;
 
 /// <summary>
 /// Shows an input field's state at a glance: the placeholder in a faint colour, so it never reads

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Gridiron.Engine.Drawing;
 
-namespace Gridiron.Game.Scene.Online;
+namespace Gridiron.Game.Online.Screens;
 
 /// <summary>The pictures only the online screens use: the window card and page arrows.</summary>
 public static class OnlineSprites

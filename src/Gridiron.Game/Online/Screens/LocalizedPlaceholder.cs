@@ -2,7 +2,7 @@ using Gridiron.Engine.Scene;
 using Gridiron.Engine.Widgets;
 using Gridiron.Game.Platform;
 
-namespace Gridiron.Game.Scene.Online;
+namespace Gridiron.Game.Online.Screens;
 
 /// <summary>Keeps an input field's placeholder in the current language.</summary>
 public sealed class LocalizedPlaceholder : Component

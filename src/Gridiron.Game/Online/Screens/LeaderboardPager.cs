@@ -2,7 +2,7 @@ using System.Globalization;
 using Gridiron.Engine.Scene;
 using Gridiron.Engine.Widgets;
 
-namespace Gridiron.Game.Scene.Online;
+namespace Gridiron.Game.Online.Screens;
 
 /// <summary>Shows the leaderboard's rows one page at a time, since forty readable rows do not fit one screen.</summary>
 public sealed class LeaderboardPager : Component

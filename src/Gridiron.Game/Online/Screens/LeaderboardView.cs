@@ -1,10 +1,9 @@
 using Gridiron.Engine.Drawing;
 using Gridiron.Engine.Scene;
 using Gridiron.Engine.Widgets;
-using Gridiron.Game.Online;
 using Gridiron.Game.Shell;
 
-namespace Gridiron.Game.Scene.Online;
+namespace Gridiron.Game.Online.Screens;
 
 /// <summary>
 /// The leaderboard screen around the panel: opening it loads the classic board, the tabs show

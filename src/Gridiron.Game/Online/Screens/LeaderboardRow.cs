@@ -2,9 +2,9 @@ using System.Numerics;
 using Gridiron.Content.Art;
 using Gridiron.Engine.Drawing;
 using Gridiron.Engine.Scene;
-using Gridiron.Game.Online;
+using Gridiron.Game.Scene;
 
-namespace Gridiron.Game.Scene.Online;
+namespace Gridiron.Game.Online.Screens;
 
 /// <summary>One row slot of the leaderboard: rank badge, flag, name, score, and the player's own highlight.</summary>
 public static class LeaderboardRow
