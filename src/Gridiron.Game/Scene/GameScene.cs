@@ -43,6 +43,8 @@ public static class GameScene
             GameManager = gameManager,
             MenuManager = menuManager,
         };
+        MakeScreens(ctx.ClassicScreens, ScreenOrder.Main);
+        MakeScreens(overlay, ScreenOrder.Overlay);
 
         // Screens, in drawing order: later ones are drawn on top of earlier ones.
         // (each area adds its builder calls here, one line per screen or panel)
@@ -97,6 +99,14 @@ public static class GameScene
         root.AddComponent<ScreenLayer>().SortOrder = sortOrder;
         root.SetActive(active);
         return root;
+    }
+
+    private static void MakeScreens(Engine.Scene.GameObject layer, string[] names)
+    {
+        foreach (var name in names)
+        {
+            Ui.Node(layer, name);
+        }
     }
 
     private static void ApplyArrays(GameManager gm, GameAssets assets)

@@ -27,4 +27,24 @@ public sealed class SceneContext
 
     public required GameManager GameManager { get; init; }
     public required MenuManager MenuManager { get; init; }
+
+    /// <summary>
+    /// The object of the main layer's screen <paramref name="name"/>, already in its place of
+    /// <see cref="ScreenOrder.Main"/>: placed by <paramref name="place"/> (else stretched) and shown or hidden.
+    /// </summary>
+    public GameObject ClassicScreen(string name, Action<RectTransform>? place = null, bool active = true) =>
+        Placed(ClassicScreens, name, place, active);
+
+    /// <summary>The object of the overlay's screen <paramref name="name"/>, in its place of <see cref="ScreenOrder.Overlay"/>.</summary>
+    public GameObject OverlayScreen(string name, Action<RectTransform>? place = null, bool active = true) =>
+        Placed(CanvasOverlay, name, place, active);
+
+    private static GameObject Placed(GameObject layer, string name, Action<RectTransform>? place, bool active)
+    {
+        var screen = layer.Children.FirstOrDefault(child => child.name == name)
+            ?? throw new InvalidOperationException($"'{name}' has no place in the screen order of {layer.name}");
+        place?.Invoke(screen.Rect);
+        screen.SetActive(active);
+        return screen;
+    }
 }

@@ -20,7 +20,7 @@ public static class RewardedVideoScreen
 
     public static void Build(SceneContext ctx, HouseAdService service)
     {
-        var holder = Ui.Node(ctx.CanvasOverlay, "RewardedVideo");
+        var holder = ctx.OverlayScreen("RewardedVideo");
         var player = holder.AddComponent<HouseVideoScreen>();
         player.service = service;
 

@@ -21,7 +21,7 @@ public static class CountersHeader
 
     public static void Build(SceneContext ctx)
     {
-        var holder = Ui.Node(ctx.ClassicScreens, "CountersHeader", r =>
+        var holder = ctx.ClassicScreen("CountersHeader", r =>
         {
             r.Span(0, 0, 1, 0);
             r.OffsetMax = new(0, Height);

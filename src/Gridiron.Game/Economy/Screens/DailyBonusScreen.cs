@@ -18,7 +18,7 @@ public static class DailyBonusScreen
         // The timer runs with the systems, whichever layer is shown, so the bonus comes due (and
         // its wait is saved) also while a duel mode hides the menu; the window opens over the menu.
         var timer = ctx.Systems.AddChild("DailyRewardTimer").AddComponent<DailyRewardTimer>();
-        var holder = Ui.Node(ctx.ClassicScreens, "DailyBonus");
+        var holder = ctx.ClassicScreen("DailyBonus");
         var manager = holder.AddComponent<DailyBonusManager>();
         var icons = ctx.Assets.RewardIcons;
 

@@ -11,7 +11,7 @@ public static class LivesWaitScreen
 {
     public static void Build(SceneContext ctx)
     {
-        var screen = Ui.Node(ctx.ClassicScreens, "TimerScreen", active: false);
+        var screen = ctx.ClassicScreen("TimerScreen", active: false);
         ctx.MenuManager.timerScreen = screen;
         var timer = screen.AddComponent<TimerCount>();
         timer.TimerScreen = screen;

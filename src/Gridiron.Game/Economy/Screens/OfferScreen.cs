@@ -12,7 +12,7 @@ public static class OfferScreen
 {
     public static void Build(SceneContext ctx)
     {
-        var screen = Ui.Node(ctx.ClassicScreens, "OfferScreen", active: false);
+        var screen = ctx.ClassicScreen("OfferScreen", active: false);
         var offers = screen.AddComponent<OfferManager>();
         offers.offerScreen = screen;
         var icons = ctx.Assets.RewardIcons;

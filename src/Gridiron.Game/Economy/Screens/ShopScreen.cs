@@ -14,7 +14,7 @@ public static class ShopScreen
     /// <summary>Builds the hidden shop; the counters header opens it.</summary>
     public static void Build(SceneContext ctx)
     {
-        var screen = Ui.Node(ctx.ClassicScreens, "ShopScreen", active: false);
+        var screen = ctx.ClassicScreen("ShopScreen", active: false);
         var shop = screen.AddComponent<ShopManager>();
         shop.shopObj = screen;
         var icons = ctx.Assets.RewardIcons;

@@ -23,7 +23,7 @@ public static class LeaderboardScreen
     public static void Build(SceneContext ctx)
     {
         var manager = ctx.Systems.GetComponent<BackendManager>() ?? throw new InvalidOperationException("Build the online systems first");
-        var root = Ui.Node(ctx.ClassicScreens, Name, active: false);
+        var root = ctx.ClassicScreen(Name, active: false);
         Ui.Panel(root, "Scrim", Palette.NavyDeep.WithAlpha(0.86f), Ui.Fill(), Shapes.Rect);
         var card = Ui.Image(root, "Card", OnlineSprites.Card, Palette.NavyLight, Ui.At(Ui.Centre, 0, 20, 1020, 1740)).gameObject;
         Ui.Image(card, "Face", OnlineSprites.Card, Palette.Panel, Ui.Fill(6, 6, 6, 6)).RaycastTarget = false;

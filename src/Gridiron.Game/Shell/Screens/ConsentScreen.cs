@@ -17,7 +17,7 @@ public static class ConsentScreen
         var menu = ctx.MenuManager;
 
         // Shown or hidden by the menu when it wakes, from the stored answer.
-        var screen = ShellWidgets.Modal(ctx.ClassicScreens, "GdprScreen", active: true);
+        var screen = ShellWidgets.Modal(ctx.ClassicScreen("GdprScreen"));
         menu.gdprScreen = screen;
         var card = Ui.Image(screen, "Card", Art.Ui.Panel, Color.White, Ui.At(Ui.Centre, 0, 0, 940, 1260)).gameObject;
 

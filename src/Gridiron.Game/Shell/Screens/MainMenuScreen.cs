@@ -16,7 +16,7 @@ public static class MainMenuScreen
     public static void Build(SceneContext ctx)
     {
         var menu = ctx.MenuManager;
-        var screen = Ui.Node(ctx.ClassicScreens, "MainScreen");
+        var screen = ctx.ClassicScreen("MainScreen");
         menu.mainScreen = screen;
         menu.mainScreenAnim = screen.AddComponent<Animator>();
 

@@ -25,7 +25,7 @@ public static class SettingsScreen
     public static void Build(SceneContext ctx)
     {
         var settings = ctx.Systems.AddComponent<SettingsManager>();
-        var screen = ShellWidgets.Modal(ctx.ClassicScreens, Name, active: false);
+        var screen = ShellWidgets.Modal(ctx.ClassicScreen(Name, active: false));
         settings.settingsObj = screen;
         var panel = Ui.Image(screen, "Panel", Art.Ui.Panel, Color.White, Ui.At(Ui.Centre, 0, 0, 960, 1600)).gameObject;
 

@@ -10,10 +10,9 @@ namespace Gridiron.Game.Shell.Screens;
 /// <summary>The shell screens' shared pieces: modal backdrops, icon buttons, menu tiles and switches.</summary>
 internal static class ShellWidgets
 {
-    /// <summary>A screen that dims what is behind it and catches every press outside its panel.</summary>
-    public static GameObject Modal(GameObject parent, string name, bool active)
+    /// <summary>Makes <paramref name="root"/> a screen that dims what is behind it and catches every press outside its panel.</summary>
+    public static GameObject Modal(GameObject root)
     {
-        var root = Ui.Node(parent, name, active: active);
         Ui.Image(root, "Dim", Shapes.Rect, Palette.NavyDeep.WithAlpha(0.86f));
         return root;
     }

@@ -18,7 +18,7 @@ public static class ClassicGameScreen
 
     public static void Build(SceneContext ctx)
     {
-        var screen = Ui.Node(ctx.ClassicScreens, "GameScreen", active: false);
+        var screen = ctx.ClassicScreen("GameScreen", active: false);
         ctx.MenuManager.gameScreen = screen;
         ctx.MenuManager.gameScreenAnim = screen.AddComponent<Animator>();
 

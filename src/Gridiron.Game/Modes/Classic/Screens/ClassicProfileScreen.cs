@@ -12,7 +12,7 @@ public static class ClassicProfileScreen
 {
     public static void Build(SceneContext ctx)
     {
-        var root = Ui.Node(ctx.ClassicScreens, "ProfileScreen", active: false);
+        var root = ctx.ClassicScreen("ProfileScreen", active: false);
         var profile = root.AddComponent<ProfileManager>();
         profile.LeaguesManager = ctx.Systems.GetComponent<LeaguesManager>();
         var card = ClassicUi.Modal(root, 920, 1300);

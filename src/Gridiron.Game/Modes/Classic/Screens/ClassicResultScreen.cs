@@ -17,7 +17,7 @@ public static class ClassicResultScreen
 {
     public static void Build(SceneContext ctx)
     {
-        var screen = Ui.Node(ctx.ClassicScreens, "ResultScreen", active: false);
+        var screen = ctx.ClassicScreen("ResultScreen", active: false);
         ctx.MenuManager.resultScreen = screen;
         ctx.MenuManager.resultScreenAnim = screen.AddComponent<Animator>();
         var result = screen.AddComponent<ResultManager>();
