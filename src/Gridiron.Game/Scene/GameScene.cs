@@ -67,14 +67,7 @@ public static class GameScene
         Game.Online.Screens.OnlineSystems.Build(ctx);
         Game.Online.Screens.LeaderboardScreen.Build(ctx);
         Game.Online.Screens.PlayerNameRow.Build(ctx);
-        Modes.Tournament.Screens.TournamentSystems.Build(ctx);
-        Modes.Tournament.Screens.TournamentLoadingScreen.Build(ctx);
-        Modes.Tournament.Screens.TournamentPlayerCountScreen.Build(ctx);
-        Modes.Tournament.Screens.TournamentVersusScreen.Build(ctx);
-        Modes.Tournament.Screens.TournamentGameScreen.Build(ctx);
-        Modes.Tournament.Screens.TournamentResultScreen.Build(ctx);
-        Modes.Tournament.Screens.TournamentWinScreen.Build(ctx);
-        Modes.Tournament.Screens.TournamentNoInternetPanel.Build(ctx);
+        var tournamentFeature = Modes.Tournament.TournamentFeature.Build(ctx);
         Modes.TopLeague.Screens.TopLeagueSystems.Build(ctx);
         Modes.TopLeague.Screens.TopLeagueTicketScreen.Build(ctx);
         Modes.TopLeague.Screens.TopLeagueLoadingScreen.Build(ctx);
@@ -88,7 +81,7 @@ public static class GameScene
         Game.Shell.Screens.ConsentScreen.Build(ctx);
         Game.Shell.Screens.SaveNoticeBar.Build(ctx);
 
-        ManagerWiring.Build(ctx);
+        ManagerWiring.Build(ctx, tournamentFeature);
 
         return ctx;
     }

@@ -13,7 +13,7 @@ namespace Gridiron.Game.Scene;
 /// </summary>
 public static class ManagerWiring
 {
-    public static void Build(SceneContext ctx)
+    public static void Build(SceneContext ctx, TournamentFeature tournamentFeature)
     {
         var classic = SceneParts.Require<ModeClassicManager>(ctx);
         var leagues = SceneParts.Require<LeaguesManager>(ctx);
@@ -29,7 +29,7 @@ public static class ManagerWiring
         var menu = ctx.MenuManager;
         menu.ResultManager = result;
         menu.ModeClassicManager = classic;
-        menu.TournamentManager = SceneParts.Require<TournamentManager>(ctx);
+        menu.TournamentManager = tournamentFeature.Flow;
         menu.TopLeagueManager = SceneParts.Require<TopLeagueManager>(ctx);
 
         ctx.GameManager.LeaguesManager = leagues;
@@ -39,7 +39,8 @@ public static class ManagerWiring
         SceneParts.Require<DailyRewardTimer>(ctx).DailyBonusManager = SceneParts.Require<DailyBonusManager>(ctx);
         SceneParts.Require<BackgroundManager>(ctx).GameManager = ctx.GameManager;
 
-        var tournamentAnswers = SceneParts.Require<TournamentAnswerManager>(ctx);
+        var tournamentAnswers = tournamentFeature.Answers;
+        tournamentFeature.Questions.gameManager = ctx.GameManager;
         var topLeagueAnswers = SceneParts.Require<TopLeagueAnswerManager>(ctx);
         tournamentAnswers.GameManager = ctx.GameManager;
         topLeagueAnswers.GameManager = ctx.GameManager;
@@ -47,8 +48,7 @@ public static class ManagerWiring
         shop.ModeClassicManager = classic;
         shop.TournamentAnswerManager = tournamentAnswers;
         var tournament = menu.TournamentManager;
-        tournament!.TournamentAnswerManager = tournamentAnswers;
-        tournament.PostToLeaderboard = result.PostToLeaderboard;
+        tournament!.PostToLeaderboard = result.PostToLeaderboard;
         menu.TopLeagueManager!.TopLeagueAnswerManager = topLeagueAnswers;
     }
 }

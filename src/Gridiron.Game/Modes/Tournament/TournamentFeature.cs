@@ -1,48 +1,80 @@
+using Gridiron.Engine.Widgets;
 using Gridiron.Game.Modes.Duel.Screens;
+using Gridiron.Game.Modes.Tournament.Screens;
 using Gridiron.Game.Scene;
 
-namespace Gridiron.Game.Modes.Tournament.Screens;
+namespace Gridiron.Game.Modes.Tournament;
 
 /// <summary>
-/// The tournament layer's backdrop and components, wired to one another. The screen builders
-/// that follow find the components by type and give them their screen objects.
+/// The tournament in the scene: the backdrop of its layer, its five components on the layer's
+/// systems object, then its screens, which are handed the components, then the components'
+/// references to one another.
 /// </summary>
-public static class TournamentSystems
+public sealed class TournamentFeature
 {
-    public static void Build(SceneContext ctx)
+    public required TournamentManager Flow { get; init; }
+    public required TournamentQuestionManager Questions { get; init; }
+    public required TournamentAnswerManager Answers { get; init; }
+    public required Timer Timer { get; init; }
+    public required TournamentBotManager Bot { get; init; }
+
+    public static TournamentFeature Build(SceneContext ctx)
     {
         var layer = ctx.CanvasTournament;
         DuelBackdrop.Build(layer, ctx.Assets);
         var node = Ui.Node(layer, "TournamentSystems");
-        var flow = node.AddComponent<TournamentManager>();
-        var questions = node.AddComponent<TournamentQuestionManager>();
-        var answers = node.AddComponent<TournamentAnswerManager>();
-        var timer = node.AddComponent<Modes.Tournament.Timer>();
-        var bot = node.AddComponent<TournamentBotManager>();
+        var feature = new TournamentFeature
+        {
+            Flow = node.AddComponent<TournamentManager>(),
+            Questions = node.AddComponent<TournamentQuestionManager>(),
+            Answers = node.AddComponent<TournamentAnswerManager>(),
+            Timer = node.AddComponent<Timer>(),
+            Bot = node.AddComponent<TournamentBotManager>(),
+        };
+        feature.GiveSceneValues(ctx, layer);
 
-        flow.TournamentQuestionManager = questions;
-        flow.botNames = BotRoster.Names();
-        flow.botFlags = BotRoster.Flags(ctx.Assets.Flag);
-        flow.pictureResources = DuelResources.Pictures(ctx.Assets);
+        TournamentLoadingScreen.Build(ctx, feature.Flow);
+        TournamentPlayerCountScreen.Build(ctx, feature.Flow);
+        TournamentVersusScreen.Build(ctx, feature.Flow);
+        TournamentGameScreen.Build(ctx, feature);
+        TournamentResultScreen.Build(ctx, feature.Flow);
+        TournamentWinScreen.Build(ctx, feature.Flow);
+        TournamentNoInternetPanel.Build(ctx, feature.Flow);
 
-        questions.Timer = timer;
-        questions.TournamentBotManager = bot;
-        questions.TournamentManager = flow;
-        questions.gameManager = ctx.GameManager;
-        questions.canvasUI = layer.GetComponent<Engine.Widgets.ScreenLayer>();
-        questions.pictureResources = flow.pictureResources;
+        feature.WirePartners();
+        return feature;
+    }
 
-        answers.TournamentQuestionManager = questions;
-        answers.TournamentManager = flow;
-        answers.Timer = timer;
-        answers.redColor = DuelStyle.BarRed;
-        answers.greenColor = DuelStyle.BarGreen;
+    // The opponents, the pictures by path, the layer and the bar colours.
+    private void GiveSceneValues(SceneContext ctx, Engine.Scene.GameObject layer)
+    {
+        Flow.botNames = BotRoster.Names();
+        Flow.botFlags = BotRoster.Flags(ctx.Assets.Flag);
+        Flow.pictureResources = DuelResources.Pictures(ctx.Assets);
+        Questions.canvasUI = layer.GetComponent<ScreenLayer>();
+        Questions.pictureResources = Flow.pictureResources;
+        Answers.redColor = DuelStyle.BarRed;
+        Answers.greenColor = DuelStyle.BarGreen;
+        Bot.redColor = DuelStyle.BarRed;
+    }
 
-        timer.TournamentAnswerManager = answers;
-        timer.TournamentQuestionManager = questions;
+    private void WirePartners()
+    {
+        Flow.TournamentQuestionManager = Questions;
+        Flow.TournamentAnswerManager = Answers;
 
-        bot.TournamentAnswerManager = answers;
-        bot.Timer = timer;
-        bot.redColor = DuelStyle.BarRed;
+        Questions.Timer = Timer;
+        Questions.TournamentBotManager = Bot;
+        Questions.TournamentManager = Flow;
+
+        Answers.TournamentQuestionManager = Questions;
+        Answers.TournamentManager = Flow;
+        Answers.Timer = Timer;
+
+        Timer.TournamentAnswerManager = Answers;
+        Timer.TournamentQuestionManager = Questions;
+
+        Bot.TournamentAnswerManager = Answers;
+        Bot.Timer = Timer;
     }
 }

@@ -12,16 +12,14 @@ namespace Gridiron.Game.Modes.Tournament.Screens;
 /// <summary>The tournament question: duel header, question number, picture with the verdict banner, texts and answers.</summary>
 public static class TournamentGameScreen
 {
-    public static void Build(SceneContext ctx)
+    public static void Build(SceneContext ctx, TournamentFeature tournament)
     {
-        var flow = SceneParts.Require<TournamentManager>(ctx);
-        var questions = SceneParts.Require<TournamentQuestionManager>(ctx);
-        var answers = SceneParts.Require<TournamentAnswerManager>(ctx);
+        var (flow, questions, answers) = (tournament.Flow, tournament.Questions, tournament.Answers);
 
         var screen = Ui.Node(ctx.CanvasTournament, "TournamentGameScreen", active: false);
         var screenAnim = screen.AddComponent<Animator>();
         var header = DuelHeaderView.Build(screen);
-        DuelGameWiring.Wire(header, questions, answers, SceneParts.Require<Modes.Tournament.Timer>(ctx), SceneParts.Require<TournamentBotManager>(ctx));
+        DuelGameWiring.Wire(header, questions, answers, tournament.Timer, tournament.Bot);
         var roundText = Ui.Text(screen, "RoundText", "", BodySize - 4, Palette.TextSoft, Box(60, 360, 860, 440), TextAnchor.Left);
         var roundPill = Ui.Image(screen, "TournamentRound", Shapes.Pill, Palette.NavyLight, Box(340, 362, 740, 438));
         roundPill.RaycastTarget = false;

@@ -8,7 +8,7 @@ namespace Gridiron.Game.Modes.Tournament.Screens;
 /// <summary>The tournament's loading screen, shown while the internet check runs.</summary>
 public static class TournamentLoadingScreen
 {
-    public static void Build(SceneContext ctx)
+    public static void Build(SceneContext ctx, TournamentManager flow)
     {
         var screen = Ui.Node(ctx.CanvasTournament, "TournamentLoadingScreen", active: false);
         Ui.LocText(screen, "Title", "key_tournament", TitleSize, Palette.Gold, Box(60, 480, 1020, 600));
@@ -16,6 +16,6 @@ public static class TournamentLoadingScreen
         var spinner = Ui.Node(screen, "Spinner", Box(440, 1060, 640, 1260)).AddComponent<LoadingSpinner>();
         spinner.color = Palette.Gold;
         Ui.LocText(screen, "Text", "duel_connecting", BodySize, Palette.TextSoft, Box(60, 1320, 1020, 1400));
-        SceneParts.Require<TournamentManager>(ctx).loadingScreen = screen;
+        flow.loadingScreen = screen;
     }
 }

@@ -6,9 +6,6 @@ namespace Gridiron.Game.Modes.Tournament.Screens;
 /// <summary>The tournament's no-internet panel: try again, or back to the menu.</summary>
 public static class TournamentNoInternetPanel
 {
-    public static void Build(SceneContext ctx)
-    {
-        var flow = SceneParts.Require<TournamentManager>(ctx);
+    public static void Build(SceneContext ctx, TournamentManager flow) =>
         flow.noInternet = NoInternetPanelView.Build(ctx.CanvasTournament, flow.ShowLoading, "BackFromTournament", TournamentExit.Leave(ctx, flow));
-    }
 }

@@ -8,7 +8,7 @@ namespace Gridiron.Game.Modes.Tournament.Screens;
 /// <summary>How many players are left: the header texts around a big count.</summary>
 public static class TournamentPlayerCountScreen
 {
-    public static void Build(SceneContext ctx)
+    public static void Build(SceneContext ctx, TournamentManager flow)
     {
         var screen = Ui.Node(ctx.CanvasTournament, "PlayerCountScreen", active: false);
         Ui.Image(screen, "Trophy", Art.Ui.Trophy, Color.White, Box(400, 330, 680, 610), preserveAspect: true).RaycastTarget = false;
@@ -19,7 +19,6 @@ public static class TournamentPlayerCountScreen
         var count = Ui.Text(ring.gameObject, "PlayerCountText", "32", 220, Color.White, Ui.Fill(40, 40, 40, 40));
         var text2 = Ui.Text(screen, "Text_2", "", HeadingSize, Color.White, Box(60, 1420, 1020, 1520));
 
-        var flow = SceneParts.Require<TournamentManager>(ctx);
         flow.playerCountScreen = screen;
         flow.playerCountText = count;
         flow.text_1 = text1;

@@ -11,9 +11,8 @@ namespace Gridiron.Game.Modes.Tournament.Screens;
 /// <summary>The round's result: the verdict, both scores, and either the next round coming or the placing and the way out.</summary>
 public static class TournamentResultScreen
 {
-    public static void Build(SceneContext ctx)
+    public static void Build(SceneContext ctx, TournamentManager flow)
     {
-        var flow = SceneParts.Require<TournamentManager>(ctx);
         var screen = Ui.Node(ctx.CanvasTournament, "TournamentResultScreen", active: false);
         flow.winFx = Ui.Node(screen, "WinFx", active: false);
         flow.winFx.AddComponent<ConfettiDrawing>();

@@ -9,7 +9,7 @@ namespace Gridiron.Game.Modes.Tournament.Screens;
 /// <summary>The player against this round's bot.</summary>
 public static class TournamentVersusScreen
 {
-    public static void Build(SceneContext ctx)
+    public static void Build(SceneContext ctx, TournamentManager flow)
     {
         var screen = Ui.Node(ctx.CanvasTournament, "TournamentVersusScreen", active: false);
         Ui.LocText(screen, "Title", "key_tournament", TitleSize, Palette.Gold, Box(60, 380, 1020, 500));
@@ -17,7 +17,6 @@ public static class TournamentVersusScreen
         var versus = VersusView.Build(screen, 660);
 
         // Below the cards: the round about to be played, and the rounds already won.
-        var flow = SceneParts.Require<TournamentManager>(ctx);
         var round = Ui.Image(screen, "TournamentRound", Shapes.Pill, Palette.NavyLight, Box(290, 1250, 790, 1340));
         round.RaycastTarget = false;
         Ui.LocText(round.gameObject, "VersusRoundText", "key_final", BodySize, Palette.GoldLight, Ui.Fill(20, 4, 20, 4)).gameObject.AddComponent<TournamentRoundLabel>();

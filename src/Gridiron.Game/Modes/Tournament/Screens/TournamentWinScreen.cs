@@ -10,9 +10,8 @@ namespace Gridiron.Game.Modes.Tournament.Screens;
 /// <summary>The tournament won: the trophy, the 200-coin prize and the way back to the menu.</summary>
 public static class TournamentWinScreen
 {
-    public static void Build(SceneContext ctx)
+    public static void Build(SceneContext ctx, TournamentManager flow)
     {
-        var flow = SceneParts.Require<TournamentManager>(ctx);
         var screen = Ui.Node(ctx.CanvasTournament, "WinTournamentScreen", active: false);
         // Its own copy of the stadium backdrop covers the round's result under it.
         DuelBackdrop.Build(screen, ctx.Assets);
