@@ -68,20 +68,13 @@ public static class GameScene
         Game.Online.Screens.LeaderboardScreen.Build(ctx);
         Game.Online.Screens.PlayerNameRow.Build(ctx);
         var tournamentFeature = Modes.Tournament.TournamentFeature.Build(ctx);
-        Modes.TopLeague.Screens.TopLeagueSystems.Build(ctx);
-        Modes.TopLeague.Screens.TopLeagueTicketScreen.Build(ctx);
-        Modes.TopLeague.Screens.TopLeagueLoadingScreen.Build(ctx);
-        Modes.TopLeague.Screens.TopLeagueVersusScreen.Build(ctx);
-        Modes.TopLeague.Screens.TopLeagueGameScreen.Build(ctx);
-        Modes.TopLeague.Screens.TopLeagueWinScreen.Build(ctx);
-        Modes.TopLeague.Screens.TopLeagueLoseScreen.Build(ctx);
-        Modes.TopLeague.Screens.TopLeagueNoInternetPanel.Build(ctx);
+        var topLeagueFeature = Modes.TopLeague.TopLeagueFeature.Build(ctx);
 
         // Last of the classic screens: the consent covers every other one until accepted.
         Game.Shell.Screens.ConsentScreen.Build(ctx);
         Game.Shell.Screens.SaveNoticeBar.Build(ctx);
 
-        ManagerWiring.Build(ctx, tournamentFeature);
+        ManagerWiring.Build(ctx, tournamentFeature, topLeagueFeature);
 
         return ctx;
     }

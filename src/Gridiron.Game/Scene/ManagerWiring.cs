@@ -13,7 +13,7 @@ namespace Gridiron.Game.Scene;
 /// </summary>
 public static class ManagerWiring
 {
-    public static void Build(SceneContext ctx, TournamentFeature tournamentFeature)
+    public static void Build(SceneContext ctx, TournamentFeature tournamentFeature, TopLeagueFeature topLeagueFeature)
     {
         var classic = SceneParts.Require<ModeClassicManager>(ctx);
         var leagues = SceneParts.Require<LeaguesManager>(ctx);
@@ -30,7 +30,7 @@ public static class ManagerWiring
         menu.ResultManager = result;
         menu.ModeClassicManager = classic;
         menu.TournamentManager = tournamentFeature.Flow;
-        menu.TopLeagueManager = SceneParts.Require<TopLeagueManager>(ctx);
+        menu.TopLeagueManager = topLeagueFeature.Flow;
 
         ctx.GameManager.LeaguesManager = leagues;
         ctx.GameManager.MenuManager = menu;
@@ -41,7 +41,7 @@ public static class ManagerWiring
 
         var tournamentAnswers = tournamentFeature.Answers;
         tournamentFeature.Questions.gameManager = ctx.GameManager;
-        var topLeagueAnswers = SceneParts.Require<TopLeagueAnswerManager>(ctx);
+        var topLeagueAnswers = topLeagueFeature.Answers;
         tournamentAnswers.GameManager = ctx.GameManager;
         topLeagueAnswers.GameManager = ctx.GameManager;
         var shop = SceneParts.Require<ShopManager>(ctx);
@@ -49,6 +49,5 @@ public static class ManagerWiring
         shop.TournamentAnswerManager = tournamentAnswers;
         var tournament = menu.TournamentManager;
         tournament!.PostToLeaderboard = result.PostToLeaderboard;
-        menu.TopLeagueManager!.TopLeagueAnswerManager = topLeagueAnswers;
     }
 }

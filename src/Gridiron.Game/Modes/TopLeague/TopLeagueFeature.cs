@@ -1,51 +1,83 @@
 using Gridiron.Engine.Widgets;
 using Gridiron.Game.Modes.Duel.Screens;
+using Gridiron.Game.Modes.TopLeague.Screens;
 using Gridiron.Game.Scene;
 
-namespace Gridiron.Game.Modes.TopLeague.Screens;
+namespace Gridiron.Game.Modes.TopLeague;
 
 /// <summary>
-/// The top-league layer's backdrop and components, wired to one another. The screen builders
-/// that follow find the components by type and give them their screen objects.
+/// The top league in the scene: the backdrop of its layer, its five components on the layer's
+/// systems object, then its screens, which are handed the components, then the components'
+/// references to one another.
 /// </summary>
-public static class TopLeagueSystems
+public sealed class TopLeagueFeature
 {
     /// <summary>The top league draws its bots from the second half of the roster, so the two modes feel apart.</summary>
     public const int RosterOffset = 50;
 
-    public static void Build(SceneContext ctx)
+    public required TopLeagueManager Flow { get; init; }
+    public required TopLeagueQuestionManager Questions { get; init; }
+    public required TopLeagueAnswerManager Answers { get; init; }
+    public required TimerTopLeague Timer { get; init; }
+    public required TopLeagueBotManager Bot { get; init; }
+
+    public static TopLeagueFeature Build(SceneContext ctx)
     {
         var layer = ctx.CanvasTopLeague;
         DuelBackdrop.Build(layer, ctx.Assets);
         var node = Ui.Node(layer, "TopLeagueSystems");
-        var flow = node.AddComponent<TopLeagueManager>();
-        var questions = node.AddComponent<TopLeagueQuestionManager>();
-        var answers = node.AddComponent<TopLeagueAnswerManager>();
-        var timer = node.AddComponent<TimerTopLeague>();
-        var bot = node.AddComponent<TopLeagueBotManager>();
+        var feature = new TopLeagueFeature
+        {
+            Flow = node.AddComponent<TopLeagueManager>(),
+            Questions = node.AddComponent<TopLeagueQuestionManager>(),
+            Answers = node.AddComponent<TopLeagueAnswerManager>(),
+            Timer = node.AddComponent<TimerTopLeague>(),
+            Bot = node.AddComponent<TopLeagueBotManager>(),
+        };
+        feature.GiveSceneValues(ctx, layer);
 
-        flow.TopLeagueQuestionManager = questions;
-        flow.botNames = BotRoster.Names(RosterOffset);
-        flow.botFlags = BotRoster.Flags(ctx.Assets.Flag, RosterOffset);
-        flow.pictureResources = DuelResources.Pictures(ctx.Assets);
+        TopLeagueTicketScreen.Build(ctx, feature.Flow);
+        TopLeagueLoadingScreen.Build(ctx, feature.Flow);
+        TopLeagueVersusScreen.Build(ctx, feature.Flow);
+        TopLeagueGameScreen.Build(ctx, feature);
+        TopLeagueWinScreen.Build(ctx, feature.Flow);
+        TopLeagueLoseScreen.Build(ctx, feature.Flow);
+        TopLeagueNoInternetPanel.Build(ctx, feature.Flow);
 
-        questions.TimerTopLeague = timer;
-        questions.TopLeagueBotManager = bot;
-        questions.TopLeagueManager = flow;
-        questions.canvasUI = layer.GetComponent<ScreenLayer>();
-        questions.pictureResources = flow.pictureResources;
+        feature.WirePartners();
+        return feature;
+    }
 
-        answers.TopLeagueQuestionManager = questions;
-        answers.TopLeagueManager = flow;
-        answers.TimerTopLeague = timer;
-        answers.redColor = DuelStyle.BarRed;
-        answers.greenColor = DuelStyle.BarGreen;
+    // The opponents, the pictures by path, the layer and the bar colours.
+    private void GiveSceneValues(SceneContext ctx, Engine.Scene.GameObject layer)
+    {
+        Flow.botNames = BotRoster.Names(RosterOffset);
+        Flow.botFlags = BotRoster.Flags(ctx.Assets.Flag, RosterOffset);
+        Flow.pictureResources = DuelResources.Pictures(ctx.Assets);
+        Questions.canvasUI = layer.GetComponent<ScreenLayer>();
+        Questions.pictureResources = Flow.pictureResources;
+        Answers.redColor = DuelStyle.BarRed;
+        Answers.greenColor = DuelStyle.BarGreen;
+        Bot.redColor = DuelStyle.BarRed;
+    }
 
-        timer.TopLeagueAnswerManager = answers;
-        timer.TopLeagueQuestionManager = questions;
+    private void WirePartners()
+    {
+        Flow.TopLeagueQuestionManager = Questions;
+        Flow.TopLeagueAnswerManager = Answers;
 
-        bot.TopLeagueAnswerManager = answers;
-        bot.TimerTopLeague = timer;
-        bot.redColor = DuelStyle.BarRed;
+        Questions.TimerTopLeague = Timer;
+        Questions.TopLeagueBotManager = Bot;
+        Questions.TopLeagueManager = Flow;
+
+        Answers.TopLeagueQuestionManager = Questions;
+        Answers.TopLeagueManager = Flow;
+        Answers.TimerTopLeague = Timer;
+
+        Timer.TopLeagueAnswerManager = Answers;
+        Timer.TopLeagueQuestionManager = Questions;
+
+        Bot.TopLeagueAnswerManager = Answers;
+        Bot.TimerTopLeague = Timer;
     }
 }

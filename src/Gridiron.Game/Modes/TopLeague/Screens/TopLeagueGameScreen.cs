@@ -11,16 +11,14 @@ namespace Gridiron.Game.Modes.TopLeague.Screens;
 /// <summary>The top-league question: duel header, question number, the question on a card, and the answers.</summary>
 public static class TopLeagueGameScreen
 {
-    public static void Build(SceneContext ctx)
+    public static void Build(SceneContext ctx, TopLeagueFeature topLeague)
     {
-        var flow = SceneParts.Require<TopLeagueManager>(ctx);
-        var questions = SceneParts.Require<TopLeagueQuestionManager>(ctx);
-        var answers = SceneParts.Require<TopLeagueAnswerManager>(ctx);
+        var (flow, questions, answers) = (topLeague.Flow, topLeague.Questions, topLeague.Answers);
 
         var screen = Ui.Node(ctx.CanvasTopLeague, "TopLeagueGameScreen", active: false);
         var screenAnim = screen.AddComponent<Animator>();
         var header = DuelHeaderView.Build(screen);
-        DuelGameWiring.Wire(header, questions, answers, SceneParts.Require<TimerTopLeague>(ctx), SceneParts.Require<TopLeagueBotManager>(ctx));
+        DuelGameWiring.Wire(header, questions, answers, topLeague.Timer, topLeague.Bot);
         var roundText = Ui.Text(screen, "RoundText", "", BodySize - 4, Palette.TextSoft, Box(60, 360, 860, 440), TextAnchor.Left);
 
         var card = Ui.Image(screen, "Photo", Art.Ui.Card, Color.White, Box(60, 480, 1020, 1180)).gameObject;

@@ -10,9 +10,8 @@ namespace Gridiron.Game.Modes.TopLeague.Screens;
 /// <summary>The duel lost: the verdict, the final score and the way back.</summary>
 public static class TopLeagueLoseScreen
 {
-    public static void Build(SceneContext ctx)
+    public static void Build(SceneContext ctx, TopLeagueManager flow)
     {
-        var flow = SceneParts.Require<TopLeagueManager>(ctx);
         var screen = Ui.Node(ctx.CanvasTopLeague, "TopLeagueResultScreen", active: false);
         flow.winFx = Ui.Node(screen, "WinFx", active: false);
         flow.winFx.AddComponent<ConfettiDrawing>();

@@ -10,9 +10,8 @@ namespace Gridiron.Game.Modes.TopLeague.Screens;
 /// <summary>The ticket offer: 25 coins for a duel that pays 50.</summary>
 public static class TopLeagueTicketScreen
 {
-    public static void Build(SceneContext ctx)
+    public static void Build(SceneContext ctx, TopLeagueManager flow)
     {
-        var flow = SceneParts.Require<TopLeagueManager>(ctx);
         var screen = Ui.Node(ctx.CanvasTopLeague, "TicketScreen", active: false);
         Ui.Button(screen, "BackFromTopLeague", Art.Ui.Close, Color.White, TopLeagueExit.Leave(ctx), Box(920, 60, 1040, 180), shortcuts: Key.Back);
         var wallet = Ui.Image(screen, "Wallet", Shapes.Pill, Palette.Panel, Box(40, 70, 330, 170)).gameObject;

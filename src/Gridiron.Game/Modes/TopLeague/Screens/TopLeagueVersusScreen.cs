@@ -9,9 +9,8 @@ namespace Gridiron.Game.Modes.TopLeague.Screens;
 /// <summary>The player against the drawn bot, with the prize counting up.</summary>
 public static class TopLeagueVersusScreen
 {
-    public static void Build(SceneContext ctx)
+    public static void Build(SceneContext ctx, TopLeagueManager flow)
     {
-        var flow = SceneParts.Require<TopLeagueManager>(ctx);
         var screen = Ui.Node(ctx.CanvasTopLeague, "TopLeagueVersusScreen", active: false);
         Ui.LocText(screen, "Title", "key_top_league", TitleSize, Palette.Gold, Box(60, 300, 1020, 420));
         Ui.LocText(screen, "Subtitle", "duel_opponent_found", BodySize, Palette.TextSoft, Box(60, 430, 1020, 510));

@@ -10,9 +10,8 @@ namespace Gridiron.Game.Modes.TopLeague.Screens;
 /// <summary>The duel won: the final score, the 50-coin prize and the way back.</summary>
 public static class TopLeagueWinScreen
 {
-    public static void Build(SceneContext ctx)
+    public static void Build(SceneContext ctx, TopLeagueManager flow)
     {
-        var flow = SceneParts.Require<TopLeagueManager>(ctx);
         var screen = Ui.Node(ctx.CanvasTopLeague, "TopLeagueWinScreen", active: false);
         DuelBackdrop.Build(screen, ctx.Assets);
         Ui.Node(screen, "Confetti").AddComponent<ConfettiDrawing>();
