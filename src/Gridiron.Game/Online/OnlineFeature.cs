@@ -1,13 +1,27 @@
+using Gridiron.Game.Online.Screens;
 using Gridiron.Game.Scene;
 
-namespace Gridiron.Game.Online.Screens;
+namespace Gridiron.Game.Online;
 
-/// <summary>The online components without a screen of their own: the account and the leaderboard posts.</summary>
-public static class OnlineSystems
+/// <summary>
+/// The online profile in the scene: the account and the leaderboard posts on the systems root,
+/// then the leaderboard window and the display-name row, which are handed the account.
+/// </summary>
+public sealed class OnlineFeature
 {
-    public static void Build(SceneContext ctx)
+    public required BackendManager Backend { get; init; }
+    public required PostToLeaderboard PostToLeaderboard { get; init; }
+
+    /// <summary>Builds the feature; the classic profile window must be built already, since the name row goes on it.</summary>
+    public static OnlineFeature Build(SceneContext ctx)
     {
-        ctx.Systems.AddComponent<BackendManager>();
-        ctx.Systems.AddComponent<PostToLeaderboard>();
+        var feature = new OnlineFeature
+        {
+            Backend = ctx.Systems.AddComponent<BackendManager>(),
+            PostToLeaderboard = ctx.Systems.AddComponent<PostToLeaderboard>(),
+        };
+        LeaderboardScreen.Build(ctx, feature.Backend);
+        PlayerNameRow.Build(ctx, feature.Backend);
+        return feature;
     }
 }

@@ -64,9 +64,7 @@ public static class GameScene
         Game.Economy.Screens.CountersHeader.Build(ctx);
         Ads.Screens.RewardedVideos.Build(ctx);
         Game.Shell.Screens.SettingsScreen.Build(ctx);
-        Game.Online.Screens.OnlineSystems.Build(ctx);
-        Game.Online.Screens.LeaderboardScreen.Build(ctx);
-        Game.Online.Screens.PlayerNameRow.Build(ctx);
+        var onlineFeature = Game.Online.OnlineFeature.Build(ctx);
         var tournamentFeature = Modes.Tournament.TournamentFeature.Build(ctx);
         var topLeagueFeature = Modes.TopLeague.TopLeagueFeature.Build(ctx);
 
@@ -74,7 +72,7 @@ public static class GameScene
         Game.Shell.Screens.ConsentScreen.Build(ctx);
         Game.Shell.Screens.SaveNoticeBar.Build(ctx);
 
-        ManagerWiring.Build(ctx, tournamentFeature, topLeagueFeature);
+        ManagerWiring.Build(ctx, onlineFeature, tournamentFeature, topLeagueFeature);
 
         return ctx;
     }

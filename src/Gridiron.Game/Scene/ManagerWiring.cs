@@ -13,7 +13,7 @@ namespace Gridiron.Game.Scene;
 /// </summary>
 public static class ManagerWiring
 {
-    public static void Build(SceneContext ctx, TournamentFeature tournamentFeature, TopLeagueFeature topLeagueFeature)
+    public static void Build(SceneContext ctx, OnlineFeature onlineFeature, TournamentFeature tournamentFeature, TopLeagueFeature topLeagueFeature)
     {
         var classic = SceneParts.Require<ModeClassicManager>(ctx);
         var leagues = SceneParts.Require<LeaguesManager>(ctx);
@@ -24,7 +24,7 @@ public static class ManagerWiring
         result.OfferManager = SceneParts.Require<OfferManager>(ctx);
         result.ModeClassicManager = classic;
         result.LeaguesManager = leagues;
-        result.PostToLeaderboard = SceneParts.Require<PostToLeaderboard>(ctx);
+        result.PostToLeaderboard = onlineFeature.PostToLeaderboard;
 
         var menu = ctx.MenuManager;
         menu.ResultManager = result;

@@ -20,9 +20,8 @@ public static class LeaderboardScreen
     private const int RowsPerPage = 10;
     private const float RowPitch = 110;
 
-    public static void Build(SceneContext ctx)
+    public static void Build(SceneContext ctx, BackendManager manager)
     {
-        var manager = ctx.Systems.GetComponent<BackendManager>() ?? throw new InvalidOperationException("Build the online systems first");
         var root = ctx.ClassicScreen(Name, active: false);
         Ui.Panel(root, "Scrim", Palette.NavyDeep.WithAlpha(0.86f), Ui.Fill(), Shapes.Rect);
         var card = Ui.Image(root, "Card", OnlineSprites.Card, Palette.NavyLight, Ui.At(Ui.Centre, 0, 20, 1020, 1740)).gameObject;

@@ -12,9 +12,8 @@ namespace Gridiron.Game.Online.Screens;
 /// </summary>
 public static class PlayerNameRow
 {
-    public static void Build(SceneContext ctx)
+    public static void Build(SceneContext ctx, BackendManager manager)
     {
-        var manager = ctx.Systems.GetComponent<BackendManager>() ?? throw new InvalidOperationException("Build the online systems first");
         var (parent, y) = Placement(ctx);
         var row = Ui.Node(parent, "PlayerNameRow", Ui.At(Ui.Top, 0, y, 800, 120));
 
