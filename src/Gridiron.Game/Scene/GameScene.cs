@@ -62,7 +62,7 @@ public static class GameScene
         Game.Economy.Screens.ShopScreen.Build(ctx);
         Game.Economy.Screens.DailyBonusScreen.Build(ctx);
         Game.Economy.Screens.CountersHeader.Build(ctx);
-        Ads.Screens.RewardedVideos.Build(ctx);
+        Ads.AdsFeature.Build(ctx);
         Game.Shell.Screens.SettingsScreen.Build(ctx);
         var onlineFeature = Game.Online.OnlineFeature.Build(ctx);
         var tournamentFeature = Modes.Tournament.TournamentFeature.Build(ctx);

@@ -18,13 +18,10 @@ public static class RewardedVideoScreen
         ("topleague", "key_eco_tip_topleague_title", "key_eco_tip_topleague_text"),
     ];
 
-    public static void Build(SceneContext ctx, HouseAdService service)
+    /// <summary>Builds the hidden video screen under the player's object and hands the player its parts.</summary>
+    public static void Build(HouseVideoScreen player)
     {
-        var holder = ctx.OverlayScreen("RewardedVideo");
-        var player = holder.AddComponent<HouseVideoScreen>();
-        player.service = service;
-
-        var screen = Ui.Node(holder, "RewardedVideoScreen", active: false);
+        var screen = Ui.Node(player.gameObject, "RewardedVideoScreen", active: false);
         player.videoScreen = screen;
         Ui.Panel(screen, "Blackout", Palette.NavyDeep, Ui.Fill(), Shapes.Rect);
         Ui.Node(screen, "Field").AddComponent<VideoFieldDrawing>();

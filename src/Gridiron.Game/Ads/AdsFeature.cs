@@ -1,13 +1,14 @@
+using Gridiron.Game.Ads.Screens;
 using Gridiron.Game.Platform;
 using Gridiron.Game.Scene;
 
-namespace Gridiron.Game.Ads.Screens;
+namespace Gridiron.Game.Ads;
 
 /// <summary>
-/// The rewarded-video gateway and, when the host brings no ad service, the game's own house
-/// service with its full-screen video on the overlay layer.
+/// The rewarded videos in the scene: the ad gateway and, when the host brings no ad service, the
+/// game's own house service with its video player and full-screen video on the overlay layer.
 /// </summary>
-public static class RewardedVideos
+public static class AdsFeature
 {
     public static void Build(SceneContext ctx)
     {
@@ -24,7 +25,9 @@ public static class RewardedVideos
 
         if (runtime.Services.TryGet<IAdService>() is HouseAdService house)
         {
-            RewardedVideoScreen.Build(ctx, house);
+            var player = ctx.OverlayScreen("RewardedVideo").AddComponent<HouseVideoScreen>();
+            player.service = house;
+            RewardedVideoScreen.Build(player);
         }
     }
 }
