@@ -56,12 +56,8 @@ public static class GameScene
         Modes.Classic.Screens.ClassicLeagues.Build(ctx);
         Modes.Classic.Screens.ClassicGameScreen.Build(ctx);
         Modes.Classic.Screens.ClassicResultScreen.Build(ctx);
-        Game.Economy.Screens.LivesWaitScreen.Build(ctx);
         Modes.Classic.Screens.ClassicProfileScreen.Build(ctx);
-        Game.Economy.Screens.OfferScreen.Build(ctx);
-        Game.Economy.Screens.ShopScreen.Build(ctx);
-        Game.Economy.Screens.DailyBonusScreen.Build(ctx);
-        Game.Economy.Screens.CountersHeader.Build(ctx);
+        var economyFeature = Game.Economy.EconomyFeature.Build(ctx);
         Ads.AdsFeature.Build(ctx);
         Game.Shell.Screens.SettingsScreen.Build(ctx);
         var onlineFeature = Game.Online.OnlineFeature.Build(ctx);
@@ -72,7 +68,7 @@ public static class GameScene
         Game.Shell.Screens.ConsentScreen.Build(ctx);
         Game.Shell.Screens.SaveNoticeBar.Build(ctx);
 
-        ManagerWiring.Build(ctx, onlineFeature, tournamentFeature, topLeagueFeature);
+        ManagerWiring.Build(ctx, economyFeature, onlineFeature, tournamentFeature, topLeagueFeature);
 
         return ctx;
     }

@@ -13,7 +13,7 @@ namespace Gridiron.Game.Scene;
 /// </summary>
 public static class ManagerWiring
 {
-    public static void Build(SceneContext ctx, OnlineFeature onlineFeature, TournamentFeature tournamentFeature, TopLeagueFeature topLeagueFeature)
+    public static void Build(SceneContext ctx, EconomyFeature economyFeature, OnlineFeature onlineFeature, TournamentFeature tournamentFeature, TopLeagueFeature topLeagueFeature)
     {
         var classic = SceneParts.Require<ModeClassicManager>(ctx);
         var leagues = SceneParts.Require<LeaguesManager>(ctx);
@@ -21,7 +21,7 @@ public static class ManagerWiring
         var result = SceneParts.Require<ResultManager>(ctx);
         result.GameManager = ctx.GameManager;
         result.MenuManager = ctx.MenuManager;
-        result.OfferManager = SceneParts.Require<OfferManager>(ctx);
+        result.OfferManager = economyFeature.Offers;
         result.ModeClassicManager = classic;
         result.LeaguesManager = leagues;
         result.PostToLeaderboard = onlineFeature.PostToLeaderboard;
@@ -35,8 +35,7 @@ public static class ManagerWiring
         ctx.GameManager.LeaguesManager = leagues;
         ctx.GameManager.MenuManager = menu;
         classic.MenuManager = menu;
-        SceneParts.Require<OfferManager>(ctx).ResultManager = result;
-        SceneParts.Require<DailyRewardTimer>(ctx).DailyBonusManager = SceneParts.Require<DailyBonusManager>(ctx);
+        economyFeature.Offers.ResultManager = result;
         SceneParts.Require<BackgroundManager>(ctx).GameManager = ctx.GameManager;
 
         var tournamentAnswers = tournamentFeature.Answers;
@@ -44,7 +43,7 @@ public static class ManagerWiring
         var topLeagueAnswers = topLeagueFeature.Answers;
         tournamentAnswers.GameManager = ctx.GameManager;
         topLeagueAnswers.GameManager = ctx.GameManager;
-        var shop = SceneParts.Require<ShopManager>(ctx);
+        var shop = economyFeature.Shop;
         shop.ModeClassicManager = classic;
         shop.TournamentAnswerManager = tournamentAnswers;
         var tournament = menu.TournamentManager;

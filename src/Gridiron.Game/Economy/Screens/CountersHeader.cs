@@ -19,7 +19,7 @@ public static class CountersHeader
     /// <summary>Windows drawn under the header; while one is open the shop entry steps aside, as it would open behind them.</summary>
     private static readonly string[] WindowsBelow = ["ProfileScreen", "OfferScreen", "ShopScreen", "DailyBonusScreen"];
 
-    public static void Build(SceneContext ctx)
+    public static void Build(SceneContext ctx, ShopManager shop)
     {
         var holder = ctx.ClassicScreen("CountersHeader", r =>
         {
@@ -42,7 +42,7 @@ public static class CountersHeader
         var hints = header.AddComponent<HintBarManager>();
         hints.hintCount = Counter(header, "Hints", icons[2], 650);
 
-        var open = Ui.Button(header, "OpenShopFromHeader", Shapes.Circle, Palette.Gold, SceneParts.Require<ShopManager>(ctx).OpenShop, r => r.Place(Ui.TopRight, -95, Height / 2, 130, 130));
+        var open = Ui.Button(header, "OpenShopFromHeader", Shapes.Circle, Palette.Gold, shop.OpenShop, r => r.Place(Ui.TopRight, -95, Height / 2, 130, 130));
         Ui.Image(open.gameObject, "Face", Shapes.Circle, Palette.Navy, Ui.Fill(7, 7, 7, 7)).RaycastTarget = false;
         EconomyUi.Icon(open.gameObject, "Icon", Art.Ui.Shop, Ui.Fill(26, 24, 26, 28));
         visibility.shopEntry = open.gameObject;

@@ -13,13 +13,10 @@ namespace Gridiron.Game.Economy.Screens;
 /// </summary>
 public static class DailyBonusScreen
 {
-    public static void Build(SceneContext ctx)
+    /// <summary>Builds the window on the object of its component; the timer opens it when the bonus is due.</summary>
+    public static void Build(SceneContext ctx, DailyBonusManager manager, DailyRewardTimer timer)
     {
-        // The timer runs with the systems, whichever layer is shown, so the bonus comes due (and
-        // its wait is saved) also while a duel mode hides the menu; the window opens over the menu.
-        var timer = ctx.Systems.AddChild("DailyRewardTimer").AddComponent<DailyRewardTimer>();
-        var holder = ctx.ClassicScreen("DailyBonus");
-        var manager = holder.AddComponent<DailyBonusManager>();
+        var holder = manager.gameObject;
         var icons = ctx.Assets.RewardIcons;
 
         var window = Ui.Node(holder, "DailyBonusScreen", active: false);

@@ -9,11 +9,12 @@ namespace Gridiron.Game.Economy.Screens;
 /// <summary>The lives wait: the clock, a refill for coins, a refill for a video and the way back.</summary>
 public static class LivesWaitScreen
 {
-    public static void Build(SceneContext ctx)
+    /// <summary>Builds the hidden wait screen on the object of its countdown.</summary>
+    public static void Build(SceneContext ctx, TimerCount timer)
     {
-        var screen = ctx.ClassicScreen("TimerScreen", active: false);
+        var screen = timer.gameObject;
+        screen.SetActive(false);
         ctx.MenuManager.timerScreen = screen;
-        var timer = screen.AddComponent<TimerCount>();
         timer.TimerScreen = screen;
 
         Ui.Panel(screen, "Backdrop", Palette.NavyDeep.WithAlpha(0.92f), Ui.Fill(), Shapes.Rect);

@@ -10,10 +10,11 @@ namespace Gridiron.Game.Economy.Screens;
 /// <summary>The offers between classic questions: coins or a gift for a video, a way to decline, and the reward screen.</summary>
 public static class OfferScreen
 {
-    public static void Build(SceneContext ctx)
+    /// <summary>Builds the hidden offer screen on the object of its component.</summary>
+    public static void Build(SceneContext ctx, OfferManager offers)
     {
-        var screen = ctx.ClassicScreen("OfferScreen", active: false);
-        var offers = screen.AddComponent<OfferManager>();
+        var screen = offers.gameObject;
+        screen.SetActive(false);
         offers.offerScreen = screen;
         var icons = ctx.Assets.RewardIcons;
         offers.icons = icons;

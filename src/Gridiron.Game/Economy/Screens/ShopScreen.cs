@@ -11,11 +11,11 @@ namespace Gridiron.Game.Economy.Screens;
 /// <summary>The shop ("ShopScreen"): lives and hints for coins, free coins for a video, and its reward pop-up.</summary>
 public static class ShopScreen
 {
-    /// <summary>Builds the hidden shop; the counters header opens it.</summary>
-    public static void Build(SceneContext ctx)
+    /// <summary>Builds the hidden shop on the object of its component; the counters header opens it.</summary>
+    public static void Build(SceneContext ctx, ShopManager shop)
     {
-        var screen = ctx.ClassicScreen("ShopScreen", active: false);
-        var shop = screen.AddComponent<ShopManager>();
+        var screen = shop.gameObject;
+        screen.SetActive(false);
         shop.shopObj = screen;
         var icons = ctx.Assets.RewardIcons;
         shop.icons = icons;
