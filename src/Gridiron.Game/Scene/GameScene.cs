@@ -53,10 +53,7 @@ public static class GameScene
         Game.Shell.Screens.AudioSetup.Build(ctx);
         Game.Shell.Screens.MainMenuScreen.Build(ctx);
         Data.QuestionTables.Build(ctx.Systems);
-        Modes.Classic.Screens.ClassicLeagues.Build(ctx);
-        Modes.Classic.Screens.ClassicGameScreen.Build(ctx);
-        Modes.Classic.Screens.ClassicResultScreen.Build(ctx);
-        Modes.Classic.Screens.ClassicProfileScreen.Build(ctx);
+        var classicFeature = Modes.Classic.ClassicFeature.Build(ctx);
         var economyFeature = Game.Economy.EconomyFeature.Build(ctx);
         Ads.AdsFeature.Build(ctx);
         Game.Shell.Screens.SettingsScreen.Build(ctx);
@@ -68,7 +65,7 @@ public static class GameScene
         Game.Shell.Screens.ConsentScreen.Build(ctx);
         Game.Shell.Screens.SaveNoticeBar.Build(ctx);
 
-        ManagerWiring.Build(ctx, economyFeature, onlineFeature, tournamentFeature, topLeagueFeature);
+        ManagerWiring.Build(ctx, classicFeature, economyFeature, onlineFeature, tournamentFeature, topLeagueFeature);
 
         return ctx;
     }

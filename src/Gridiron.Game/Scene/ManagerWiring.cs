@@ -13,17 +13,15 @@ namespace Gridiron.Game.Scene;
 /// </summary>
 public static class ManagerWiring
 {
-    public static void Build(SceneContext ctx, EconomyFeature economyFeature, OnlineFeature onlineFeature, TournamentFeature tournamentFeature, TopLeagueFeature topLeagueFeature)
+    public static void Build(SceneContext ctx, ClassicFeature classicFeature, EconomyFeature economyFeature, OnlineFeature onlineFeature, TournamentFeature tournamentFeature, TopLeagueFeature topLeagueFeature)
     {
-        var classic = SceneParts.Require<ModeClassicManager>(ctx);
-        var leagues = SceneParts.Require<LeaguesManager>(ctx);
+        var classic = classicFeature.Mode;
+        var leagues = classicFeature.Leagues;
 
-        var result = SceneParts.Require<ResultManager>(ctx);
+        var result = classicFeature.Result;
         result.GameManager = ctx.GameManager;
         result.MenuManager = ctx.MenuManager;
         result.OfferManager = economyFeature.Offers;
-        result.ModeClassicManager = classic;
-        result.LeaguesManager = leagues;
         result.PostToLeaderboard = onlineFeature.PostToLeaderboard;
 
         var menu = ctx.MenuManager;

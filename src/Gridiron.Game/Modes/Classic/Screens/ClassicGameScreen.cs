@@ -16,13 +16,12 @@ public static class ClassicGameScreen
     // The main layer shows its counters strip over the top 170 units; the top bar sits below it.
     private const float BarY = 248;
 
-    public static void Build(SceneContext ctx)
+    public static void Build(SceneContext ctx, ModeClassicManager mode)
     {
         var screen = ctx.ClassicScreen("GameScreen", active: false);
         ctx.MenuManager.gameScreen = screen;
         ctx.MenuManager.gameScreenAnim = screen.AddComponent<Animator>();
 
-        var mode = ctx.Systems.AddComponent<ModeClassicManager>();
         mode.correctColor = Palette.Right;
         mode.wrongColor = Palette.Wrong;
         mode.blueTextColor = Palette.Navy;

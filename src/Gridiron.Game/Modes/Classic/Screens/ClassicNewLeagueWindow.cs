@@ -9,7 +9,7 @@ namespace Gridiron.Game.Modes.Classic.Screens;
 /// <summary>The promotion window: the new league's badge and name, confetti, continue and menu.</summary>
 public static class ClassicNewLeagueWindow
 {
-    public static void Build(SceneContext ctx, GameObject screen, ResultManager result)
+    public static void Build(GameObject screen, ResultManager result, LeaguesManager leagues)
     {
         var root = Ui.Node(screen, "NewLeagueWindow", active: false);
         result.newLeagueWindow = root;
@@ -20,14 +20,8 @@ public static class ClassicNewLeagueWindow
         var glow = Ui.Image(card, "Glow", Shapes.Circle, Palette.GoldLight.WithAlpha(0.22f), Ui.At(Ui.Top, 0, 560, 520, 520));
         glow.RaycastTarget = false;
 
-        var leagues = ctx.Systems.GetComponent<LeaguesManager>();
-        var badge = ClassicUi.Icon(card, "LeagueBadge", ClassicSprites.Star, Ui.At(Ui.Top, 0, 560, 440, 440));
-        var name = Ui.Text(card, "LeagueName", "", 72, Color.White, Ui.At(Ui.Top, 0, 900, 840, 110));
-        if (leagues != null)
-        {
-            leagues.leagueImg = badge;
-            leagues.leagueName = name;
-        }
+        leagues.leagueImg = ClassicUi.Icon(card, "LeagueBadge", ClassicSprites.Star, Ui.At(Ui.Top, 0, 560, 440, 440));
+        leagues.leagueName = Ui.Text(card, "LeagueName", "", 72, Color.White, Ui.At(Ui.Top, 0, 900, 840, 110));
 
         ClassicUi.Action(card, "Continue", ClassicSprites.ActionPrimary, "key_classic_continue", result.Continue, Ui.At(Ui.Bottom, 0, -230, 760, 150), Key.Enter);
         ClassicUi.Quiet(card, "BackMenu", "key_classic_menu", result.BackMenu, Ui.At(Ui.Bottom, 0, -80, 560, 110), Key.Back);

@@ -10,11 +10,11 @@ namespace Gridiron.Game.Modes.Classic.Screens;
 /// <summary>The profile window: league badge and name, balls and tournaments won. Opened from the main menu.</summary>
 public static class ClassicProfileScreen
 {
-    public static void Build(SceneContext ctx)
+    /// <summary>Builds the hidden profile window on the object of its component.</summary>
+    public static void Build(ProfileManager profile)
     {
-        var root = ctx.ClassicScreen("ProfileScreen", active: false);
-        var profile = root.AddComponent<ProfileManager>();
-        profile.LeaguesManager = ctx.Systems.GetComponent<LeaguesManager>();
+        var root = profile.gameObject;
+        root.SetActive(false);
         var card = ClassicUi.Modal(root, 920, 1300);
 
         var close = Ui.Button(card, "CloseProfile", Shapes.Circle, Palette.NavyLight, profile.CloseProfile, Ui.At(Ui.TopRight, -80, 80, 110, 110), shortcuts: Key.Back);

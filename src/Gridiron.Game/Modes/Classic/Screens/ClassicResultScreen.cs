@@ -15,12 +15,13 @@ namespace Gridiron.Game.Modes.Classic.Screens;
 /// </summary>
 public static class ClassicResultScreen
 {
-    public static void Build(SceneContext ctx)
+    /// <summary>Builds the hidden result screen on the object of its component.</summary>
+    public static void Build(SceneContext ctx, ResultManager result, LeaguesManager leagues)
     {
-        var screen = ctx.ClassicScreen("ResultScreen", active: false);
+        var screen = result.gameObject;
+        screen.SetActive(false);
         ctx.MenuManager.resultScreen = screen;
         ctx.MenuManager.resultScreenAnim = screen.AddComponent<Animator>();
-        var result = screen.AddComponent<ResultManager>();
         result.correctColor = Palette.Right;
         result.wrongColor = Palette.Wrong;
 
@@ -41,7 +42,7 @@ public static class ClassicResultScreen
         result.confetiFXSmall = confetti;
 
         result.rateUs = ClassicRateUsPanel.Build(screen);
-        ClassicNewLeagueWindow.Build(ctx, screen, result);
+        ClassicNewLeagueWindow.Build(screen, result, leagues);
     }
 
     // A tick or cross disc on a ring over the card's top edge: the verdict without relying on colour.
