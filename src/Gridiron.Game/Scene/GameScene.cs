@@ -23,12 +23,7 @@ public static class GameScene
         var tournament = Layer(runtime, "CanvasTournament", 1, active: false);
         var topLeague = Layer(runtime, "CanvasTopLeague", 2, active: false);
         var overlay = Layer(runtime, "CanvasOverlay", 100, active: true);
-
-        gameManager.canvas = classic.GetComponent<ScreenLayer>();
-        ApplyArrays(gameManager, assets);
-        menuManager.canvasClassic = classic;
-        menuManager.canvasTournament = tournament;
-        menuManager.canvasTopLeague = topLeague;
+        var background = Layer(runtime, "CanvasBackground", -10, active: true);
 
         var ctx = new SceneContext
         {
@@ -40,6 +35,7 @@ public static class GameScene
             CanvasTournament = tournament,
             CanvasTopLeague = topLeague,
             CanvasOverlay = overlay,
+            CanvasBackground = background,
             GameManager = gameManager,
             MenuManager = menuManager,
         };
@@ -48,22 +44,16 @@ public static class GameScene
 
         // Screens, in drawing order: later ones are drawn on top of earlier ones.
         // (each area adds its builder calls here, one line per screen or panel)
-        Game.Shell.Screens.ShellSystems.Build(ctx);
-        Game.Shell.Screens.BackgroundLayer.Build(ctx);
-        Game.Shell.Screens.AudioSetup.Build(ctx);
-        Game.Shell.Screens.MainMenuScreen.Build(ctx);
+        Game.Shell.ShellFeature.Build(ctx);
         Data.QuestionTables.Build(ctx.Systems);
         var classicFeature = Modes.Classic.ClassicFeature.Build(ctx);
         var economyFeature = Game.Economy.EconomyFeature.Build(ctx);
         Ads.AdsFeature.Build(ctx);
-        Game.Shell.Screens.SettingsScreen.Build(ctx);
         var onlineFeature = Game.Online.OnlineFeature.Build(ctx);
         var tournamentFeature = Modes.Tournament.TournamentFeature.Build(ctx);
         var topLeagueFeature = Modes.TopLeague.TopLeagueFeature.Build(ctx);
 
         // Last of the classic screens: the consent covers every other one until accepted.
-        Game.Shell.Screens.ConsentScreen.Build(ctx);
-        Game.Shell.Screens.SaveNoticeBar.Build(ctx);
 
         ManagerWiring.Build(ctx, classicFeature, economyFeature, onlineFeature, tournamentFeature, topLeagueFeature);
 
@@ -86,14 +76,4 @@ public static class GameScene
         }
     }
 
-    private static void ApplyArrays(GameManager gm, GameAssets assets)
-    {
-        gm.players = assets.Players;
-        gm.clubs = assets.Clubs;
-        gm.combos = assets.Combos;
-        gm.uniform = assets.Uniforms;
-        gm.stadium = assets.Stadiums;
-        gm.superBowl = assets.SuperBowl;
-        gm.bgs = assets.Backgrounds;
-    }
 }

@@ -3,7 +3,6 @@ using Gridiron.Game.Modes.Classic;
 using Gridiron.Game.Modes.TopLeague;
 using Gridiron.Game.Modes.Tournament;
 using Gridiron.Game.Online;
-using Gridiron.Game.Shell;
 
 namespace Gridiron.Game.Scene;
 
@@ -31,10 +30,8 @@ public static class ManagerWiring
         menu.TopLeagueManager = topLeagueFeature.Flow;
 
         ctx.GameManager.LeaguesManager = leagues;
-        ctx.GameManager.MenuManager = menu;
         classic.MenuManager = menu;
         economyFeature.Offers.ResultManager = result;
-        SceneParts.Require<BackgroundManager>(ctx).GameManager = ctx.GameManager;
 
         var tournamentAnswers = tournamentFeature.Answers;
         tournamentFeature.Questions.gameManager = ctx.GameManager;

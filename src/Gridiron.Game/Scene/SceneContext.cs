@@ -25,6 +25,9 @@ public sealed class SceneContext
     /// <summary>A layer above all others (rewarded videos).</summary>
     public required GameObject CanvasOverlay { get; init; }
 
+    /// <summary>The layer under all others: the background picture.</summary>
+    public required GameObject CanvasBackground { get; init; }
+
     public required GameManager GameManager { get; init; }
     public required MenuManager MenuManager { get; init; }
 

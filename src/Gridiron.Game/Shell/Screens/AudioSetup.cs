@@ -1,9 +1,8 @@
 using Gridiron.Content.Audio;
-using Gridiron.Game.Scene;
 
 namespace Gridiron.Game.Shell.Screens;
 
-/// <summary>The root of the <see cref="AudioManager"/> with one entry per named sound.</summary>
+/// <summary>The named sounds of the <see cref="AudioManager"/>, one entry per sound with its volume in the mix.</summary>
 public static class AudioSetup
 {
     // Volumes of the mix; every other sound plays at the default 0.75.
@@ -13,11 +12,8 @@ public static class AudioSetup
         ["button"] = 0.6f,
     };
 
-    public static void Build(SceneContext ctx)
+    public static void Build(AudioManager manager)
     {
-        // Its own root, so the first copy can keep it across reloads without keeping anything else.
-        var root = ctx.Runtime.CreateRoot("AudioManager");
-        var manager = root.AddComponent<AudioManager>();
         manager.sounds = [.. SoundBank.Names.Select(MakeSound)];
     }
 

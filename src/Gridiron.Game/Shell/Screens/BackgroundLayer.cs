@@ -1,6 +1,5 @@
 using Gridiron.Content.Art;
 using Gridiron.Engine.Drawing;
-using Gridiron.Engine.Scene;
 using Gridiron.Engine.Widgets;
 using Gridiron.Game.Scene;
 
@@ -9,18 +8,14 @@ namespace Gridiron.Game.Shell.Screens;
 /// <summary>The layer under every other: a background picture that changes by itself.</summary>
 public static class BackgroundLayer
 {
-    /// <summary>Below the main layer (sort order 0).</summary>
-    public const int SortOrder = -10;
-
     // Fractions of the screen the background reaches past its top and each side (the sides keep its proportions).
     private const float OverscanTop = 0.24f;
     private const float OverscanSide = OverscanTop / 2;
 
-    public static GameObject Build(SceneContext ctx)
+    /// <summary>Fills the background layer; returns the picture that changes.</summary>
+    public static Picture Build(SceneContext ctx)
     {
-        var root = ctx.Runtime.CreateRoot("CanvasBackground");
-        root.AddComponent<ScreenLayer>().SortOrder = SortOrder;
-        root.AddComponent<TabletManager>();
+        var root = ctx.CanvasBackground;
         var bgs = ctx.GameManager.bgs;
 
         // Drawn larger than the screen, its top band above the edge: the stadium picture's
@@ -29,10 +24,9 @@ public static class BackgroundLayer
         var photo = Ui.Image(root, "ShellBackground", bgs.Length > 0 ? bgs[0] : null, Color.White,
             Ui.Span(-OverscanSide, -OverscanTop, 1 + OverscanSide, 1));
         photo.RaycastTarget = false;
-        photo.gameObject.AddComponent<BackgroundManager>();
 
         // Darkens the picture a little so text on top stays readable.
         Ui.Image(root, "Shade", Shapes.Rect, Palette.NavyDeep.WithAlpha(0.35f)).RaycastTarget = false;
-        return root;
+        return photo;
     }
 }

@@ -9,12 +9,12 @@ public static class SaveNoticeBar
 {
     public const string Name = "SaveNotice";
 
-    public static void Build(SceneContext ctx)
+    public static void Build(SceneContext ctx, SaveNotice saveNotice)
     {
         var strip = Ui.Paint(ctx.OverlayScreen(Name, Ui.At(Ui.Bottom, 0, -24, 760, 64)), Shapes.Pill, Palette.NavyDeep.WithAlpha(0.8f));
         strip.RaycastTarget = false;
         Ui.LocText(strip.gameObject, "Text", "key_progress_not_saved", 34, Palette.TextSoft, Ui.Fill(24, 0, 24, 0), bold: false);
         strip.gameObject.SetActive(false);
-        ctx.Systems.AddComponent<SaveNotice>().notice = strip.gameObject;
+        saveNotice.notice = strip.gameObject;
     }
 }

@@ -22,9 +22,8 @@ public static class SettingsScreen
         ("English", "English"), ("Spanish", "Español"), ("German", "Deutsch"), ("Portuguese", "Português"), ("French", "Français"),
     ];
 
-    public static void Build(SceneContext ctx)
+    public static void Build(SceneContext ctx, SettingsManager settings)
     {
-        var settings = ctx.Systems.AddComponent<SettingsManager>();
         var screen = ShellWidgets.Modal(ctx.ClassicScreen(Name, active: false));
         settings.settingsObj = screen;
         var panel = Ui.Image(screen, "Panel", Art.Ui.Panel, Color.White, Ui.At(Ui.Centre, 0, 0, 960, 1600)).gameObject;
