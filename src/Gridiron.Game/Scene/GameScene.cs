@@ -1,12 +1,21 @@
 using Gridiron.Engine;
 using Gridiron.Engine.Widgets;
+using Gridiron.Game.Ads;
+using Gridiron.Game.Data;
+using Gridiron.Game.Economy;
+using Gridiron.Game.Modes.Classic;
+using Gridiron.Game.Modes.TopLeague;
+using Gridiron.Game.Modes.Tournament;
+using Gridiron.Game.Online;
 using Gridiron.Game.Shell;
 
 namespace Gridiron.Game.Scene;
 
 /// <summary>
-/// The definition of the game's one scene: layers, managers and every screen, built afresh at
-/// launch and at every reload. Screen files add themselves here in drawing order (later is on top).
+/// The definition of the game's one scene, built afresh at launch and at every reload: the systems
+/// root with the game and menu components, the layers and the places of the screens that several
+/// features share (<see cref="ScreenOrder"/>), each feature's own build, then the references from
+/// one feature to another (<see cref="ManagerWiring"/>).
 /// </summary>
 public static class GameScene
 {
@@ -42,21 +51,23 @@ public static class GameScene
         MakeScreens(ctx.ClassicScreens, ScreenOrder.Main);
         MakeScreens(overlay, ScreenOrder.Overlay);
 
-        // Screens, in drawing order: later ones are drawn on top of earlier ones.
-        // (each area adds its builder calls here, one line per screen or panel)
-        Game.Shell.ShellFeature.Build(ctx);
-        Data.QuestionTables.Build(ctx.Systems);
-        var classicFeature = Modes.Classic.ClassicFeature.Build(ctx);
-        var economyFeature = Game.Economy.EconomyFeature.Build(ctx);
-        Ads.AdsFeature.Build(ctx);
-        var onlineFeature = Game.Online.OnlineFeature.Build(ctx);
-        var tournamentFeature = Modes.Tournament.TournamentFeature.Build(ctx);
-        var topLeagueFeature = Modes.TopLeague.TopLeagueFeature.Build(ctx);
-
-        // Last of the classic screens: the consent covers every other one until accepted.
+        // The features, in this order. Within a layer a screen built later is drawn over one built
+        // earlier; where features share a layer, ScreenOrder has placed their screens already.
+        // - The shell first: its language tables load before any other component wakes and reads a text.
+        // - The question tables, which the modes draw from.
+        // - The classic mode before the economy, whose counters header steps aside over the question
+        //   screen, and before the online profile, whose name row goes on the profile window.
+        // - The rewarded videos after the economy, which offers them; then the two duel modes.
+        ShellFeature.Build(ctx);
+        QuestionTables.Build(ctx.Systems);
+        var classicFeature = ClassicFeature.Build(ctx);
+        var economyFeature = EconomyFeature.Build(ctx);
+        AdsFeature.Build(ctx);
+        var onlineFeature = OnlineFeature.Build(ctx);
+        var tournamentFeature = TournamentFeature.Build(ctx);
+        var topLeagueFeature = TopLeagueFeature.Build(ctx);
 
         ManagerWiring.Build(ctx, classicFeature, economyFeature, onlineFeature, tournamentFeature, topLeagueFeature);
-
         return ctx;
     }
 
@@ -75,5 +86,4 @@ public static class GameScene
             Ui.Node(layer, name);
         }
     }
-
 }

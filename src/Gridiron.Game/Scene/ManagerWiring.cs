@@ -7,41 +7,39 @@ using Gridiron.Game.Online;
 namespace Gridiron.Game.Scene;
 
 /// <summary>
-/// The managers' partners, given once when the scene is built, after every screen builder made its
-/// components, instead of searched for at every call.
+/// The references from one feature's components to another feature's, given once when the scene
+/// is built, after every feature made its own, instead of searched for at every call. Each
+/// feature's build sets the references among its own components.
 /// </summary>
 public static class ManagerWiring
 {
-    public static void Build(SceneContext ctx, ClassicFeature classicFeature, EconomyFeature economyFeature, OnlineFeature onlineFeature, TournamentFeature tournamentFeature, TopLeagueFeature topLeagueFeature)
+    public static void Build(SceneContext ctx, ClassicFeature classic, EconomyFeature economy, OnlineFeature online, TournamentFeature tournament, TopLeagueFeature topLeague)
     {
-        var classic = classicFeature.Mode;
-        var leagues = classicFeature.Leagues;
-
-        var result = classicFeature.Result;
-        result.GameManager = ctx.GameManager;
-        result.MenuManager = ctx.MenuManager;
-        result.OfferManager = economyFeature.Offers;
-        result.PostToLeaderboard = onlineFeature.PostToLeaderboard;
-
+        // The shell's game and menu components, which load and show every mode.
         var menu = ctx.MenuManager;
-        menu.ResultManager = result;
-        menu.ModeClassicManager = classic;
-        menu.TournamentManager = tournamentFeature.Flow;
-        menu.TopLeagueManager = topLeagueFeature.Flow;
+        ctx.GameManager.LeaguesManager = classic.Leagues;
+        menu.ResultManager = classic.Result;
+        menu.ModeClassicManager = classic.Mode;
+        menu.TournamentManager = tournament.Flow;
+        menu.TopLeagueManager = topLeague.Flow;
 
-        ctx.GameManager.LeaguesManager = leagues;
-        classic.MenuManager = menu;
-        economyFeature.Offers.ResultManager = result;
+        // The classic mode: back to the menu, the offers after a result, the ball count's board.
+        classic.Mode.MenuManager = menu;
+        var result = classic.Result;
+        result.GameManager = ctx.GameManager;
+        result.MenuManager = menu;
+        result.OfferManager = economy.Offers;
+        result.PostToLeaderboard = online.PostToLeaderboard;
 
-        var tournamentAnswers = tournamentFeature.Answers;
-        tournamentFeature.Questions.gameManager = ctx.GameManager;
-        var topLeagueAnswers = topLeagueFeature.Answers;
-        tournamentAnswers.GameManager = ctx.GameManager;
-        topLeagueAnswers.GameManager = ctx.GameManager;
-        var shop = economyFeature.Shop;
-        shop.ModeClassicManager = classic;
-        shop.TournamentAnswerManager = tournamentAnswers;
-        var tournament = menu.TournamentManager;
-        tournament!.PostToLeaderboard = result.PostToLeaderboard;
+        // The economy: an offer continues the classic game; the shop refreshes the hint buttons after selling hints.
+        economy.Offers.ResultManager = result;
+        economy.Shop.ModeClassicManager = classic.Mode;
+        economy.Shop.TournamentAnswerManager = tournament.Answers;
+
+        // The duel modes: input blocking and haptics of the game component, the tournaments' board.
+        tournament.Questions.gameManager = ctx.GameManager;
+        tournament.Answers.GameManager = ctx.GameManager;
+        tournament.Flow.PostToLeaderboard = online.PostToLeaderboard;
+        topLeague.Answers.GameManager = ctx.GameManager;
     }
 }

@@ -4,7 +4,7 @@ using Gridiron.Game.Shell;
 
 namespace Gridiron.Game.Scene;
 
-/// <summary>What the screen builders share while one scene is built: roots, layers and the managers to wire.</summary>
+/// <summary>What the features' builds share while one scene is built: roots, layers, the places of the shared screens and the shell's two managers.</summary>
 public sealed class SceneContext
 {
     public required GameRuntime Runtime { get; init; }
