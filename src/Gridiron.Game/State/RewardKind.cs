@@ -1,6 +1,6 @@
-namespace Gridiron.Game.Economy;
+namespace Gridiron.Game.State;
 
-/// <summary>What a reward pays; the number is the index of its icon in the reward icon arrays.</summary>
+/// <summary>One of the player's three counters, which rewards pay into; the number is the index of its icon in the reward icon arrays.</summary>
 public enum RewardKind
 {
     Coins = 0,

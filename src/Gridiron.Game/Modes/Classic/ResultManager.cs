@@ -89,8 +89,7 @@ public sealed partial class ResultManager : Component
             rateUs?.SetActive(true);
         }
 
-        Params.money += Params.rewardClassicMode;
-        SettingsStore.SetInt(StoredKeys.Money, Params.money);
+        Wallet.Add(RewardKind.Coins, Params.rewardClassicMode);
     }
 
     // Every way off the screen closes the promotion window, so it never covers a later result;

@@ -82,12 +82,13 @@ public sealed class TopLeagueManager : Component
         }
 
         ticketBought = true;
-        Params.money -= Params.ticketCost;
-        FindObjectOfType<AudioManager>()?.Play("purchase");
-        Invoke(ShowLoading, 0.2f);
 
-        // Written last: a store that fails must not leave the player on a ticket already paid for.
-        SettingsStore.SetInt(StoredKeys.Money, Params.money);
+        // Stored last: a store that fails must not leave the player on a ticket already paid for.
+        Wallet.AddStoringLast(RewardKind.Coins, -Params.ticketCost, () =>
+        {
+            FindObjectOfType<AudioManager>()?.Play("purchase");
+            Invoke(ShowLoading, 0.2f);
+        });
     }
 
     /// <summary>The pause before the opponent is shown.</summary>
@@ -176,8 +177,7 @@ public sealed class TopLeagueManager : Component
         }
 
         prizePending = false;
-        Params.money += Prize;
-        SettingsStore.SetInt(StoredKeys.Money, Params.money);
+        Wallet.Add(RewardKind.Coins, Prize);
     }
 
     // Leaving or quitting in the 3 s before the prize is paid would lose it with this instance.

@@ -121,8 +121,7 @@ public sealed partial class TournamentManager
         }
 
         prizePending = false;
-        Params.money += TournamentPrize;
-        SettingsStore.SetInt(StoredKeys.Money, Params.money);
+        Wallet.Add(RewardKind.Coins, TournamentPrize);
     }
 
     // Leaving or quitting in the 2 s before the prize is paid would lose it with this instance.
