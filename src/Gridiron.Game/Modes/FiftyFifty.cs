@@ -1,4 +1,4 @@
-namespace Gridiron.Game.Modes.Duel;
+namespace Gridiron.Game.Modes;
 
 /// <summary>Which two wrong answers the 50/50 hint hides; the right one always stays.</summary>
 public static class FiftyFifty
