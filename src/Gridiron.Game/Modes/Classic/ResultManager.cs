@@ -46,8 +46,8 @@ public sealed partial class ResultManager : Component
     public float currentLeagueProgressCount;
     public float targetLeagueProgressCount;
 
-    // The coins of a right result not paid yet.
-    private bool _coinsPending;
+    // The coins of a right result, paid 2.1 s after it shows.
+    private readonly PendingPrize _coins = new();
 
     /// <summary>Fills the screen for the question just answered (<see cref="Params.guess"/>).</summary>
     public void ShowResult()
@@ -76,12 +76,10 @@ public sealed partial class ResultManager : Component
     /// <summary>Pays the coins of a right answer, once; the 10th and 50th ball ask for a rating.</summary>
     public void AddMoney()
     {
-        if (!_coinsPending)
+        if (!_coins.IsOwed)
         {
             return;
         }
-
-        _coinsPending = false;
 
         // Only over the result that earned it: once the player has moved on it would cover a later one.
         if ((Params.currentBalls == 10 || Params.currentBalls == 50) && gameObject.activeInHierarchy)
@@ -89,7 +87,7 @@ public sealed partial class ResultManager : Component
             rateUs?.SetActive(true);
         }
 
-        Wallet.Add(RewardKind.Coins, Params.rewardClassicMode);
+        _coins.Pay();
     }
 
     // Every way off the screen closes the promotion window, so it never covers a later result;
@@ -212,7 +210,7 @@ public sealed partial class ResultManager : Component
         Params.currentBalls++;
         PostToLeaderboard?.PostValueOnLeaderboard(Params.currentBalls, false);
         audio?.Play("coins");
-        _coinsPending = true;
+        _coins.Win(Params.rewardClassicMode);
         Invoke(AddMoney, AddMoneyDelay);
         ShowLeagueProgress();
 
