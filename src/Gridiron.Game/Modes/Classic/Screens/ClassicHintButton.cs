@@ -1,4 +1,3 @@
-using System.Globalization;
 using Gridiron.Content.Art;
 using Gridiron.Engine.Drawing;
 using Gridiron.Engine.Input;
@@ -26,10 +25,8 @@ public static class ClassicHintButton
         mode.lampObj = lamp;
 
         var coins = Ui.Node(go, "Coins", active: false);
-        var coin = ClassicUi.Icon(coins, "Icon", ClassicSprites.Coin, Ui.At(Ui.TopLeft, 58, 58, 84, 84));
-        var price = Ui.Text(coins, "Price", Params.hintFiftyCost.ToString(CultureInfo.InvariantCulture), 50, Palette.NavyDeep, Ui.Fill(96, 52, 14, 6));
+        var price = CoinPrice.Build(coins, Params.hintFiftyCost, Ui.At(Ui.TopLeft, 58, 58, 84, 84), Ui.Fill(96, 52, 14, 6), 50, Palette.NavyDeep);
         price.Shadow = Color.Transparent;
-        AffordablePrice.Mute(coins, Params.hintFiftyCost, coin, price);
         mode.coinsObj = coins;
 
         var fx = Ui.Node(screen, "HintFx", Ui.At(Ui.TopRight, -150, y, 420, 420), active: false);

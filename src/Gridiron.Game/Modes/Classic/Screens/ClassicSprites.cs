@@ -52,7 +52,6 @@ public static class ClassicSprites
     public static readonly Sprite Cross = Icon("classic/cross", p => Icons.Cross(p, Color.White));
     public static readonly Sprite CoinStack = Icon("classic/coin_stack", Icons.CoinStack);
     public static readonly Sprite Lamp = Art.Ui.Lamp;
-    public static readonly Sprite Coin = Art.Ui.Coin;
     public static readonly Sprite Heart = Art.Ui.Heart;
     public static readonly Sprite Football = Art.Ui.Football;
     public static readonly Sprite Back = Art.Ui.Back;

@@ -27,8 +27,7 @@ public static class HintButtonView
         count.Shadow = Color.Transparent;
 
         var coins = Ui.Node(go, "Coins");
-        Ui.Image(coins, "Icon", Art.Ui.Coin, Color.White, Ui.At(Ui.Centre, 0, -36, 56, 56), preserveAspect: true).RaycastTarget = false;
-        Ui.Text(coins, "Price", Params.hintFiftyCost.ToString(System.Globalization.CultureInfo.InvariantCulture), 34, Palette.Gold, Ui.At(Ui.Centre, 0, 10, 120, 40));
+        CoinPrice.Build(coins, Params.hintFiftyCost, Ui.At(Ui.Centre, 0, -36, 56, 56), Ui.At(Ui.Centre, 0, 10, 120, 40), 34, Palette.Gold);
 
         var fx = Ui.Node(screen, "HintFx", Box(x - 90, y - 90, x + 90, y + 90), active: false);
         Ui.Image(fx, "Glow", Shapes.Circle, Palette.Gold.WithAlpha(0.35f)).RaycastTarget = false;
