@@ -1,4 +1,3 @@
-using Gridiron.Engine.Widgets;
 using Gridiron.Game.Modes.Duel.Screens;
 using Gridiron.Game.Modes.TopLeague.Screens;
 using Gridiron.Game.Scene;
@@ -24,8 +23,7 @@ public sealed class TopLeagueFeature
     public static TopLeagueFeature Build(SceneContext ctx)
     {
         var layer = ctx.CanvasTopLeague;
-        DuelBackdrop.Build(layer, ctx.Assets);
-        var node = Ui.Node(layer, "TopLeagueSystems");
+        var node = DuelLayer.Build(layer, ctx.Assets, "TopLeagueSystems");
         var feature = new TopLeagueFeature
         {
             Flow = node.AddComponent<TopLeagueManager>(),
@@ -54,11 +52,7 @@ public sealed class TopLeagueFeature
         Flow.botNames = BotRoster.Names(RosterOffset);
         Flow.botFlags = BotRoster.Flags(ctx.Assets.Flag, RosterOffset);
         Flow.pictureResources = DuelResources.Pictures(ctx.Assets);
-        Questions.canvasUI = layer.GetComponent<ScreenLayer>();
-        Questions.pictureResources = Flow.pictureResources;
-        Answers.redColor = DuelStyle.BarRed;
-        Answers.greenColor = DuelStyle.BarGreen;
-        Bot.redColor = DuelStyle.BarRed;
+        DuelLayer.GiveSceneValues(layer, Flow.pictureResources, Questions, Answers, Bot);
     }
 
     private void WirePartners()

@@ -1,4 +1,3 @@
-using Gridiron.Engine.Widgets;
 using Gridiron.Game.Modes.Duel.Screens;
 using Gridiron.Game.Modes.Tournament.Screens;
 using Gridiron.Game.Scene;
@@ -21,8 +20,7 @@ public sealed class TournamentFeature
     public static TournamentFeature Build(SceneContext ctx)
     {
         var layer = ctx.CanvasTournament;
-        DuelBackdrop.Build(layer, ctx.Assets);
-        var node = Ui.Node(layer, "TournamentSystems");
+        var node = DuelLayer.Build(layer, ctx.Assets, "TournamentSystems");
         var feature = new TournamentFeature
         {
             Flow = node.AddComponent<TournamentManager>(),
@@ -51,11 +49,7 @@ public sealed class TournamentFeature
         Flow.botNames = BotRoster.Names();
         Flow.botFlags = BotRoster.Flags(ctx.Assets.Flag);
         Flow.pictureResources = DuelResources.Pictures(ctx.Assets);
-        Questions.canvasUI = layer.GetComponent<ScreenLayer>();
-        Questions.pictureResources = Flow.pictureResources;
-        Answers.redColor = DuelStyle.BarRed;
-        Answers.greenColor = DuelStyle.BarGreen;
-        Bot.redColor = DuelStyle.BarRed;
+        DuelLayer.GiveSceneValues(layer, Flow.pictureResources, Questions, Answers, Bot);
     }
 
     private void WirePartners()
