@@ -10,6 +10,7 @@ namespace Gridiron.Game.Ads;
 /// </summary>
 public static class AdsFeature
 {
+    /// <summary>Builds the feature; a house video service is registered when the host brings none.</summary>
     public static void Build(SceneContext ctx)
     {
         var runtime = ctx.Runtime;

@@ -10,10 +10,13 @@ namespace Gridiron.Game.Economy;
 /// </summary>
 public sealed class EconomyFeature
 {
+    /// <summary>The offers between classic questions.</summary>
     public required OfferManager Offers { get; init; }
+
+    /// <summary>The shop, which the counters header opens.</summary>
     public required ShopManager Shop { get; init; }
 
-    /// <summary>Builds the feature; the classic question screen must be built already (the header hides over it).</summary>
+    /// <summary>Builds the feature; the classic question screen must be built already, since the header steps aside over it.</summary>
     public static EconomyFeature Build(SceneContext ctx)
     {
         var livesWait = ctx.ClassicScreen("TimerScreen").AddComponent<TimerCount>();

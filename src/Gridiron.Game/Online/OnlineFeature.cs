@@ -9,7 +9,10 @@ namespace Gridiron.Game.Online;
 /// </summary>
 public sealed class OnlineFeature
 {
+    /// <summary>The account, the display name and the leaderboard window's data.</summary>
     public required BackendManager Backend { get; init; }
+
+    /// <summary>The posts of the two statistics to their leaderboards.</summary>
     public required PostToLeaderboard PostToLeaderboard { get; init; }
 
     /// <summary>Builds the feature; the classic profile window must be built already, since the name row goes on it.</summary>

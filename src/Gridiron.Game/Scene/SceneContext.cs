@@ -7,7 +7,10 @@ namespace Gridiron.Game.Scene;
 /// <summary>What the features' builds share while one scene is built: roots, layers, the places of the shared screens and the shell's two managers.</summary>
 public sealed class SceneContext
 {
+    /// <summary>The runtime the scene is built in.</summary>
     public required GameRuntime Runtime { get; init; }
+
+    /// <summary>The picture arrays shared by every build.</summary>
     public required GameAssets Assets { get; init; }
 
     /// <summary>Root of the components that own no screen (managers, tables).</summary>
@@ -19,7 +22,10 @@ public sealed class SceneContext
     /// <summary>The safe-area panel of the main layer; its screens go under it.</summary>
     public required GameObject ClassicScreens { get; init; }
 
+    /// <summary>The tournament's layer.</summary>
     public required GameObject CanvasTournament { get; init; }
+
+    /// <summary>The top league's layer.</summary>
     public required GameObject CanvasTopLeague { get; init; }
 
     /// <summary>A layer above all others (rewarded videos).</summary>
@@ -28,7 +34,10 @@ public sealed class SceneContext
     /// <summary>The layer under all others: the background picture.</summary>
     public required GameObject CanvasBackground { get; init; }
 
+    /// <summary>The shell's game component (player state, input blocking, haptics), which every feature reaches.</summary>
     public required GameManager GameManager { get; init; }
+
+    /// <summary>The shell's menu component, which shows every screen and mode.</summary>
     public required MenuManager MenuManager { get; init; }
 
     /// <summary>

@@ -12,6 +12,7 @@ namespace Gridiron.Game.Shell;
 /// </summary>
 public static class ShellFeature
 {
+    /// <summary>Builds the shell; the scene's layers and the places of the shared screens must be made already.</summary>
     public static void Build(SceneContext ctx)
     {
         GiveLayersAndPictures(ctx);

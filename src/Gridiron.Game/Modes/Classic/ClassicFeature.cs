@@ -10,10 +10,16 @@ namespace Gridiron.Game.Modes.Classic;
 /// </summary>
 public sealed class ClassicFeature
 {
+    /// <summary>The question component: questions, answers and the hint.</summary>
     public required ModeClassicManager Mode { get; init; }
+
+    /// <summary>The league table and the player's league.</summary>
     public required LeaguesManager Leagues { get; init; }
+
+    /// <summary>The result screen's component.</summary>
     public required ResultManager Result { get; init; }
 
+    /// <summary>Makes the mode's components, then its screens, then their references.</summary>
     public static ClassicFeature Build(SceneContext ctx)
     {
         var leagues = ctx.Systems.AddComponent<LeaguesManager>();

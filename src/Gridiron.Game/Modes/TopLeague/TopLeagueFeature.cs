@@ -14,12 +14,22 @@ public sealed class TopLeagueFeature
     /// <summary>The top league draws its bots from the second half of the roster, so the two modes feel apart.</summary>
     public const int RosterOffset = 50;
 
+    /// <summary>The top league's flow from entry to result.</summary>
     public required TopLeagueManager Flow { get; init; }
+
+    /// <summary>The questions and their entry.</summary>
     public required TopLeagueQuestionManager Questions { get; init; }
+
+    /// <summary>The player's answers, score and hint.</summary>
     public required TopLeagueAnswerManager Answers { get; init; }
+
+    /// <summary>The question countdown.</summary>
     public required TimerTopLeague Timer { get; init; }
+
+    /// <summary>The computer opponent.</summary>
     public required TopLeagueBotManager Bot { get; init; }
 
+    /// <summary>Makes the mode's layer objects and components, then its screens, then their references.</summary>
     public static TopLeagueFeature Build(SceneContext ctx)
     {
         var layer = ctx.CanvasTopLeague;

@@ -11,12 +11,22 @@ namespace Gridiron.Game.Modes.Tournament;
 /// </summary>
 public sealed class TournamentFeature
 {
+    /// <summary>The tournament's flow from entry to result.</summary>
     public required TournamentManager Flow { get; init; }
+
+    /// <summary>The questions and their entry.</summary>
     public required TournamentQuestionManager Questions { get; init; }
+
+    /// <summary>The player's answers, score and hint.</summary>
     public required TournamentAnswerManager Answers { get; init; }
+
+    /// <summary>The question countdown.</summary>
     public required Timer Timer { get; init; }
+
+    /// <summary>The computer opponent.</summary>
     public required TournamentBotManager Bot { get; init; }
 
+    /// <summary>Makes the mode's layer objects and components, then its screens, then their references.</summary>
     public static TournamentFeature Build(SceneContext ctx)
     {
         var layer = ctx.CanvasTournament;
