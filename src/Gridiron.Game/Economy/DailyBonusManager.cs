@@ -4,7 +4,6 @@ using Gridiron.Engine.Scene;
 using Gridiron.Engine.Widgets;
 using Gridiron.Game.Ads;
 using Gridiron.Game.Platform;
-using Gridiron.Game.Scene;
 using Gridiron.Game.Shell;
 using Gridiron.Game.State;
 

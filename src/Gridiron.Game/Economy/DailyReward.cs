@@ -1,3 +1,5 @@
+using Gridiron.Game.State;
+
 namespace Gridiron.Game.Economy;
 
 /// <summary>The single rewards of the seven days; a doubled claim pays twice each amount.</summary>

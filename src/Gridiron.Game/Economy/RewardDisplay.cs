@@ -2,6 +2,7 @@ using System.Globalization;
 using Gridiron.Engine.Drawing;
 using Gridiron.Engine.Scene;
 using Gridiron.Engine.Widgets;
+using Gridiron.Game.State;
 
 namespace Gridiron.Game.Economy;
 

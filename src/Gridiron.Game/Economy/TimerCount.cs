@@ -3,7 +3,6 @@ using Gridiron.Engine.Scene;
 using Gridiron.Engine.Timing;
 using Gridiron.Engine.Widgets;
 using Gridiron.Game.Ads;
-using Gridiron.Game.Platform;
 using Gridiron.Game.State;
 
 namespace Gridiron.Game.Economy;
@@ -174,8 +173,7 @@ public sealed class TimerCount : Component
 
         _ended = true;
         Saved.Delete();
-        Params.lives = Params.startLives;
-        SettingsStore.SetInt(StoredKeys.Lives, Params.startLives);
+        Wallet.Set(RewardKind.Lives, Params.startLives);
         Params.isTimer = false;
         Runtime.ReloadScene();
     }

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Gridiron.Engine.Drawing;
 using Gridiron.Engine.Scene;
 using Gridiron.Game.Platform;
 using Gridiron.Game.State;

@@ -2,7 +2,6 @@ using System.Numerics;
 using Gridiron.Content.Art;
 using Gridiron.Engine.Drawing;
 using Gridiron.Engine.Widgets;
-using Gridiron.Game.Scene.Classic;
 
 namespace Gridiron.Game.Scene;
 

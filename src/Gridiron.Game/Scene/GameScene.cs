@@ -1,12 +1,21 @@
 using Gridiron.Engine;
 using Gridiron.Engine.Widgets;
+using Gridiron.Game.Ads;
+using Gridiron.Game.Data;
+using Gridiron.Game.Economy;
+using Gridiron.Game.Modes.Classic;
+using Gridiron.Game.Modes.TopLeague;
+using Gridiron.Game.Modes.Tournament;
+using Gridiron.Game.Online;
 using Gridiron.Game.Shell;
 
 namespace Gridiron.Game.Scene;
 
 /// <summary>
-/// The definition of the game's one scene: layers, managers and every screen, built afresh at
-/// launch and at every reload. Screen files add themselves here in drawing order (later is on top).
+/// The definition of the game's one scene, built afresh at launch and at every reload: the systems
+/// root with the game and menu components, the layers and the places of the screens that several
+/// features share (<see cref="ScreenOrder"/>), each feature's own build, then the references from
+/// one feature to another (<see cref="ManagerWiring"/>).
 /// </summary>
 public static class GameScene
 {
@@ -23,12 +32,7 @@ public static class GameScene
         var tournament = Layer(runtime, "CanvasTournament", 1, active: false);
         var topLeague = Layer(runtime, "CanvasTopLeague", 2, active: false);
         var overlay = Layer(runtime, "CanvasOverlay", 100, active: true);
-
-        gameManager.canvas = classic.GetComponent<ScreenLayer>();
-        ApplyArrays(gameManager, assets);
-        menuManager.canvasClassic = classic;
-        menuManager.canvasTournament = tournament;
-        menuManager.canvasTopLeague = topLeague;
+        var background = Layer(runtime, "CanvasBackground", -10, active: true);
 
         var ctx = new SceneContext
         {
@@ -40,54 +44,30 @@ public static class GameScene
             CanvasTournament = tournament,
             CanvasTopLeague = topLeague,
             CanvasOverlay = overlay,
+            CanvasBackground = background,
             GameManager = gameManager,
             MenuManager = menuManager,
         };
+        MakeScreens(ctx.ClassicScreens, ScreenOrder.Main);
+        MakeScreens(overlay, ScreenOrder.Overlay);
 
-        // Screens, in drawing order: later ones are drawn on top of earlier ones.
-        // (each area adds its builder calls here, one line per screen or panel)
-        Shell.ShellSystems.Build(ctx);
-        Shell.BackgroundLayer.Build(ctx);
-        Shell.AudioSetup.Build(ctx);
-        Shell.MainMenuScreen.Build(ctx);
-        Classic.QuestionTables.Build(ctx);
-        Classic.ClassicLeagues.Build(ctx);
-        Classic.ClassicGameScreen.Build(ctx);
-        Classic.ClassicResultScreen.Build(ctx);
-        Economy.LivesWaitScreen.Build(ctx);
-        Classic.ClassicProfileScreen.Build(ctx);
-        Economy.OfferScreen.Build(ctx);
-        Economy.ShopScreen.Build(ctx);
-        Economy.DailyBonusScreen.Build(ctx);
-        Economy.CountersHeader.Build(ctx);
-        Economy.RewardedVideos.Build(ctx);
-        Shell.SettingsScreen.Build(ctx);
-        Online.OnlineSystems.Build(ctx);
-        Online.LeaderboardScreen.Build(ctx);
-        Online.PlayerNameRow.Build(ctx);
-        Tournament.TournamentSystems.Build(ctx);
-        Tournament.TournamentLoadingScreen.Build(ctx);
-        Tournament.TournamentPlayerCountScreen.Build(ctx);
-        Tournament.TournamentVersusScreen.Build(ctx);
-        Tournament.TournamentGameScreen.Build(ctx);
-        Tournament.TournamentResultScreen.Build(ctx);
-        Tournament.TournamentWinScreen.Build(ctx);
-        Tournament.TournamentNoInternetPanel.Build(ctx);
-        TopLeague.TopLeagueSystems.Build(ctx);
-        TopLeague.TopLeagueTicketScreen.Build(ctx);
-        TopLeague.TopLeagueLoadingScreen.Build(ctx);
-        TopLeague.TopLeagueVersusScreen.Build(ctx);
-        TopLeague.TopLeagueGameScreen.Build(ctx);
-        TopLeague.TopLeagueWinScreen.Build(ctx);
-        TopLeague.TopLeagueLoseScreen.Build(ctx);
-        TopLeague.TopLeagueNoInternetPanel.Build(ctx);
+        // The features, in this order. Within a layer a screen built later is drawn over one built
+        // earlier; where features share a layer, ScreenOrder has placed their screens already.
+        // - The shell first: its language tables load before any other component wakes and reads a text.
+        // - The question tables, which the modes draw from.
+        // - The classic mode before the economy, whose counters header steps aside over the question
+        //   screen, and before the online profile, whose name row goes on the profile window.
+        // - The rewarded videos after the economy, which offers them; then the two duel modes.
+        ShellFeature.Build(ctx);
+        QuestionTables.Build(ctx.Systems);
+        var classicFeature = ClassicFeature.Build(ctx);
+        var economyFeature = EconomyFeature.Build(ctx);
+        AdsFeature.Build(ctx);
+        var onlineFeature = OnlineFeature.Build(ctx);
+        var tournamentFeature = TournamentFeature.Build(ctx);
+        var topLeagueFeature = TopLeagueFeature.Build(ctx);
 
-        // Last of the classic screens: the consent covers every other one until accepted.
-        Shell.ConsentScreen.Build(ctx);
-        Shell.SaveNoticeBar.Build(ctx);
-
-        ManagerWiring.Build(ctx);
-
+        ManagerWiring.Build(ctx, classicFeature, economyFeature, onlineFeature, tournamentFeature, topLeagueFeature);
         return ctx;
     }
 
@@ -99,14 +79,11 @@ public static class GameScene
         return root;
     }
 
-    private static void ApplyArrays(GameManager gm, GameAssets assets)
+    private static void MakeScreens(Engine.Scene.GameObject layer, string[] names)
     {
-        gm.players = assets.Players;
-        gm.clubs = assets.Clubs;
-        gm.combos = assets.Combos;
-        gm.uniform = assets.Uniforms;
-        gm.stadium = assets.Stadiums;
-        gm.superBowl = assets.SuperBowl;
-        gm.bgs = assets.Backgrounds;
+        foreach (var name in names)
+        {
+            Ui.Node(layer, name);
+        }
     }
 }

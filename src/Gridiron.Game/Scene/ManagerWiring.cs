@@ -3,52 +3,43 @@ using Gridiron.Game.Modes.Classic;
 using Gridiron.Game.Modes.TopLeague;
 using Gridiron.Game.Modes.Tournament;
 using Gridiron.Game.Online;
-using Gridiron.Game.Shell;
 
 namespace Gridiron.Game.Scene;
 
 /// <summary>
-/// The managers' partners, given once when the scene is built, after every screen builder made its
-/// components, instead of searched for at every call.
+/// The references from one feature's components to another feature's, given once when the scene
+/// is built, after every feature made its own, instead of searched for at every call. Each
+/// feature's build sets the references among its own components.
 /// </summary>
 public static class ManagerWiring
 {
-    public static void Build(SceneContext ctx)
+    public static void Build(SceneContext ctx, ClassicFeature classic, EconomyFeature economy, OnlineFeature online, TournamentFeature tournament, TopLeagueFeature topLeague)
     {
-        var classic = SceneParts.Require<ModeClassicManager>(ctx);
-        var leagues = SceneParts.Require<LeaguesManager>(ctx);
-
-        var result = SceneParts.Require<ResultManager>(ctx);
-        result.GameManager = ctx.GameManager;
-        result.MenuManager = ctx.MenuManager;
-        result.OfferManager = SceneParts.Require<OfferManager>(ctx);
-        result.ModeClassicManager = classic;
-        result.LeaguesManager = leagues;
-        result.PostToLeaderboard = SceneParts.Require<PostToLeaderboard>(ctx);
-
+        // The shell's game and menu components, which load and show every mode.
         var menu = ctx.MenuManager;
-        menu.ResultManager = result;
-        menu.ModeClassicManager = classic;
-        menu.TournamentManager = SceneParts.Require<TournamentManager>(ctx);
-        menu.TopLeagueManager = SceneParts.Require<TopLeagueManager>(ctx);
+        ctx.GameManager.LeaguesManager = classic.Leagues;
+        menu.ResultManager = classic.Result;
+        menu.ModeClassicManager = classic.Mode;
+        menu.TournamentManager = tournament.Flow;
+        menu.TopLeagueManager = topLeague.Flow;
 
-        ctx.GameManager.LeaguesManager = leagues;
-        ctx.GameManager.MenuManager = menu;
-        classic.MenuManager = menu;
-        SceneParts.Require<OfferManager>(ctx).ResultManager = result;
-        SceneParts.Require<DailyRewardTimer>(ctx).DailyBonusManager = SceneParts.Require<DailyBonusManager>(ctx);
-        SceneParts.Require<BackgroundManager>(ctx).GameManager = ctx.GameManager;
+        // The classic mode: back to the menu, the offers after a result, the ball count's board.
+        classic.Mode.MenuManager = menu;
+        var result = classic.Result;
+        result.GameManager = ctx.GameManager;
+        result.MenuManager = menu;
+        result.OfferManager = economy.Offers;
+        result.PostToLeaderboard = online.PostToLeaderboard;
 
-        var tournamentAnswers = SceneParts.Require<TournamentAnswerManager>(ctx);
-        var topLeagueAnswers = SceneParts.Require<TopLeagueAnswerManager>(ctx);
-        tournamentAnswers.GameManager = ctx.GameManager;
-        topLeagueAnswers.GameManager = ctx.GameManager;
-        var shop = SceneParts.Require<ShopManager>(ctx);
-        shop.ModeClassicManager = classic;
-        shop.TournamentAnswerManager = tournamentAnswers;
-        var tournament = menu.TournamentManager;
-        tournament!.TournamentAnswerManager = tournamentAnswers;
-        tournament.PostToLeaderboard = result.PostToLeaderboard;
-        menu.TopLeagueManager!.TopLeagueAnswerManager = topLeagueAnswers;
+        // The economy: an offer continues the classic game; the shop refreshes the hint buttons after selling hints.
+        economy.Offers.ResultManager = result;
+        economy.Shop.ModeClassicManager = classic.Mode;
+        economy.Shop.TournamentAnswerManager = tournament.Answers;
+
+        // The duel modes: input blocking and haptics of the game component, the tournaments' board.
+        tournament.Questions.gameManager = ctx.GameManager;
+        tournament.Answers.GameManager = ctx.GameManager;
+        tournament.Flow.PostToLeaderboard = online.PostToLeaderboard;
+        topLeague.Answers.GameManager = ctx.GameManager;
     }
 }

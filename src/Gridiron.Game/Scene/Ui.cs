@@ -3,6 +3,7 @@ using Gridiron.Engine.Drawing;
 using Gridiron.Engine.Input;
 using Gridiron.Engine.Scene;
 using Gridiron.Engine.Widgets;
+using Gridiron.Game.Shell;
 
 namespace Gridiron.Game.Scene;
 
@@ -37,9 +38,13 @@ public static class Ui
     }
 
     /// <summary>A picture on its own object.</summary>
-    public static Picture Image(GameObject parent, string name, Sprite? sprite, Color tint, Action<RectTransform>? place = null, bool preserveAspect = false)
+    public static Picture Image(GameObject parent, string name, Sprite? sprite, Color tint, Action<RectTransform>? place = null, bool preserveAspect = false) =>
+        Paint(Node(parent, name, place), sprite, tint, preserveAspect);
+
+    /// <summary>A picture on an object made already (a screen in its place of the screen order).</summary>
+    public static Picture Paint(GameObject go, Sprite? sprite, Color tint, bool preserveAspect = false)
     {
-        var picture = Node(parent, name, place).AddComponent<Picture>();
+        var picture = go.AddComponent<Picture>();
         picture.sprite = sprite;
         picture.color = tint;
         picture.PreserveAspect = preserveAspect;

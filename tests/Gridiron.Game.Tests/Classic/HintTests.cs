@@ -31,6 +31,25 @@ public sealed class HintTests
         Assert.True(classic.Game.Host.Get($"HintFifty/{face}").activeSelf);
     }
 
+    [Fact]
+    public void AStoredNegativeHintCountBuysOneHintForOnePrice()
+    {
+        // A count below zero can only come from a damaged store; it must not take coins for hints never shown.
+        var classic = ClassicGame.Start(store =>
+        {
+            store.SetInt("Hints", -2);
+            store.SetInt("Money", 250);
+        });
+
+        classic.Game.Host.Press("HintFifty");
+
+        Assert.Equal(150, Params.money);
+        Assert.Equal(150, classic.Game.Store.GetInt("Money", -1));
+        Assert.Equal(-2, classic.Game.Store.GetInt("Hints", -1));
+        Assert.Single(classic.Game.Analytics.Events, e => e == "HINT for coins single mode");
+        Assert.Equal(2, Enumerable.Range(1, 4).Count(slot => classic.Shown($"ChooseAnswer_{slot}")));
+    }
+
     [Theory]
     [InlineData(1, 0, new[] { 2, 4 })]
     [InlineData(1, 1, new[] { 3, 4 })]

@@ -1,5 +1,5 @@
 using Gridiron.Engine.Widgets;
-using Gridiron.Game.Scene.Classic;
+using Gridiron.Game.Modes.Classic.Screens;
 using Gridiron.Game.Shell;
 using Gridiron.Game.State;
 

@@ -1,7 +1,7 @@
 using Gridiron.Engine.Widgets;
 using Gridiron.Game.Modes.Duel;
+using Gridiron.Game.Modes.Duel.Screens;
 using Gridiron.Game.Modes.Tournament;
-using Gridiron.Game.Scene.Duel;
 using Gridiron.Game.State;
 using Gridiron.Game.Tests.TopLeague;
 using Gridiron.Game.Tests.Tournament;

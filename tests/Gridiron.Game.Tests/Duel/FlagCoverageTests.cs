@@ -1,5 +1,5 @@
 using Gridiron.Content.Art;
-using Gridiron.Game.Scene.Duel;
+using Gridiron.Game.Modes.Duel.Screens;
 using Gridiron.Services.Backend;
 
 namespace Gridiron.Game.Tests.Duel;

@@ -1,7 +1,7 @@
 using Gridiron.Engine.Widgets;
 using Gridiron.Game.Economy;
+using Gridiron.Game.Economy.Screens;
 using Gridiron.Game.Platform;
-using Gridiron.Game.Scene.Economy;
 using Gridiron.Game.Shell;
 using Gridiron.Game.State;
 using Gridiron.Game.Tests.Ads;

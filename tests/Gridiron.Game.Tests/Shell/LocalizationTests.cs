@@ -2,7 +2,6 @@ using System.Text.RegularExpressions;
 using Gridiron.Content;
 using Gridiron.Engine;
 using Gridiron.Engine.Scene;
-using Gridiron.Game.Scene;
 using Gridiron.Game.Shell;
 using Gridiron.Game.Tests.Support;
 

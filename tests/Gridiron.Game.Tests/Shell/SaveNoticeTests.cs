@@ -1,5 +1,5 @@
 using Gridiron.Game.Platform;
-using Gridiron.Game.Scene.Shell;
+using Gridiron.Game.Shell.Screens;
 using Gridiron.Game.State;
 
 namespace Gridiron.Game.Tests.Shell;

@@ -1,5 +1,6 @@
 using Gridiron.Content.Art;
 using Gridiron.Engine.Widgets;
+using Gridiron.Game.Modes;
 using Gridiron.Game.Modes.Duel;
 using Gridiron.Game.Platform;
 using Gridiron.Game.State;

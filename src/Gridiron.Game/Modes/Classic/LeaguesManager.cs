@@ -2,7 +2,7 @@ using Gridiron.Engine.Drawing;
 using Gridiron.Engine.Scene;
 using Gridiron.Engine.Widgets;
 using Gridiron.Game.Platform;
-using Gridiron.Game.Scene;
+using Gridiron.Game.Shell;
 using Gridiron.Game.State;
 
 namespace Gridiron.Game.Modes.Classic;

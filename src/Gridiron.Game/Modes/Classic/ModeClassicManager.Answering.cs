@@ -1,10 +1,5 @@
-using System.Numerics;
 using Gridiron.Engine.Drawing;
-using Gridiron.Engine.Scene;
-using Gridiron.Engine.Widgets;
-using Gridiron.Game.Platform;
 using Gridiron.Game.Shell;
-using Gridiron.Game.Scene;
 using Gridiron.Game.State;
 
 namespace Gridiron.Game.Modes.Classic;
@@ -56,8 +51,7 @@ public sealed partial class ModeClassicManager
     /// <summary>Spends one life and stores it; the last one starts the lives wait.</summary>
     public void CheckLives()
     {
-        Params.lives--;
-        SettingsStore.SetInt(StoredKeys.Lives, Params.lives);
+        Wallet.Add(RewardKind.Lives, -1);
         if (Params.lives <= 0)
         {
             Params.isTimer = true;

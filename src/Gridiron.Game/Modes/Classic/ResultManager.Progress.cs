@@ -2,7 +2,7 @@ using System.Collections;
 using Gridiron.Engine.Timing;
 using Gridiron.Engine.Widgets;
 using Gridiron.Game.Platform;
-using Gridiron.Game.Scene;
+using Gridiron.Game.Shell;
 using Gridiron.Game.State;
 
 namespace Gridiron.Game.Modes.Classic;

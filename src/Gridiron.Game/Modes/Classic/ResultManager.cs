@@ -5,7 +5,6 @@ using Gridiron.Engine.Widgets;
 using Gridiron.Game.Economy;
 using Gridiron.Game.Online;
 using Gridiron.Game.Platform;
-using Gridiron.Game.Scene;
 using Gridiron.Game.Shell;
 using Gridiron.Game.State;
 
@@ -47,8 +46,8 @@ public sealed partial class ResultManager : Component
     public float currentLeagueProgressCount;
     public float targetLeagueProgressCount;
 
-    // The coins of a right result not paid yet.
-    private bool _coinsPending;
+    // The coins of a right result, paid 2.1 s after it shows.
+    private readonly PendingPrize _coins = new();
 
     /// <summary>Fills the screen for the question just answered (<see cref="Params.guess"/>).</summary>
     public void ShowResult()
@@ -77,12 +76,10 @@ public sealed partial class ResultManager : Component
     /// <summary>Pays the coins of a right answer, once; the 10th and 50th ball ask for a rating.</summary>
     public void AddMoney()
     {
-        if (!_coinsPending)
+        if (!_coins.IsOwed)
         {
             return;
         }
-
-        _coinsPending = false;
 
         // Only over the result that earned it: once the player has moved on it would cover a later one.
         if ((Params.currentBalls == 10 || Params.currentBalls == 50) && gameObject.activeInHierarchy)
@@ -90,8 +87,7 @@ public sealed partial class ResultManager : Component
             rateUs?.SetActive(true);
         }
 
-        Params.money += Params.rewardClassicMode;
-        SettingsStore.SetInt(StoredKeys.Money, Params.money);
+        _coins.Pay();
     }
 
     // Every way off the screen closes the promotion window, so it never covers a later result;
@@ -214,7 +210,7 @@ public sealed partial class ResultManager : Component
         Params.currentBalls++;
         PostToLeaderboard?.PostValueOnLeaderboard(Params.currentBalls, false);
         audio?.Play("coins");
-        _coinsPending = true;
+        _coins.Win(Params.rewardClassicMode);
         Invoke(AddMoney, AddMoneyDelay);
         ShowLeagueProgress();
 

@@ -1,8 +1,7 @@
 using Gridiron.Engine.Drawing;
 using Gridiron.Engine.Scene;
 using Gridiron.Engine.Widgets;
-using Gridiron.Game.Platform;
-using Gridiron.Game.Scene;
+using Gridiron.Game.Shell;
 
 namespace Gridiron.Game.Modes.Duel;
 

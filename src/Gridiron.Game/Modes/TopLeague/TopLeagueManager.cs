@@ -60,8 +60,8 @@ public sealed class TopLeagueManager : Component
     // The ticket screen stays up for 0.2 s after a purchase; a second press there must not buy again.
     private bool ticketBought;
 
-    // A won prize not paid yet.
-    private bool prizePending;
+    // The prize of a won game, paid 3 s after the win shows.
+    private readonly PendingPrize prize = new();
 
     /// <summary>Checks the connection, then offers the ticket or says there is no connection.</summary>
     public void ShowTicket()
@@ -82,12 +82,13 @@ public sealed class TopLeagueManager : Component
         }
 
         ticketBought = true;
-        Params.money -= Params.ticketCost;
-        FindObjectOfType<AudioManager>()?.Play("purchase");
-        Invoke(ShowLoading, 0.2f);
 
-        // Written last: a store that fails must not leave the player on a ticket already paid for.
-        SettingsStore.SetInt(StoredKeys.Money, Params.money);
+        // Stored last: a store that fails must not leave the player on a ticket already paid for.
+        Wallet.AddStoringLast(RewardKind.Coins, -Params.ticketCost, () =>
+        {
+            FindObjectOfType<AudioManager>()?.Play("purchase");
+            Invoke(ShowLoading, 0.2f);
+        });
     }
 
     /// <summary>The pause before the opponent is shown.</summary>
@@ -149,7 +150,7 @@ public sealed class TopLeagueManager : Component
             winTournamentScreen?.SetActive(true);
             audio?.Play("firework");
             audio?.Play("goal_3");
-            prizePending = true;
+            prize.Win(Prize);
             Invoke(AddTopLeagueReward, 3);
 
             // Written after the prize is on its way, so a store that fails cannot cost it.
@@ -168,17 +169,7 @@ public sealed class TopLeagueManager : Component
     }
 
     /// <summary>Pays the prize, once.</summary>
-    public void AddTopLeagueReward()
-    {
-        if (!prizePending)
-        {
-            return;
-        }
-
-        prizePending = false;
-        Params.money += Prize;
-        SettingsStore.SetInt(StoredKeys.Money, Params.money);
-    }
+    public void AddTopLeagueReward() => prize.Pay();
 
     // Leaving or quitting in the 3 s before the prize is paid would lose it with this instance.
     public override void OnDestroy() => AddTopLeagueReward();

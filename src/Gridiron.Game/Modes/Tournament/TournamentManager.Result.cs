@@ -26,7 +26,7 @@ public sealed partial class TournamentManager
     public GameObject? winFx;
     public GameObject? loseFx;
 
-    private bool prizePending;
+    private readonly PendingPrize prize = new();
 
     /// <summary>The round's result table: both names and final scores.</summary>
     public Label? resultPlayerName;
@@ -91,7 +91,7 @@ public sealed partial class TournamentManager
             var audio = FindObjectOfType<AudioManager>();
             audio?.Play("firework");
             audio?.Play("goal_3");
-            prizePending = true;
+            prize.Win(TournamentPrize);
             Invoke(AddTournamentReward, 2);
             var wins = SettingsStore.GetInt(StoredKeys.TournamentWins, 0) + 1;
             PostToLeaderboard?.PostValueOnLeaderboardTournament(wins, false);
@@ -113,17 +113,7 @@ public sealed partial class TournamentManager
     }
 
     /// <summary>Pays the tournament prize, once.</summary>
-    public void AddTournamentReward()
-    {
-        if (!prizePending)
-        {
-            return;
-        }
-
-        prizePending = false;
-        Params.money += TournamentPrize;
-        SettingsStore.SetInt(StoredKeys.Money, Params.money);
-    }
+    public void AddTournamentReward() => prize.Pay();
 
     // Leaving or quitting in the 2 s before the prize is paid would lose it with this instance.
     public override void OnDestroy() => AddTournamentReward();

@@ -6,8 +6,7 @@ using Gridiron.Engine.Scene;
 using Gridiron.Engine.Timing;
 using Gridiron.Engine.Widgets;
 using Gridiron.Game.Modes.Duel;
-using Gridiron.Game.Platform;
-using Gridiron.Game.Scene;
+using Gridiron.Game.Shell;
 using Gridiron.Game.State;
 
 namespace Gridiron.Game.Modes.Tournament;

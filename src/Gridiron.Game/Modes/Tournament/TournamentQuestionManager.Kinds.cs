@@ -1,6 +1,5 @@
 using System.Globalization;
-using Gridiron.Game.Platform;
-using Gridiron.Game.Scene;
+using Gridiron.Game.Shell;
 using Gridiron.Game.State;
 
 namespace Gridiron.Game.Modes.Tournament;

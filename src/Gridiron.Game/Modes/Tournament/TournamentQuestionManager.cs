@@ -2,8 +2,6 @@ using Gridiron.Engine.Drawing;
 using Gridiron.Engine.Scene;
 using Gridiron.Engine.Widgets;
 using Gridiron.Game.Modes.Duel;
-using Gridiron.Game.Platform;
-using Gridiron.Game.Scene;
 using Gridiron.Game.Shell;
 using Gridiron.Game.State;
 

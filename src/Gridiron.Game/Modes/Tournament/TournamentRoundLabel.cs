@@ -1,7 +1,7 @@
 using System.Globalization;
 using Gridiron.Engine.Scene;
 using Gridiron.Engine.Widgets;
-using Gridiron.Game.Scene;
+using Gridiron.Game.Shell;
 using Gridiron.Game.State;
 
 namespace Gridiron.Game.Modes.Tournament;

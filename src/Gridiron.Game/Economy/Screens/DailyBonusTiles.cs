@@ -1,0 +1,70 @@
+using System.Globalization;
+using Gridiron.Content.Art;
+using Gridiron.Engine.Drawing;
+using Gridiron.Engine.Scene;
+using Gridiron.Engine.Widgets;
+using Gridiron.Game.Scene;
+
+namespace Gridiron.Game.Economy.Screens;
+
+/// <summary>The seven day tiles of the daily bonus: six small ones in two rows and a wide day 7.</summary>
+public static class DailyBonusTiles
+{
+    /// <summary>Background of the other tiles.</summary>
+    public static readonly Color Plain = Color.Hex("#E9EFF8");
+
+    /// <summary>Background of today's tile.</summary>
+    public static readonly Color Today = Palette.Right;
+
+    private const float TileWidth = 270;
+    private const float TileHeight = 300;
+    private const float Gap = 30;
+
+    public static void Build(GameObject card, float top, Sprite[] icons, DailyBonusManager manager)
+    {
+        manager.greenColor = Today;
+        manager.whiteColor = Plain;
+        var backgrounds = new Picture[DailyReward.LastDay];
+        var captions = new Label[DailyReward.LastDay];
+        var done = new GameObject[DailyReward.LastDay - 1];
+        for (var i = 0; i < DailyReward.SingleDays.Length; i++)
+        {
+            var x = ((i % 3) - 1) * (TileWidth + Gap);
+            var y = top + (TileHeight / 2) + ((i / 3) * (TileHeight + Gap));
+            var tile = Tile(card, i + 1, Ui.At(Ui.Top, x, y, TileWidth, TileHeight), backgrounds, captions);
+            var (kind, amount) = DailyReward.SingleDays[i];
+            EconomyUi.Icon(tile, "Icon", icons[(int)kind], Ui.At(Ui.Centre, 0, 10, 130, 130));
+            Ui.Text(tile, "Amount", Amount(amount), 52, EconomyUi.DarkText, Ui.At(Ui.Bottom, 0, -45, TileWidth - 20, 70));
+            done[i] = EconomyUi.Icon(tile, "Done", Art.Ui.Check, r => r.Place(Ui.TopRight, -12, 12, 80, 80)).gameObject;
+            done[i].SetActive(false);
+        }
+
+        var seventhY = top + (2 * (TileHeight + Gap)) + (TileHeight / 2);
+        var seventh = Tile(card, DailyReward.LastDay, Ui.At(Ui.Top, 0, seventhY, (3 * TileWidth) + (2 * Gap), TileHeight), backgrounds, captions);
+        int[] amounts = [DailyReward.Day7Coins, DailyReward.Day7Lives, DailyReward.Day7Hints];
+        for (var k = 0; k < amounts.Length; k++)
+        {
+            var x = (k - 1) * 250f;
+            EconomyUi.Icon(seventh, "Icon" + k.ToString(CultureInfo.InvariantCulture), icons[k], Ui.At(Ui.Centre, x - 50, 25, 120, 120));
+            Ui.Text(seventh, "Amount" + k.ToString(CultureInfo.InvariantCulture), Amount(amounts[k]), 52, EconomyUi.DarkText,
+                Ui.At(Ui.Centre, x + 60, 25, 120, 70));
+        }
+
+        manager.daysBg = backgrounds;
+        manager.daysText = captions;
+        manager.done = done;
+    }
+
+    private static GameObject Tile(GameObject card, int day, Action<RectTransform> place, Picture[] backgrounds, Label[] captions)
+    {
+        var name = "Day" + day.ToString(CultureInfo.InvariantCulture);
+        var background = Ui.Image(card, name, Shapes.Rounded, Plain, place);
+        background.RaycastTarget = false;
+        backgrounds[day - 1] = background;
+        captions[day - 1] = Ui.LocText(background.gameObject, "Caption", "key_day" + day.ToString(CultureInfo.InvariantCulture), 44,
+            EconomyUi.DarkText, r => r.Place(Ui.Top, 0, 45, TileWidth - 20, 60));
+        return background.gameObject;
+    }
+
+    private static string Amount(int amount) => amount.ToString(CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,61 @@
+using System.Globalization;
+using Gridiron.Content.Art;
+using Gridiron.Engine.Drawing;
+using Gridiron.Engine.Scene;
+using Gridiron.Engine.Widgets;
+using Gridiron.Game.Scene;
+using Gridiron.Game.State;
+
+namespace Gridiron.Game.Economy.Screens;
+
+/// <summary>The shop ("ShopScreen"): lives and hints for coins, free coins for a video, and its reward pop-up.</summary>
+public static class ShopScreen
+{
+    /// <summary>Builds the hidden shop on the object of its component; the counters header opens it.</summary>
+    public static void Build(SceneContext ctx, ShopManager shop)
+    {
+        var screen = shop.gameObject;
+        screen.SetActive(false);
+        shop.shopObj = screen;
+        var icons = ctx.Assets.RewardIcons;
+        shop.icons = icons;
+
+        var card = EconomyUi.Modal(screen, 960, 1210, 60);
+        EconomyUi.Close(card, "CloseShop", shop.CloseShop);
+        EconomyUi.Icon(card, "Bag", Art.Ui.Shop, Ui.At(Ui.Top, 0, 20, 170, 170));
+        EconomyUi.Title(card, "key_eco_shop", 170, 820);
+
+        Offer(card, "LivesOffer", 420, icons[1], ShopManager.LivesBought, "key_eco_lives",
+            parent => PriceButton(parent, "BuyLives", icons[0], Params.shopLivesCost, shop.BuyLives));
+        Offer(card, "HintsOffer", 720, icons[2], ShopManager.HintsBought, "key_eco_hints",
+            parent => PriceButton(parent, "BuyHints", icons[0], Params.shopHintCost, shop.BuyHints));
+        Offer(card, "CoinsOffer", 1020, icons[0], ShopManager.FreeCoinsReward, "key_eco_coins",
+            parent => EconomyUi.IconButton(parent, "FreeCoins", Art.Ui.ButtonSecondary, Art.Ui.Video, "key_eco_free", captionIsKey: true,
+                shop.FreeCoins, ButtonPlace, 140));
+
+        var popup = RewardPopup.Build(screen, "ShopReward", "CloseShopReward", shop.CloseShopReward, icons[0]);
+        shop.rewardObj = popup.Root;
+        shop.rewardCount = popup.Amount;
+        shop.rewardImg = popup.Icon;
+    }
+
+    private static readonly Action<RectTransform> ButtonPlace = r => r.Place(new(1, 0.5f), -200, 0, 340, 140);
+
+    private static void Offer(GameObject card, string name, float y, Sprite icon, int amount, string whatKey, Action<GameObject> button)
+    {
+        var row = Ui.Image(card, name, Art.Ui.Card, Color.White, Ui.At(Ui.Top, 0, y, 860, 250));
+        row.RaycastTarget = false;
+        EconomyUi.Icon(row.gameObject, "Icon", icon, r => r.Place(new(0, 0.5f), 110, 0, 160, 160));
+        Ui.Text(row.gameObject, "Amount", amount.ToString(CultureInfo.InvariantCulture), 76, Color.White,
+            r => r.Place(new(0, 0.5f), 290, -30, 180, 90), TextAnchor.Left);
+        Ui.LocText(row.gameObject, "What", whatKey, 44, Palette.TextSoft, r => r.Place(new(0, 0.5f), 290, 45, 180, 60), TextAnchor.Left, bold: false);
+        button(row.gameObject);
+    }
+
+    private static Button PriceButton(GameObject parent, string name, Sprite coin, int price, Action buy)
+    {
+        var button = EconomyUi.IconButton(parent, name, Art.Ui.ButtonPrimary, coin, price.ToString(CultureInfo.InvariantCulture), captionIsKey: false, buy, ButtonPlace, 140);
+        EconomyUi.MuteUnaffordable(button, price);
+        return button;
+    }
+}

@@ -1,0 +1,20 @@
+using Gridiron.Content.Art;
+using Gridiron.Engine.Drawing;
+using Gridiron.Game.Scene;
+
+namespace Gridiron.Game.Shell.Screens;
+
+/// <summary>The notice that progress can't be saved: a slim strip at the foot of the screen, never in the way of a control.</summary>
+public static class SaveNoticeBar
+{
+    public const string Name = "SaveNotice";
+
+    public static void Build(SceneContext ctx, SaveNotice saveNotice)
+    {
+        var strip = Ui.Paint(ctx.OverlayScreen(Name, Ui.At(Ui.Bottom, 0, -24, 760, 64)), Shapes.Pill, Palette.NavyDeep.WithAlpha(0.8f));
+        strip.RaycastTarget = false;
+        Ui.LocText(strip.gameObject, "Text", "key_progress_not_saved", 34, Palette.TextSoft, Ui.Fill(24, 0, 24, 0), bold: false);
+        strip.gameObject.SetActive(false);
+        saveNotice.notice = strip.gameObject;
+    }
+}
