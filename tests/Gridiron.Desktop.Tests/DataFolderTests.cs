@@ -32,6 +32,7 @@ public sealed class DataFolderTests : IDisposable
         ["logs link to other files"] = new(f => { f.LinkOutside("gridiron.log", "journal.txt"); f.LinkOutside("analytics.jsonl", "events.txt"); }, Kept: true, Line: "gridiron.log is a symbolic link"),
         ["store links to another store"] = new(f => f.LinkOutside("player.db", "other.db", copyOf: "player.db"), Kept: false, Line: "player.db is a symbolic link"),
         ["log is a named pipe"] = new(f => f.Replace("gridiron.log", MakePipe), Kept: true, Line: "gridiron.log is not a regular file"),
+        ["older log copy is a folder"] = new(f => f.Replace("gridiron.log.2", p => Directory.CreateDirectory(p)), Kept: true, Line: "gridiron.log.2 is a folder"),
         ["lock file is a folder"] = new(f => f.Replace(DataFolderFiles.Lock, p => Directory.CreateDirectory(p)), Kept: true, Line: "gridiron.lock is a folder"),
         ["corrupt backend database"] = new(f => File.WriteAllBytes(f.Data("backend.db"), [.. Enumerable.Range(0, 8192).Select(i => (byte)(i * 13))]), Kept: true,
             Line: "Backend database"),
