@@ -38,13 +38,12 @@ public sealed class GameWindow : IDisposable
     public static GameWindow Open(DesktopOptions options, EngineLog log, RaylibAudioOutput audio, Func<PreparedFonts> preparedFonts, string? dataFolder)
     {
         var placement = new WindowPlacement(dataFolder, log);
-        var (width, height) = placement.InitialSize(options);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // No multisampling: every picture is a texture painted with smooth edges and nothing is drawn
         // at an angle, while a software driver would keep four samples of every pixel and resolve them
         // each frame (16 MB and 100 ms of start-up at the default size).
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        Raylib.InitWindow(width, height, "Gridiron Quiz");
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | (placement.OpensHidden(options) ? ConfigFlags.HiddenWindow : 0));
+        Raylib.InitWindow(options.Width, options.Height, "Gridiron Quiz");
         placement.Restore(options);
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key
         Raylib.SetWindowMinSize(270, 480);
