@@ -29,14 +29,24 @@ public static class BackendApplication
         return app;
     }
 
-    // A host that reads no environment variable and no settings file: of what the slim builder
-    // brings, only the server and the routing.
+    // A host that reads no environment variable and no settings file and leaves the process's
+    // signals to the program that embeds it: of what the slim builder brings, only the server and
+    // the routing.
     private static WebApplicationBuilder IsolatedBuilder(WebApplicationOptions settings)
     {
         var builder = WebApplication.CreateEmptyBuilder(settings);
         builder.WebHost.UseKestrelCore();
         builder.Services.AddRoutingCore();
+        builder.Services.AddSingleton<IHostLifetime, EmbeddedLifetime>();
         return builder;
+    }
+
+    /// <summary>Starts and stops when told: no Ctrl+C, SIGTERM or process-exit handling of its own.</summary>
+    private sealed class EmbeddedLifetime : IHostLifetime
+    {
+        public Task WaitForStartAsync(CancellationToken cancellationToken) => Task.CompletedTask;
+
+        public Task StopAsync(CancellationToken cancellationToken) => Task.CompletedTask;
     }
 
     private static void ConfigureServer(WebApplicationBuilder builder, BackendOptions options)

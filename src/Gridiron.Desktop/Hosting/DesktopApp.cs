@@ -64,7 +64,8 @@ public static class DesktopApp
     // first frame, so none of them competes with start-up.
     private static async Task<int> RunGame(DesktopOptions options)
     {
-        using var signals = new QuitSignals();
+        var log = new EngineLog();
+        using var signals = new QuitSignals(log);
         using var folder = DataFolderStart.Open(options.DataDir);
         if (folder.HeldByAnother)
         {
@@ -73,7 +74,6 @@ public static class DesktopApp
         }
 
         var clock = new SystemClock();
-        var log = new EngineLog();
         var dataDir = folder.Folder;
         LogSinks.Attach(log, dataDir, () => clock.MonotonicSeconds);
         foreach (var problem in folder.Problems)
@@ -89,7 +89,11 @@ public static class DesktopApp
         var audio = new RaylibAudioOutput(log);
         var shake = new ScreenShakeHaptics(clock);
         var fonts = BackgroundWork<PreparedFonts>.Start("Fonts", () => Fonts.Prepare());
-        var game = BackgroundWork<GameSession>.Start("Game", () => GameSession.Start(options, dataDir, clock, log, audio, shake));
+        var game = BackgroundWork<GameSession>.Start("Game", () =>
+        {
+            StartHold.Apply(log);
+            return GameSession.Start(options, dataDir, clock, log, audio, shake);
+        });
         using var window = GameWindow.Open(options, log, audio, fonts.Join, dataDir);
         await using var session = game.Join();
         new FrameLoop(session.Runtime, window.Renderer, window.Audio, shake, options, log)

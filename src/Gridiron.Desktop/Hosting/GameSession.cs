@@ -134,6 +134,9 @@ public sealed class GameSession : IAsyncDisposable
 
     public async ValueTask DisposeAsync()
     {
+        // What the quit path changed goes to disk before the network is waited for: a quit signal
+        // ends a shut-down that takes too long.
+        _store?.Save();
         await _analytics.DisposeAsync().ConfigureAwait(false);
         _webClient.Dispose();
         _backend.Dispose();
