@@ -81,10 +81,8 @@ public static class DesktopApp
             log.Warning(problem);
         }
 
-        if (options.ContentDir != null)
-        {
-            ContentResources.ContentFolder = options.ContentDir;
-        }
+        var content = options.ContentDir != null ? new PackFolder(options.ContentDir, log) : null;
+        ContentResources.Pack = content;
 
         var audio = new RaylibAudioOutput(log);
         var shake = new ScreenShakeHaptics(clock);
@@ -94,7 +92,7 @@ public static class DesktopApp
             StartHold.Apply(log);
             return GameSession.Start(options, dataDir, clock, log, audio, shake);
         });
-        using var window = GameWindow.Open(options, log, audio, fonts.Join, dataDir);
+        using var window = GameWindow.Open(options, log, audio, fonts.Join, dataDir, content);
         await using var session = game.Join();
         new FrameLoop(session.Runtime, window.Renderer, window.Audio, shake, options, log)
         {

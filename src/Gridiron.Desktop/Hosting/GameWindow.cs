@@ -1,3 +1,4 @@
+using Gridiron.Content;
 using Gridiron.Desktop.Audio;
 using Gridiron.Desktop.Frame;
 using Gridiron.Desktop.Rendering;
@@ -33,9 +34,9 @@ public sealed class GameWindow : IDisposable
     /// <summary>
     /// Opens the window, then uploads the fonts <paramref name="preparedFonts"/> hands over (made
     /// meanwhile on another thread). The audio device of <paramref name="audio"/> opens with
-    /// <see cref="ShowIconAndSound"/>.
+    /// <see cref="ShowIconAndSound"/>; PNG files of <paramref name="content"/> replace drawn pictures.
     /// </summary>
-    public static GameWindow Open(DesktopOptions options, EngineLog log, RaylibAudioOutput audio, Func<PreparedFonts> preparedFonts, string? dataFolder)
+    public static GameWindow Open(DesktopOptions options, EngineLog log, RaylibAudioOutput audio, Func<PreparedFonts> preparedFonts, string? dataFolder, PackFolder? content)
     {
         var placement = new WindowPlacement(dataFolder, log);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -48,7 +49,7 @@ public sealed class GameWindow : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key
         Raylib.SetWindowMinSize(270, 480);
         var fonts = Fonts.Load(preparedFonts(), log);
-        return new GameWindow(audio, fonts, new SpriteCache(fonts, options.ContentDir, log), placement);
+        return new GameWindow(audio, fonts, new SpriteCache(fonts, content, log), placement);
     }
 
     /// <summary>
