@@ -96,6 +96,7 @@ public sealed class DataFolderTests : IDisposable
         var shots = Directory.CreateDirectory(Path.Combine(_root, "shots")).FullName;
         string[] prefix = [];
         Dictionary<string, string>? environment = null;
+        string? entryAssembly = null;
         if (asOtherUser)
         {
             File.SetUnixFileMode(_root, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute | UnixFileMode.OtherExecute);
@@ -103,11 +104,12 @@ public sealed class DataFolderTests : IDisposable
             OtherUser.Own(shots);
             prefix = OtherUser.Prefix;
             environment = OtherUser.DisplayEnvironment(shots);
+            entryAssembly = OtherUser.EntryAssembly;
         }
 
         folders.AfterSeeding?.Invoke();
         var script = (row.Kept ? "" : "until Accept; press Accept; ") + PlayOneQuestion(Path.Combine(shots, Menu));
-        using var game = DesktopProcess.Start(["--data-dir", folders.DataDir, "--script", script], prefix, environment);
+        using var game = DesktopProcess.Start(["--data-dir", folders.DataDir, "--script", script], prefix, environment, entryAssembly);
         var (exit, output) = game.Finish(TimeSpan.FromSeconds(90));
 
         Assert.True(exit == 0, output);

@@ -41,12 +41,15 @@ public static class DesktopProcess
         return game.Finish(timeout);
     }
 
-    /// <summary>Starts the game; <paramref name="prefix"/> runs it through another program (for example as another user).</summary>
-    public static RunningGame Start(string[] args, string[]? prefix = null, IReadOnlyDictionary<string, string>? environment = null)
+    /// <summary>
+    /// Starts the game; <paramref name="prefix"/> runs it through another program (for example as
+    /// another user), <paramref name="entryAssembly"/> from another copy of the build.
+    /// </summary>
+    public static RunningGame Start(string[] args, string[]? prefix = null, IReadOnlyDictionary<string, string>? environment = null, string? entryAssembly = null)
     {
         var command = prefix is { Length: > 0 } ? prefix : ["dotnet"];
         var info = new ProcessStartInfo(command[0]) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var a in command.Skip(1).Concat(prefix is { Length: > 0 } ? ["dotnet"] : []).Append(EntryAssembly).Concat(args))
+        foreach (var a in command.Skip(1).Concat(prefix is { Length: > 0 } ? ["dotnet"] : []).Append(entryAssembly ?? EntryAssembly).Concat(args))
         {
             info.ArgumentList.Add(a);
         }
