@@ -30,7 +30,9 @@ public sealed class QuitSignalTests : IDisposable
 
         foreach (var signal in signals)
         {
+            // Two signals pending at once are taken lowest number first: each is sent once the last was taken.
             game.Signal(signal);
+            Assert.True(game.WaitFor($"(SIG{signal})", TimeSpan.FromSeconds(30)), game.Output);
         }
 
         var (exit, output) = game.Finish(TimeSpan.FromSeconds(60));

@@ -60,6 +60,7 @@ public sealed class QuitSignals : IDisposable
         _first = signal;
         _requested = true;
         _deadline.Change(Grace, Timeout.InfiniteTimeSpan);
+        _log.Info($"Quit signal ({signal}): the game quits");
     }
 
     // Ends with the exit code a shell gives a process ended by that signal.
