@@ -18,9 +18,9 @@ public sealed class QuitSignalTests : IDisposable
     }
 
     [DisplayTheory]
-    [InlineData(new[] { "TERM" }, 143, "did not end within 5 s of the quit signal (SIGTERM)")]
+    [InlineData(new[] { "TERM" }, 143, "did not answer the quit signal (SIGTERM) within 5 s")]
     [InlineData(new[] { "INT", "TERM" }, 143, "a second quit signal (SIGTERM)")]
-    [InlineData(new[] { "HUP" }, 129, "did not end within 5 s of the quit signal (SIGHUP)")]
+    [InlineData(new[] { "HUP" }, 129, "did not answer the quit signal (SIGHUP) within 5 s")]
     public void A_signal_ends_a_start_that_is_stuck(string[] signals, int expectedExit, string line)
     {
         // A start held far longer than the test waits: only the signal can end it in time.

@@ -102,7 +102,7 @@ public static class DesktopApp
                 window.ShowIconAndSound();
             },
             AfterEachFrame = session.FrameShown,
-            QuitRequested = () => signals.Requested,
+            QuitRequested = signals.TakeRequest,
             ToggleFullscreen = window.Placement.ToggleFullscreen,
         }.Run();
         return 0;
