@@ -17,7 +17,8 @@ public static class BackendApplication
     /// <summary>Builds the application for <paramref name="options"/> around an initialised <paramref name="store"/>.</summary>
     public static WebApplication Build(BackendOptions options, SqlDatabase store, string[]? args = null)
     {
-        var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions { Args = args ?? [], ContentRootPath = AppContext.BaseDirectory });
+        var settings = new WebApplicationOptions { Args = args ?? [], ContentRootPath = AppContext.BaseDirectory };
+        var builder = options.AmbientHostSettings ? WebApplication.CreateSlimBuilder(settings) : IsolatedBuilder(settings);
         ConfigureServer(builder, options);
         ConfigureServices(builder.Services, options, store);
 
@@ -26,6 +27,26 @@ public static class BackendApplication
         app.UseMiddleware<ApiErrorMiddleware>();
         MapRoutes(app, options);
         return app;
+    }
+
+    // A host that reads no environment variable and no settings file and leaves the process's
+    // signals to the program that embeds it: of what the slim builder brings, only the server and
+    // the routing.
+    private static WebApplicationBuilder IsolatedBuilder(WebApplicationOptions settings)
+    {
+        var builder = WebApplication.CreateEmptyBuilder(settings);
+        builder.WebHost.UseKestrelCore();
+        builder.Services.AddRoutingCore();
+        builder.Services.AddSingleton<IHostLifetime, EmbeddedLifetime>();
+        return builder;
+    }
+
+    /// <summary>Starts and stops when told: no Ctrl+C, SIGTERM or process-exit handling of its own.</summary>
+    private sealed class EmbeddedLifetime : IHostLifetime
+    {
+        public Task WaitForStartAsync(CancellationToken cancellationToken) => Task.CompletedTask;
+
+        public Task StopAsync(CancellationToken cancellationToken) => Task.CompletedTask;
     }
 
     private static void ConfigureServer(WebApplicationBuilder builder, BackendOptions options)

@@ -35,6 +35,14 @@ public sealed class BackendOptions
     /// <summary>Source of "now"; tests pass a manual clock.</summary>
     public TimeProvider Clock { get; set; } = TimeProvider.System;
 
+    /// <summary>
+    /// Whether the web host also takes settings from its surroundings, as ASP.NET Core does by
+    /// default: ASPNETCORE_ and DOTNET_ environment variables (endpoints, start-up assemblies, the
+    /// environment's name) and an appsettings.json beside the program. An embedded server turns
+    /// this off, so nothing outside the program that embeds it decides where it listens.
+    /// </summary>
+    public bool AmbientHostSettings { get; set; } = true;
+
     /// <summary>Optional hook to route the server's log lines into the host's log.</summary>
     public Action<ILoggingBuilder>? ConfigureLogging { get; set; }
 }

@@ -121,7 +121,7 @@ public sealed class FrameLoop(GameRuntime runtime, SceneRenderer renderer, Rayli
         {
             Console.Out.WriteLine(_stats.Report(_firstFrameMs));
             Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"sprite textures: {renderer.Sprites.RecipeBytes / 1048576.0:F1} MB held, at most {renderer.Sprites.PeakRecipeBytes / 1048576.0:F1} MB"));
+                $"sprite textures: {renderer.Sprites.HeldBytes / 1048576.0:F1} MB held, at most {renderer.Sprites.PeakHeldBytes / 1048576.0:F1} MB"));
         }
     }
 
