@@ -1,0 +1,225 @@
+using Gridiron.Engine;
+using Gridiron.Game.Platform;
+
+namespace Gridiron.Services.Platform;
+
+/// <summary>
+/// The game's speech over one system engine. A call only puts the text in a short list and wakes
+/// a background worker, which looks for the engine at once, connects at the first text and hands it one text at a time; the game's
+/// thread never touches the engine.
+/// </summary>
+public sealed class SpeechQueue : ISpeech, IDisposable
+{
+    // A game that talks faster than the voice keeps only its newest lines: a line read out long
+    // after its moment is worse than one skipped.
+    private const int MaxWaiting = 8;
+
+    private readonly ISpeechEngine _engine;
+    private readonly EngineLog _log;
+    private readonly Lock _lock = new();
+    private readonly Queue<Line> _waiting = new();
+    private TaskCompletionSource _wake = NewSignal();
+    private bool _cancelRequested;
+    private bool _closed;
+    private volatile bool _available = true;
+
+    /// <param name="engine">The system's speech; this queue owns it and disposes it.</param>
+    /// <param name="log">Where a missing or failing speech is reported.</param>
+    public SpeechQueue(ISpeechEngine engine, EngineLog log)
+    {
+        _engine = engine;
+        _log = log;
+        Worker = Task.Run(RunAsync);
+    }
+
+    /// <summary>The background worker: done once the queue is closed, or speech found missing, and the engine released.</summary>
+    public Task Worker { get; }
+
+    /// <summary>
+    /// True until the system's speech is found missing (looked for at once, in the background) or
+    /// fails to connect (at the first text).
+    /// </summary>
+    public bool IsAvailable => _available;
+
+    public void Speak(string text, string language, bool interrupt)
+    {
+        if (!_available || string.IsNullOrWhiteSpace(text))
+        {
+            return;
+        }
+
+        var code = SpeechLanguage.CodeFor(language);
+        lock (_lock)
+        {
+            if (_closed)
+            {
+                return;
+            }
+
+            if (interrupt)
+            {
+                _waiting.Clear();
+                _cancelRequested = true;
+            }
+            else if (_waiting.Count == MaxWaiting)
+            {
+                _waiting.Dequeue();
+            }
+
+            _waiting.Enqueue(new Line(text, code));
+            _wake.TrySetResult();
+        }
+    }
+
+    public void Stop()
+    {
+        lock (_lock)
+        {
+            _waiting.Clear();
+            _cancelRequested = true;
+            _wake.TrySetResult();
+        }
+    }
+
+    /// <summary>Stops speaking and lets the worker release the engine; returns at once.</summary>
+    public void Dispose()
+    {
+        lock (_lock)
+        {
+            _closed = true;
+            _waiting.Clear();
+            _wake.TrySetResult();
+        }
+    }
+
+    /// <summary>
+    /// Closes the queue and waits, at most <paramref name="wait"/>, until the engine has stopped
+    /// speaking: for a process that is about to exit, never for the game's thread.
+    /// </summary>
+    public bool Close(TimeSpan wait)
+    {
+        Dispose();
+        return Worker.Wait(wait);
+    }
+
+    // Continuations run on the pool, never inline on the thread that signals (the game's).
+    private static TaskCompletionSource NewSignal() => new(TaskCreationOptions.RunContinuationsAsynchronously);
+
+    private async Task RunAsync()
+    {
+        var opened = false;
+        try
+        {
+            if (Attempt(_engine.Find) is { } missing)
+            {
+                GiveUp($"Speech: not available on this system ({missing})");
+                return;
+            }
+
+            var busy = Task.CompletedTask;
+            while (true)
+            {
+                Line? next = null;
+                bool cancel;
+                Task wake;
+                lock (_lock)
+                {
+                    if (_closed)
+                    {
+                        break;
+                    }
+
+                    if (_wake.Task.IsCompleted)
+                    {
+                        _wake = NewSignal();
+                    }
+
+                    wake = _wake.Task;
+                    cancel = _cancelRequested;
+                    _cancelRequested = false;
+                    if (cancel || busy.IsCompleted)
+                    {
+                        next = _waiting.TryDequeue(out var line) ? line : null;
+                    }
+                }
+
+                if (cancel)
+                {
+                    _engine.Cancel();
+                }
+
+                if (next is { } say)
+                {
+                    // Connecting may start the system's speech service, so it waits for a first text.
+                    if (!opened && Attempt(_engine.Open) is { } reason)
+                    {
+                        GiveUp($"Speech: not available on this system ({reason})");
+                        return;
+                    }
+
+                    opened = true;
+                    busy = SayOrReconnect(say);
+                }
+                else if (!cancel)
+                {
+                    await Task.WhenAny(wake, busy).ConfigureAwait(false);
+                }
+            }
+
+            _engine.Cancel();
+        }
+        catch (Exception e)
+        {
+            GiveUp($"Speech: the system's speech stopped working ({e.Message})");
+        }
+        finally
+        {
+            _engine.Dispose();
+        }
+    }
+
+    // A speech service can restart under a running game; one new connection is tried before giving up.
+    private Task SayOrReconnect(Line line)
+    {
+        try
+        {
+            return _engine.Say(line.Text, line.Code);
+        }
+        catch (Exception e)
+        {
+            _log.Warning($"Speech: the system's speech failed ({e.Message}); connecting again");
+            if (Attempt(_engine.Open) is { } reason)
+            {
+                throw new InvalidOperationException(reason, e);
+            }
+
+            return _engine.Say(line.Text, line.Code);
+        }
+    }
+
+    // A step's reason for failing, whether it says so or throws.
+    private static string? Attempt(Func<string?> step)
+    {
+        try
+        {
+            return step();
+        }
+        catch (Exception e)
+        {
+            return e.Message;
+        }
+    }
+
+    private void GiveUp(string message)
+    {
+        _available = false;
+        lock (_lock)
+        {
+            _waiting.Clear();
+        }
+
+        _log.Warning(message);
+    }
+
+    private readonly record struct Line(string Text, string Code);
+}
