@@ -1,8 +1,8 @@
 namespace Gridiron.Services.Platform;
 
 /// <summary>
-/// One system's speech as <see cref="SpeechQueue"/> drives it: from its background worker, never
-/// from the game's thread, one call at a time, so an engine may block and need not be thread-safe.
+/// One system's speech as <see cref="SpeechQueue"/> drives it: only from the queue's worker
+/// thread, never from the game's, so an engine may block and need not be thread-safe.
 /// </summary>
 public interface ISpeechEngine : IDisposable
 {

@@ -5,8 +5,8 @@ namespace Gridiron.Services.Platform;
 
 /// <summary>
 /// The game's speech over one system engine. A call only puts the text in a short list and wakes
-/// a background worker, which looks for the engine at once, connects at the first text and hands it one text at a time; the game's
-/// thread never touches the engine.
+/// a worker thread of its own, which looks for the engine at once, connects at the first text
+/// and hands it one text at a time; the game's thread never touches the engine.
 /// </summary>
 public sealed class SpeechQueue : ISpeech, IDisposable
 {
@@ -18,7 +18,10 @@ public sealed class SpeechQueue : ISpeech, IDisposable
     private readonly EngineLog _log;
     private readonly Lock _lock = new();
     private readonly Queue<Line> _waiting = new();
-    private TaskCompletionSource _wake = NewSignal();
+    // Never disposed: a late call from the game may still set it.
+    private readonly AutoResetEvent _wake = new(initialState: false);
+    private readonly Thread _thread;
+    private readonly TaskCompletionSource _done = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private bool _cancelRequested;
     private bool _closed;
     private volatile bool _available = true;
@@ -29,11 +32,14 @@ public sealed class SpeechQueue : ISpeech, IDisposable
     {
         _engine = engine;
         _log = log;
-        Worker = Task.Run(RunAsync);
+
+        // A thread of its own: an engine may block, and a COM voice stays on the thread that made it.
+        _thread = new Thread(Run) { IsBackground = true, Name = "Speech" };
+        _thread.Start();
     }
 
-    /// <summary>The background worker: done once the queue is closed, or speech found missing, and the engine released.</summary>
-    public Task Worker { get; }
+    /// <summary>Done once the queue is closed, or speech found missing, and the engine released.</summary>
+    public Task Worker => _done.Task;
 
     /// <summary>
     /// True until the system's speech is found missing (looked for at once, in the background) or
@@ -67,8 +73,9 @@ public sealed class SpeechQueue : ISpeech, IDisposable
             }
 
             _waiting.Enqueue(new Line(text, code));
-            _wake.TrySetResult();
         }
+
+        _wake.Set();
     }
 
     public void Stop()
@@ -77,8 +84,9 @@ public sealed class SpeechQueue : ISpeech, IDisposable
         {
             _waiting.Clear();
             _cancelRequested = true;
-            _wake.TrySetResult();
         }
+
+        _wake.Set();
     }
 
     /// <summary>Stops speaking and lets the worker release the engine; returns at once.</summary>
@@ -88,8 +96,9 @@ public sealed class SpeechQueue : ISpeech, IDisposable
         {
             _closed = true;
             _waiting.Clear();
-            _wake.TrySetResult();
         }
+
+        _wake.Set();
     }
 
     /// <summary>
@@ -99,13 +108,10 @@ public sealed class SpeechQueue : ISpeech, IDisposable
     public bool Close(TimeSpan wait)
     {
         Dispose();
-        return Worker.Wait(wait);
+        return _thread.Join(wait);
     }
 
-    // Continuations run on the pool, never inline on the thread that signals (the game's).
-    private static TaskCompletionSource NewSignal() => new(TaskCreationOptions.RunContinuationsAsynchronously);
-
-    private async Task RunAsync()
+    private void Run()
     {
         var opened = false;
         try
@@ -121,7 +127,6 @@ public sealed class SpeechQueue : ISpeech, IDisposable
             {
                 Line? next = null;
                 bool cancel;
-                Task wake;
                 lock (_lock)
                 {
                     if (_closed)
@@ -129,12 +134,6 @@ public sealed class SpeechQueue : ISpeech, IDisposable
                         break;
                     }
 
-                    if (_wake.Task.IsCompleted)
-                    {
-                        _wake = NewSignal();
-                    }
-
-                    wake = _wake.Task;
                     cancel = _cancelRequested;
                     _cancelRequested = false;
                     if (cancel || busy.IsCompleted)
@@ -162,7 +161,7 @@ public sealed class SpeechQueue : ISpeech, IDisposable
                 }
                 else if (!cancel)
                 {
-                    await Task.WhenAny(wake, busy).ConfigureAwait(false);
+                    WaitForWork(busy);
                 }
             }
 
@@ -175,6 +174,20 @@ public sealed class SpeechQueue : ISpeech, IDisposable
         finally
         {
             _engine.Dispose();
+            _done.TrySetResult();
+        }
+    }
+
+    // Until a call wakes the worker or, while a text is being spoken, until it has been.
+    private void WaitForWork(Task busy)
+    {
+        if (busy.IsCompleted)
+        {
+            _wake.WaitOne();
+        }
+        else
+        {
+            WaitHandle.WaitAny([_wake, ((IAsyncResult)busy).AsyncWaitHandle]);
         }
     }
 
