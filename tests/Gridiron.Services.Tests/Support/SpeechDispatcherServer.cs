@@ -17,14 +17,15 @@ public sealed class SpeechDispatcherServer : IDisposable
     private static readonly string[] ModuleFolders = ["/usr/lib/speech-dispatcher-modules", "/usr/libexec/speech-dispatcher-modules"];
 
     // Notes the language and the text on one line, then "speaks" until the test has released as
-    // many texts as have been spoken; a text that is stopped never reaches the finished file.
+    // many texts as have been spoken (or its folder is gone); a text that is stopped never reaches
+    // the finished file.
     private const string ModuleScript = """
         #!/bin/sh
         dir=$(dirname "$0")
         echo $$ >> "$dir/voices.txt"
         printf '%s|%s\n' "$1" "$(printf %s "$2" | tr '\r\n' '  ')" >> "$dir/spoken.txt"
         count=$(wc -l < "$dir/spoken.txt")
-        while [ "$(cat "$dir/released.txt" 2>/dev/null | wc -l)" -lt "$count" ]; do sleep 0.02; done
+        while [ -d "$dir" ] && [ "$(cat "$dir/released.txt" 2>/dev/null | wc -l)" -lt "$count" ]; do sleep 0.02; done
         printf '%s\n' "$2" >> "$dir/finished.txt"
         """;
 
@@ -85,7 +86,8 @@ public sealed class SpeechDispatcherServer : IDisposable
             """);
 
         var info = new ProcessStartInfo("speech-dispatcher") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var arg in new[] { "--run-single", "--timeout", "0", "--communication-method", "unix_socket" })
+        // A server left behind by a test run that died quits on its own once no client is connected.
+        foreach (var arg in new[] { "--run-single", "--timeout", "30", "--communication-method", "unix_socket" })
         {
             info.ArgumentList.Add(arg);
         }
