@@ -10,6 +10,7 @@ public sealed class SpeechDispatcherTests : IDisposable
     private static readonly TimeSpan Deadline = TimeSpan.FromSeconds(20);
 
     private readonly List<string> _log = [];
+    private readonly EngineLog _engineLog = new();
     private readonly SpeechDispatcherServer? _server;
     private readonly SpeechQueue? _speech;
 
@@ -20,8 +21,7 @@ public sealed class SpeechDispatcherTests : IDisposable
             return;
         }
 
-        var log = new EngineLog();
-        log.AddSink((level, line) =>
+        _engineLog.AddSink((level, line) =>
         {
             lock (_log)
             {
@@ -29,7 +29,7 @@ public sealed class SpeechDispatcherTests : IDisposable
             }
         });
         _server = SpeechDispatcherServer.Start();
-        _speech = new SpeechQueue(new SpeechDispatcherEngine(_server.SocketPath), log);
+        _speech = new SpeechQueue(new SpeechDispatcherEngine(_server.SocketPath), _engineLog);
     }
 
     private SpeechDispatcherServer Server => _server!;
@@ -81,6 +81,20 @@ public sealed class SpeechDispatcherTests : IDisposable
         Assert.True(Speech.Close(Deadline));
         Assert.True(Server.WaitUntil(() => !Server.IsSpeaking(0), Deadline), "the voice went on after closing");
         Assert.Empty(Server.Finished);
+    }
+
+    [SpeechDispatcherFact]
+    public async Task With_no_server_on_the_socket_the_speech_says_it_is_unavailable_and_why()
+    {
+        using var speech = new SpeechQueue(new SpeechDispatcherEngine(Server.SocketPath + ".none"), _engineLog);
+
+        speech.Speak("Play, button", "English", interrupt: false);
+
+        await speech.Worker.WaitAsync(Deadline);
+        Assert.False(speech.IsAvailable);
+        var warning = Assert.Single(_log);
+        Assert.StartsWith("Warning: Speech: not available on this system (speech-dispatcher did not answer: ", warning);
+        Assert.Contains(".none", warning);
     }
 
     public void Dispose()
