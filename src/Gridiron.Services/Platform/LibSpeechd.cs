@@ -8,7 +8,10 @@ namespace Gridiron.Services.Platform;
 /// </summary>
 internal sealed unsafe class LibSpeechd
 {
-    /// <summary>Queued after what this client already said; not dropped for other clients' texts.</summary>
+    /// <summary>
+    /// Waits behind the texts said before it (the lower priority "text" would replace them) and
+    /// is not cut short by other clients' speech of a lower priority.
+    /// </summary>
     public const int PriorityMessage = 2;
 
     /// <summary>Texts are plain text, never markup.</summary>

@@ -55,21 +55,26 @@ public sealed class SpeechDispatcherTests : IDisposable
     }
 
     [SpeechDispatcherFact]
-    public void A_new_question_stops_the_one_being_spoken_and_drops_the_texts_waiting_behind_it()
+    public void A_text_waits_for_the_one_being_spoken_and_a_new_question_stops_it_and_drops_the_rest()
     {
         Speech.Speak("Which club won in 1990?", "English", interrupt: false);
         Assert.True(Server.WaitUntil(() => Server.Spoken.Count == 1, Deadline), Server.Logs);
-        Speech.Speak("A: the first answer", "English", interrupt: false);
+        Speech.Speak("A: Dallas", "English", interrupt: false);
+        Server.ReleaseSpoken();
+        Assert.True(Server.WaitUntil(() => Server.Spoken.Count == 2, Deadline), Server.Logs);
+        Assert.Equal(["Which club won in 1990?"], Server.Finished);
+
+        Speech.Speak("B: Denver", "English", interrupt: false);
         Speech.Speak("Quel club a gagné en 1991 ?", "Portuguese", interrupt: true);
 
-        // Nothing was released: only a stop lets the next text begin.
-        Assert.True(Server.WaitUntil(() => Server.Spoken.Count == 2, Deadline), Server.Logs);
-        Assert.Equal(["en|Which club won in 1990?", "pt|Quel club a gagné en 1991 ?"], Server.Spoken);
-        Assert.True(Server.WaitUntil(() => !Server.IsSpeaking(0), Deadline), "the first voice went on");
+        // Nothing more was released: only a stop lets the question begin.
+        Assert.True(Server.WaitUntil(() => Server.Spoken.Count == 3, Deadline), Server.Logs);
+        Assert.Equal(["en|Which club won in 1990?", "en|A: Dallas", "pt|Quel club a gagné en 1991 ?"], Server.Spoken);
+        Assert.True(Server.WaitUntil(() => !Server.IsSpeaking(1), Deadline), "the answer went on");
 
         Server.ReleaseSpoken();
-        Assert.True(Server.WaitUntil(() => Server.Finished.Count == 1, Deadline), Server.Logs);
-        Assert.Equal(["Quel club a gagné en 1991 ?"], Server.Finished);
+        Assert.True(Server.WaitUntil(() => Server.Finished.Count == 2, Deadline), Server.Logs);
+        Assert.Equal(["Which club won in 1990?", "Quel club a gagné en 1991 ?"], Server.Finished);
     }
 
     [SpeechDispatcherFact]
