@@ -81,7 +81,7 @@ public sealed partial class SayCommandEngine : ISpeechEngine
     }
 
     /// <summary>How say is started for a voice (null: the system's own): the text is not in it.</summary>
-    public ProcessStartInfo StartInfoFor(string? voice)
+    private ProcessStartInfo StartInfoFor(string? voice)
     {
         var info = new ProcessStartInfo(_command)
         {
@@ -102,7 +102,7 @@ public sealed partial class SayCommandEngine : ISpeechEngine
     /// The text with say's embedded commands (<c>[[rate 400]]</c> and the like) broken up, so a
     /// text cannot change the voice.
     /// </summary>
-    public static string WithoutEmbeddedCommands(string text)
+    private static string WithoutEmbeddedCommands(string text)
     {
         while (text.Contains("[[", StringComparison.Ordinal))
         {
@@ -113,7 +113,7 @@ public sealed partial class SayCommandEngine : ISpeechEngine
     }
 
     /// <summary>The voice for a language: none (the system's own) for the system's language, else a listed one.</summary>
-    public string? VoiceFor(string languageCode)
+    private string? VoiceFor(string languageCode)
     {
         if (languageCode == _systemLanguage)
         {
