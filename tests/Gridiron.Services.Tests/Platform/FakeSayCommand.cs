@@ -5,7 +5,8 @@ namespace Gridiron.Services.Tests.Platform;
 
 /// <summary>
 /// A stand-in for macOS's say command, as a shell script: it answers "-v ?" with a voice list
-/// and otherwise records its arguments and its standard input, then "speaks" until released.
+/// and otherwise records its arguments and its standard input, then "speaks" until released (or
+/// until the test process that started it is gone).
 /// </summary>
 public sealed class FakeSayCommand : IDisposable
 {
@@ -19,7 +20,7 @@ public sealed class FakeSayCommand : IDisposable
         for a in "$@"; do printf '%s\n' "$a"; done > "$dir/args-$n.txt"
         cat > "$dir/text-$n.txt"
         echo $$ > "$dir/pid-$n.txt"
-        while [ ! -e "$dir/release-$n" ]; do sleep 0.02; done
+        while [ ! -e "$dir/release-$n" ] && kill -0 "$PPID" 2>/dev/null; do sleep 0.02; done
         touch "$dir/finished-$n"
         """;
 
