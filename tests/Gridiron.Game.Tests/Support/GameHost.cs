@@ -30,6 +30,7 @@ public sealed class GameHost
             services.Register<IUrlOpener>(Urls);
             services.Register<IWebCheck>(Web);
             services.Register<IAudioOutput>(Audio);
+            services.Register<ISpeech>(Speech);
             services.Register(Config);
             extraServices?.Invoke(services);
         }, startOrderSeed, clock);
@@ -42,6 +43,7 @@ public sealed class GameHost
     public RecordingUrlOpener Urls { get; } = new();
     public FakeWebCheck Web { get; } = new();
     public FakeAudioOutput Audio { get; } = new();
+    public RecordingSpeech Speech { get; } = new();
     public GameConfig Config { get; } = new() { AutoAccountPassword = "TestPassword12" };
 
     public GameRuntime Runtime => Host.Runtime;
