@@ -14,8 +14,6 @@ namespace Gridiron.Bench.Scenes;
 /// </summary>
 public sealed class BenchGame
 {
-    private static readonly Lazy<GameAssets> SharedAssets = new(DrawnAssets.Build);
-
     private BenchGame()
     {
         Params.ResetForNewRun();
@@ -27,7 +25,7 @@ public sealed class BenchGame
         store.SetString(StoredKeys.CountryCode, "US");
         SettingsStore.Use(store);
         var quiet = new QuietServices();
-        Host = new HeadlessHost(GameScene.Definition(SharedAssets.Value), services =>
+        Host = new HeadlessHost(GameScene.Definition(), services =>
         {
             services.Register<IAnalyticsReporter>(quiet);
             services.Register<IHaptics>(quiet);

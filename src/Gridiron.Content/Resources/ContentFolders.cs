@@ -1,9 +1,9 @@
 namespace Gridiron.Content;
 
 /// <summary>
-/// Lists what <see cref="ContentResources"/> can read under a folder: the embedded resources and
-/// the files of the content folder on disk (which may add files as well as replace them). Only
-/// the folder asked about is listed on disk, never what lies deeper.
+/// Lists what <see cref="ContentResources"/> can read under a folder: the embedded resources, the
+/// kept pack's listed files and the files of the content folder on disk (which may add files as
+/// well as replace them). Only the folder asked about is listed on disk, never what lies deeper.
 /// </summary>
 public static class ContentFolders
 {
@@ -39,18 +39,8 @@ public static class ContentFolders
     /// <summary>The names of the folders directly inside <paramref name="folder"/> ("English", "German", ...), sorted ordinally.</summary>
     public static IReadOnlyList<string> Subfolders(string folder)
     {
-        var prefix = Prefix(folder);
-        var found = new SortedSet<string>(StringComparer.Ordinal);
-        foreach (var path in EmbeddedPaths())
-        {
-            var slash = path.StartsWith(prefix, StringComparison.Ordinal) ? path.IndexOf('/', prefix.Length) : -1;
-            if (slash > prefix.Length)
-            {
-                found.Add(path[prefix.Length..slash]);
-            }
-        }
-
-        found.UnionWith(OnDisk(prefix).Folders);
+        var found = new SortedSet<string>(BuiltInSubfolders(folder), StringComparer.Ordinal);
+        found.UnionWith(OnDisk(Prefix(folder)).Folders);
         return [.. found];
     }
 
@@ -64,6 +54,29 @@ public static class ContentFolders
     private static IEnumerable<string> EmbeddedPaths() =>
         typeof(ContentFolders).Assembly.GetManifestResourceNames().Select(name => name.Replace('\\', '/'));
 
-    private static (IReadOnlyList<string> Files, IReadOnlyList<string> Folders) OnDisk(string prefix) =>
-        ContentResources.Pack is { } pack && Directory.Exists(pack.Root) ? pack.List(prefix.TrimEnd('/')) : ([], []);
+    /// <summary>The names of the folders directly inside <paramref name="folder"/> among the embedded resources alone, sorted ordinally.</summary>
+    public static IReadOnlyList<string> BuiltInSubfolders(string folder)
+    {
+        var prefix = Prefix(folder);
+        var found = new SortedSet<string>(StringComparer.Ordinal);
+        foreach (var path in EmbeddedPaths())
+        {
+            var slash = path.StartsWith(prefix, StringComparison.Ordinal) ? path.IndexOf('/', prefix.Length) : -1;
+            if (slash > prefix.Length)
+            {
+                found.Add(path[prefix.Length..slash]);
+            }
+        }
+
+        return [.. found];
+    }
+
+    // The kept pack's listed files and the content folder's files together.
+    private static (IReadOnlyList<string> Files, IReadOnlyList<string> Folders) OnDisk(string prefix)
+    {
+        var folder = prefix.TrimEnd('/');
+        var kept = ContentResources.KeptPack?.List(folder) ?? ([], []);
+        var own = ContentResources.Pack is { } pack && Directory.Exists(pack.Root) ? pack.List(folder) : ([], []);
+        return ([.. kept.Files.Union(own.Files)], [.. kept.Folders.Union(own.Folders)]);
+    }
 }

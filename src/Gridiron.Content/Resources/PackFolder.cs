@@ -1,4 +1,3 @@
-using System.Text;
 using Gridiron.Engine;
 
 namespace Gridiron.Content;
@@ -12,7 +11,7 @@ namespace Gridiron.Content;
 /// once and then treated as absent, so the game goes on as without that file. The root itself may
 /// be a link: it is the folder the player named.
 /// </summary>
-public sealed class PackFolder(string root, EngineLog? log)
+public sealed class PackFolder(string root, EngineLog? log) : IContentFiles
 {
     /// <summary>The largest file read, 16 MB.</summary>
     public const long MaxFileBytes = 16L << 20;
@@ -25,6 +24,12 @@ public sealed class PackFolder(string root, EngineLog? log)
 
     /// <summary>The folder's full path.</summary>
     public string Root { get; } = Path.GetFullPath(root);
+
+    /// <inheritdoc/>
+    public int Generation => 0;
+
+    /// <inheritdoc/>
+    public string Where(string path) => Path.Combine(Root, path);
 
     /// <summary>
     /// The names of the regular files and of the folders directly inside <paramref name="folder"/>
@@ -117,13 +122,7 @@ public sealed class PackFolder(string root, EngineLog? log)
     public string? ReadText(string path)
     {
         var bytes = Read(path);
-        if (bytes == null)
-        {
-            return null;
-        }
-
-        using var reader = new StreamReader(new MemoryStream(bytes), Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
-        return reader.ReadToEnd();
+        return bytes == null ? null : PackLayer.Decode(bytes);
     }
 
     /// <summary>True for a relative path of plain names: none empty, "." or "..", no drive or stream separator.</summary>

@@ -81,8 +81,7 @@ public static class DesktopApp
             log.Warning(problem);
         }
 
-        var content = options.ContentDir != null ? new PackFolder(options.ContentDir, log) : null;
-        ContentResources.Pack = content;
+        ContentResources.Pack = options.ContentDir != null ? new PackFolder(options.ContentDir, log) : null;
 
         var audio = new RaylibAudioOutput(log);
         var shake = new ScreenShakeHaptics(clock);
@@ -92,7 +91,7 @@ public static class DesktopApp
             StartHold.Apply(log);
             return GameSession.Start(options, dataDir, clock, log, audio, shake);
         });
-        using var window = GameWindow.Open(options, log, audio, fonts.Join, dataDir, content);
+        using var window = GameWindow.Open(options, log, audio, fonts.Join, dataDir, ContentResources.Files);
         await using var session = game.Join();
         new FrameLoop(session.Runtime, window.Renderer, window.Audio, shake, options, log)
         {

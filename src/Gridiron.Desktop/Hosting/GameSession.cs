@@ -58,7 +58,7 @@ public sealed class GameSession : IAsyncDisposable
         var services = new ServiceRegistry();
         var runtime = new GameRuntime(new RuntimeSetup
         {
-            SceneDefinition = GameScene.Definition(DrawnAssets.Build()),
+            SceneDefinition = GameScene.Definition(),
             Clock = clock,
             Random = new SystemRandom(),
             Log = log,

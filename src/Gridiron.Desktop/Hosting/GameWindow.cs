@@ -36,7 +36,7 @@ public sealed class GameWindow : IDisposable
     /// meanwhile on another thread). The audio device of <paramref name="audio"/> opens with
     /// <see cref="ShowIconAndSound"/>; PNG files of <paramref name="content"/> replace drawn pictures.
     /// </summary>
-    public static GameWindow Open(DesktopOptions options, EngineLog log, RaylibAudioOutput audio, Func<PreparedFonts> preparedFonts, string? dataFolder, PackFolder? content)
+    public static GameWindow Open(DesktopOptions options, EngineLog log, RaylibAudioOutput audio, Func<PreparedFonts> preparedFonts, string? dataFolder, IContentFiles content)
     {
         var placement = new WindowPlacement(dataFolder, log);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);

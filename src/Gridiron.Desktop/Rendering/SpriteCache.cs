@@ -17,12 +17,14 @@ namespace Gridiron.Desktop.Rendering;
 /// another size of itself or waits for the next frame. A PNG larger than <see cref="MaxTextureSide"/>
 /// pixels a side (its header says so) is never decoded: its recipe is drawn. Pictures from files
 /// count towards <see cref="MemoryBudget"/> as recipe textures do; past it, textures not drawn for a
-/// while are let go, oldest first (a file's picture is read again when it is next drawn).
+/// while are let go, oldest first (a file's picture is read again when it is next drawn). When the
+/// files change (a newer question pack taken at a scene reload) every texture is let go, since the
+/// recipes too are drawn from the tables' rows.
 /// </summary>
-public sealed class SpriteCache(Fonts fonts, PackFolder? contentFolder, EngineLog log) : IDisposable
+public sealed class SpriteCache(Fonts fonts, IContentFiles? contentFiles, EngineLog log) : IDisposable
 {
     /// <summary>The largest side of any texture, and of a PNG that replaces a recipe.</summary>
-    public const int MaxTextureSide = 2048;
+    public const int MaxTextureSide = PngHeader.MaxSide;
 
     private const float Supersample = 2f;
     private const float SizeStep = 1.06f;
@@ -38,6 +40,7 @@ public sealed class SpriteCache(Fonts fonts, PackFolder? contentFolder, EngineLo
     private bool _mayBuild = true;
     private long _frame;
     private long _heldBytes;
+    private int _generation = contentFiles?.Generation ?? 0;
 
     /// <summary>Seconds of texture building allowed per frame once <see cref="BeginFrame"/> is called.</summary>
     public double FrameBuildBudget { get; set; } = 0.008;
@@ -99,6 +102,12 @@ public sealed class SpriteCache(Fonts fonts, PackFolder? contentFolder, EngineLo
             return;
         }
 
+        if (contentFiles != null && contentFiles.Generation != _generation)
+        {
+            _generation = contentFiles.Generation;
+            ReleaseAll();
+        }
+
         var file = FileFor(sprite.Path);
         if (file is null && ReferenceEquals(sprite, Shapes.Rect) && fill != FillKind.Radial360)
         {
@@ -125,7 +134,9 @@ public sealed class SpriteCache(Fonts fonts, PackFolder? contentFolder, EngineLo
         return Exact(_recipes.GetValueOrDefault(sprite.Path), w, h) ?? Build(sprite, w, h);
     }
 
-    public void Dispose()
+    public void Dispose() => ReleaseAll();
+
+    private void ReleaseAll()
     {
         foreach (var t in _recipes.Values.SelectMany(l => l))
         {
@@ -321,7 +332,7 @@ public sealed class SpriteCache(Fonts fonts, PackFolder? contentFolder, EngineLo
 
     private CachedTexture? FileFor(string path)
     {
-        if (contentFolder is null)
+        if (contentFiles is null)
         {
             return null;
         }
@@ -332,7 +343,7 @@ public sealed class SpriteCache(Fonts fonts, PackFolder? contentFolder, EngineLo
         }
 
         var file = path + ".png";
-        var png = IsSafePath(path) ? contentFolder.Read(file) : null;
+        var png = IsSafePath(path) ? contentFiles.Read(file) : null;
         CachedTexture? loaded = null;
         if (png != null)
         {
@@ -347,7 +358,7 @@ public sealed class SpriteCache(Fonts fonts, PackFolder? contentFolder, EngineLo
 
     private CachedTexture? Refused(string file, string why)
     {
-        log.Warning($"Picture {Path.Combine(contentFolder!.Root, file)} {why}; drawing its recipe instead");
+        log.Warning($"Picture {contentFiles!.Where(file)} {why}; drawing its recipe instead");
         return null;
     }
 

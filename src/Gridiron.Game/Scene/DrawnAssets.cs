@@ -3,6 +3,7 @@ using Gridiron.Content.Art;
 using Gridiron.Engine.Drawing;
 using Gridiron.Game.Data;
 using Gridiron.Game.Data.Csv;
+using Gridiron.Game.Data.Rules;
 using Gridiron.Game.State;
 
 namespace Gridiron.Game.Scene;
@@ -14,12 +15,27 @@ namespace Gridiron.Game.Scene;
 /// </summary>
 public static class DrawnAssets
 {
+    private static (int Generation, GameAssets Assets)? _current;
+
+    /// <summary>The pictures of the content in use, made again only when the content has changed since the last call.</summary>
+    public static GameAssets ForContentInUse()
+    {
+        var generation = ContentResources.Generation;
+        if (_current is not { } current || current.Generation != generation)
+        {
+            current = (generation, Build());
+            _current = current;
+        }
+
+        return current.Assets;
+    }
+
     public static GameAssets Build()
     {
         var clubs = Rows(CsvClubsManager.ResourcePath);
         var players = Rows(CsvManager.ResourcePath);
         var stadiums = Rows(CsvStadiumManager.ResourcePath);
-        var clues = Rows("Data/combo_clues.csv");
+        var clues = Rows(TableSpec.ComboClues.Path);
         return new GameAssets
         {
             Clubs = Make(Params.maxClubs, i => Art.ClubBadge(i, Cell(clubs, i, 1))),

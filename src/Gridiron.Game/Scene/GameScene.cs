@@ -2,6 +2,7 @@ using Gridiron.Engine;
 using Gridiron.Engine.Widgets;
 using Gridiron.Game.Ads;
 using Gridiron.Game.Data;
+using Gridiron.Game.Data.Packs;
 using Gridiron.Game.Economy;
 using Gridiron.Game.Modes.Classic;
 using Gridiron.Game.Modes.TopLeague;
@@ -12,15 +13,20 @@ using Gridiron.Game.Shell;
 namespace Gridiron.Game.Scene;
 
 /// <summary>
-/// The definition of the game's one scene, built afresh at launch and at every reload: the systems
+/// The definition of the game's one scene, built afresh at launch and at every reload: first the
+/// choice of content (the newest kept question pack, <see cref="ContentInUse"/>), then the systems
 /// root with the game and menu components, the layers and the places of the screens that several
 /// features share (<see cref="ScreenOrder"/>), each feature's own build, then the references from
 /// one feature to another (<see cref="ManagerWiring"/>).
 /// </summary>
 public static class GameScene
 {
-    /// <summary>The scene definition for a runtime, sharing one set of pictures across builds.</summary>
-    public static Action<GameRuntime> Definition(GameAssets assets) => runtime => Build(runtime, assets);
+    /// <summary>The scene definition for a runtime, sharing one set of pictures across builds while the content stays.</summary>
+    public static Action<GameRuntime> Definition() => runtime =>
+    {
+        ContentInUse.Apply(runtime);
+        Build(runtime, DrawnAssets.ForContentInUse());
+    };
 
     public static SceneContext Build(GameRuntime runtime, GameAssets assets)
     {

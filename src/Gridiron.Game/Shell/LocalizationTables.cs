@@ -1,6 +1,5 @@
 using Gridiron.Content;
 using Gridiron.Engine;
-using Gridiron.Game.Data.Csv;
 
 namespace Gridiron.Game.Shell;
 
@@ -13,12 +12,13 @@ public static class LocalizationTables
     /// <summary>The resource folder of the tables.</summary>
     public const string Folder = "Localization";
 
-    private static IReadOnlyDictionary<string, IReadOnlyDictionary<string, string>>? _embedded;
+    private static (int Generation, IReadOnlyDictionary<string, IReadOnlyDictionary<string, string>> Tables)? _kept;
 
     /// <summary>
-    /// The tables for a scene build: <see cref="Read"/> once per process while only the embedded
-    /// tables are read, which cannot change (every reload would parse them again); with a content
-    /// folder its files are read at every build. Problems of the embedded tables are logged once.
+    /// The tables for a scene build: <see cref="Read"/> once for the embedded tables and the kept
+    /// pack in use, which cannot change while they stay in use (every reload would parse them
+    /// again); with a content folder its files are read at every build. Problems are logged once
+    /// per read.
     /// </summary>
     public static IReadOnlyDictionary<string, IReadOnlyDictionary<string, string>> ForScene(EngineLog log)
     {
@@ -27,7 +27,14 @@ public static class LocalizationTables
             return Read(log);
         }
 
-        return _embedded ??= Read(log);
+        var generation = ContentResources.Generation;
+        if (_kept is not { } kept || kept.Generation != generation)
+        {
+            kept = (generation, Read(log));
+            _kept = kept;
+        }
+
+        return kept.Tables;
     }
 
     /// <summary>Language name → key → text, for every language folder found.</summary>
@@ -85,24 +92,11 @@ public static class LocalizationTables
             return;
         }
 
-        var rows = CsvParser.Parse(text);
-        for (var i = 1; i < rows.Length; i++)
+        foreach (var (key, value) in LocalizationFile.Parse(text, row => log.Warning($"Localization: {path} row {row} is not a key and a text; skipped")))
         {
-            var row = rows[i];
-            if (row.Length == 0 || (row.Length == 1 && row[0].Length == 0))
+            if (!table.TryAdd(key, value))
             {
-                continue;
-            }
-
-            if (row.Length < 2 || row[0].Length == 0)
-            {
-                log.Warning($"Localization: {path} row {i} is not a key and a text; skipped");
-                continue;
-            }
-
-            if (!table.TryAdd(row[0], row[1]))
-            {
-                log.Warning($"Localization: {path} repeats the key {row[0]}; the first text stays");
+                log.Warning($"Localization: {path} repeats the key {key}; the first text stays");
             }
         }
     }

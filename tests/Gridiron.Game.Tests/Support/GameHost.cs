@@ -13,8 +13,6 @@ namespace Gridiron.Game.Tests.Support;
 /// </summary>
 public sealed class GameHost
 {
-    private static readonly Lazy<GameAssets> SharedAssets = new(DrawnAssets.Build);
-
     private GameHost(MemoryKeyValueStore store, ManualClock? clock, int startOrderSeed, Action<ServiceRegistry>? extraServices)
     {
         Store = store;
@@ -23,7 +21,7 @@ public sealed class GameHost
         // Sounds are made once per test run, up front, so what plays never depends on thread timing.
         Gridiron.Game.Shell.SoundLibrary.Shared.LoadAllNow(Gridiron.Content.Audio.SoundBank.Names);
         SettingsStore.Use(store);
-        Host = new HeadlessHost(GameScene.Definition(SharedAssets.Value), services =>
+        Host = new HeadlessHost(GameScene.Definition(), services =>
         {
             services.Register<IAnalyticsReporter>(Analytics);
             services.Register<IHaptics>(Haptics);

@@ -39,5 +39,31 @@ public static class ClassicTables
 
     public static string? GameWinner(int id) => CsvSuperBowlManager.instance?.Find_id(Id(id))?.team;
 
+    /// <summary>The same texts as one <see cref="ITableTexts"/>, for the rules that judge tables.</summary>
+    public static ITableTexts Live { get; } = new LiveTexts();
+
     private static string Id(int id) => id.ToString(CultureInfo.InvariantCulture);
+
+    private sealed class LiveTexts : ITableTexts
+    {
+        public string? PlayerName(int id) => ClassicTables.PlayerName(id);
+
+        public string? PlayerPosition(int id) => ClassicTables.PlayerPosition(id);
+
+        public string? ClubName(int id) => ClassicTables.ClubName(id);
+
+        public string? ClubCity(int id) => ClassicTables.ClubCity(id);
+
+        public int? ClubYear(int id) => ClassicTables.ClubYear(id);
+
+        public string? ComboName(int id) => ClassicTables.ComboName(id);
+
+        public string? StadiumName(int id) => ClassicTables.StadiumName(id);
+
+        public string? CityName(int id) => ClassicTables.CityName(id);
+
+        public string? PositionName(int id) => ClassicTables.PositionName(id);
+
+        public string? GameWinner(int id) => ClassicTables.GameWinner(id);
+    }
 }

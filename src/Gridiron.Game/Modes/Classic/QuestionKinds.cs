@@ -1,4 +1,6 @@
 using Gridiron.Engine;
+using Gridiron.Game.Data;
+using Gridiron.Game.Data.Rules;
 using Gridiron.Game.State;
 
 namespace Gridiron.Game.Modes.Classic;
@@ -6,7 +8,7 @@ namespace Gridiron.Game.Modes.Classic;
 /// <summary>
 /// Which of the nine classic question kinds the loaded tables can ask. A kind whose tables miss
 /// rows, or that cannot find four other answers for one of its right answers, would fail or draw
-/// for ever; it is logged and left out of the draw instead.
+/// for ever (<see cref="ClassicSupply"/> has the rules); it is logged and left out of the draw instead.
 /// </summary>
 public static class QuestionKinds
 {
@@ -43,7 +45,7 @@ public static class QuestionKinds
         var playable = new List<int>();
         for (var kind = PlayerPhoto; kind <= Championship; kind++)
         {
-            var fault = FaultOf(kind);
+            var fault = ClassicSupply.FaultOf(kind, ClassicTables.Live, TableSizes.FromParams(), Params.maxUniform);
             if (fault == null)
             {
                 playable.Add(kind);
@@ -55,85 +57,5 @@ public static class QuestionKinds
         }
 
         return playable;
-    }
-
-    private static string? FaultOf(int kind) => kind switch
-    {
-        PlayerPhoto => Choices("players", ClassicTables.PlayerName, Params.maxPlayers),
-        ClubLogo => Choices("clubs", ClassicTables.ClubName, Params.maxClubs),
-        ClubYear => AnyYear(),
-        Combo => Choices("combo", ClassicTables.ComboName, Params.maxCombo),
-        Uniform => Choices("clubs", ClassicTables.ClubName, Params.maxUniform),
-        ClubCity => OthersFor("clubs", ClassicTables.ClubCity, Params.maxClubs, "cities", ClassicTables.CityName, Params.maxCities),
-        Stadium => Choices("stadiums", ClassicTables.StadiumName, Params.maxStadium),
-        PlayerPosition => OthersFor("players", ClassicTables.PlayerPosition, Params.maxPlayers, "positions", ClassicTables.PositionName, Params.maxPositions),
-        Championship => OthersFor("championship games", ClassicTables.GameWinner, Params.maxSuperBowl, "clubs", ClassicTables.ClubName, Params.maxClubs),
-        _ => "no such kind",
-    };
-
-    // Four distinct ids are drawn from the table, so it needs four rows and every id in range.
-    private static string? Choices(string table, Func<int, string?> text, int size) =>
-        size < 4 ? $"the {table} table is used with {size} rows, fewer than four answers" : Missing(table, text, size);
-
-    private static string? Missing(string table, Func<int, string?> text, int size)
-    {
-        if (size < 1)
-        {
-            return $"the {table} table is used with {size} rows";
-        }
-
-        for (var id = 0; id < size; id++)
-        {
-            if (text(id) == null)
-            {
-                return $"the {table} table has no row with id {id}";
-            }
-        }
-
-        return null;
-    }
-
-    // The draw repeats until none of four drawn answers equals the right one: every right answer
-    // needs at least four other texts, or the repetition could never end.
-    private static string? OthersFor(string asked, Func<int, string?> right, int askedSize, string answers, Func<int, string?> answer, int answerSize)
-    {
-        var fault = Missing(asked, right, askedSize) ?? Missing(answers, answer, answerSize);
-        if (fault != null)
-        {
-            return fault;
-        }
-
-        for (var id = 0; id < askedSize; id++)
-        {
-            var rightText = right(id);
-            var others = 0;
-            for (var a = 0; a < answerSize && others < 4; a++)
-            {
-                if (!string.Equals(answer(a), rightText, StringComparison.Ordinal))
-                {
-                    others++;
-                }
-            }
-
-            if (others < 4)
-            {
-                return $"{asked} row {id} has the answer '{rightText}', and the {answers} table holds only {others} other texts (four are needed)";
-            }
-        }
-
-        return null;
-    }
-
-    private static string? AnyYear()
-    {
-        for (var id = 0; id < Params.maxClubs; id++)
-        {
-            if (ClassicTables.ClubYear(id) != null)
-            {
-                return null;
-            }
-        }
-
-        return "no club row has a founding year in plain decimal";
     }
 }

@@ -1,10 +1,13 @@
 using System.Buffers.Binary;
 
-namespace Gridiron.Desktop.Rendering;
+namespace Gridiron.Content;
 
 /// <summary>The size a PNG file gives itself, read from its header before anything is decoded.</summary>
 public static class PngHeader
 {
+    /// <summary>The largest side of a picture the game shows from a file; a larger one is drawn from its recipe instead.</summary>
+    public const int MaxSide = 2048;
+
     private static ReadOnlySpan<byte> Signature => [0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A];
 
     /// <summary>Width and height from the first chunk (IHDR), or null when the bytes do not begin as a PNG file does.</summary>
