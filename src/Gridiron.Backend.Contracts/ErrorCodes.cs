@@ -28,5 +28,6 @@ public static class ErrorCodes
     public const string ServerBusy = "ServerBusy";
     public const string StorageUnavailable = "StorageUnavailable";
     public const string NotFound = "NotFound";
+    public const string NoContentPack = "NoContentPack";
     public const string InternalError = "InternalError";
 }

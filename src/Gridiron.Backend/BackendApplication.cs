@@ -1,6 +1,7 @@
 using System.Net;
 using System.Text.Json.Serialization;
 using Gridiron.Backend.Accounts;
+using Gridiron.Backend.Content;
 using Gridiron.Backend.Events;
 using Gridiron.Backend.Health;
 using Gridiron.Backend.Http;
@@ -89,6 +90,8 @@ public static class BackendApplication
         services.AddHostedService(sp => sp.GetRequiredService<ExpiredRowSweeper>());
         services.AddSingleton<StorageHealth>();
         services.AddSingleton<PasswordCheckQueue>();
+        services.AddSingleton(options.Content);
+        services.AddSingleton<PackCatalog>();
     }
 
     private static void MapRoutes(WebApplication app, BackendOptions options)
@@ -98,5 +101,6 @@ public static class BackendApplication
         app.MapGroup("/v1/players").MapPlayers();
         app.MapGroup("/v1/leaderboards").MapLeaderboards();
         app.MapGroup("/v1/events").MapEvents(options.Limits.MaxEventBatchBytes);
+        app.MapGroup("/v1/content").MapContent();
     }
 }

@@ -20,6 +20,9 @@ public sealed class BackendOptions
     /// <summary>Password hashing, sessions and login throttling.</summary>
     public SecurityOptions Security { get; set; } = new();
 
+    /// <summary>The question packs served, where they lie and how they are checked.</summary>
+    public Content.ContentOptions Content { get; set; } = new();
+
     /// <summary>Per-player limits on statistic writes and on analytics batches.</summary>
     public LimitOptions Limits { get; set; } = new();
 

@@ -6,6 +6,7 @@ using Gridiron.Game.Scene;
 using Gridiron.Game.Shell;
 using Gridiron.Services.Analytics;
 using Gridiron.Services.Backend;
+using Gridiron.Services.Content;
 using Gridiron.Services.Network;
 using Gridiron.Services.Platform;
 using Gridiron.Services.Security;
@@ -28,9 +29,12 @@ public sealed class GameSession : IAsyncDisposable
     private readonly DeferredWork _afterFirstFrame;
     private readonly EngineLog _log;
     private readonly TemporaryFolder? _backendFolder;
+    private readonly ContentPackService? _packs;
+    private readonly CancellationTokenSource _stopping = new();
 
-    private GameSession(GameRuntime runtime, EngineLog log, DeferredWork afterFirstFrame, ResilientKeyValueStore? store, EmbeddedBackend? embedded, TemporaryFolder? backendFolder, GameBackendClient backend, HttpClient webClient, AnalyticsReporter analytics)
+    private GameSession(GameRuntime runtime, EngineLog log, DeferredWork afterFirstFrame, ResilientKeyValueStore? store, EmbeddedBackend? embedded, TemporaryFolder? backendFolder, GameBackendClient backend, HttpClient webClient, AnalyticsReporter analytics, ContentPackService? packs)
     {
+        _packs = packs;
         _backendFolder = backendFolder;
         _afterFirstFrame = afterFirstFrame;
         _log = log;
@@ -47,8 +51,9 @@ public sealed class GameSession : IAsyncDisposable
 
     /// <summary>
     /// Opens the store (memory without a data folder), wires the services, builds the scene for a
-    /// screen of the window's starting size and boots it. With no backend address configured the
-    /// embedded backend is prepared. It, and the making of the sounds, start with <see cref="FirstFrameShown"/>.
+    /// screen of the window's starting size and boots it, on the newest kept question pack. With no
+    /// backend address configured the embedded backend is prepared. It, the making of the sounds and
+    /// the question for a newer pack start with <see cref="FirstFrameShown"/>.
     /// </summary>
     public static GameSession Start(DesktopOptions options, string? dataDir, SystemClock clock, EngineLog log, IAudioOutput audio, IHaptics haptics)
     {
@@ -91,6 +96,12 @@ public sealed class GameSession : IAsyncDisposable
             clock,
             log);
 
+        var packs = ContentPacksSetup.Create(config, dataDir, webClient, backendAddress, runtime.MainThread.Post, log);
+        var packsWork = packs != null ? BackgroundWork<ContentPackService>.Start("Packs", () =>
+        {
+            packs.LoadKept();
+            return packs;
+        }) : null;
         services.Register<IAnalyticsReporter>(analytics);
         services.Register(config);
         services.Register<IGameBackend>(backend);
@@ -108,6 +119,11 @@ public sealed class GameSession : IAsyncDisposable
         services.Register(new SoundLibrary(SoundBank.Create, afterFirstFrame.Run));
 
         var store = storeWork?.Join();
+        if (packsWork?.Join() is { } kept)
+        {
+            services.Register<IContentPacks>(kept);
+        }
+
         SettingsStore.Use(store ?? (IKeyValueStore)new MemoryKeyValueStore());
         var viewport = Viewport.Fit(options.Width, options.Height);
         runtime.Screen.Width = viewport.Width;
@@ -116,16 +132,23 @@ public sealed class GameSession : IAsyncDisposable
 
         // From the first frame on, the changes a frame makes are written once it is on screen.
         store?.HoldWrites = true;
-        return new GameSession(runtime, log, afterFirstFrame, store, embedded, backendFolder, backend, webClient, analytics);
+        return new GameSession(runtime, log, afterFirstFrame, store, embedded, backendFolder, backend, webClient, analytics, packs);
     }
 
     /// <summary>
     /// Starts the embedded backend, if this session has one, and the work held back for start-up;
-    /// once both are done, what start-up left behind is collected.
+    /// once both are done, what start-up left behind is collected. Once the backend is up the game
+    /// asks it for a newer question pack, in the background.
     /// </summary>
     public void FirstFrameShown()
     {
         var backendUp = _embedded?.Start() ?? Task.CompletedTask;
+        if (_packs is { } packs)
+        {
+            var stopping = _stopping.Token;
+            _ = backendUp.ContinueWith(_ => packs.CheckForUpdateAsync(stopping), TaskScheduler.Default).Unwrap();
+        }
+
         var heldWork = _afterFirstFrame.Release();
         _ = Task.WhenAll(backendUp, heldWork).ContinueWith(_ => StartupLeftovers.Collect(_log), TaskScheduler.Default);
     }
@@ -135,6 +158,7 @@ public sealed class GameSession : IAsyncDisposable
 
     public async ValueTask DisposeAsync()
     {
+        await _stopping.CancelAsync().ConfigureAwait(false);
         // What the quit path changed goes to disk before the network is waited for: a quit signal
         // ends a shut-down that takes too long.
         _store?.Save();
@@ -148,5 +172,6 @@ public sealed class GameSession : IAsyncDisposable
 
         _store?.Dispose();
         _backendFolder?.Dispose();
+        _stopping.Dispose();
     }
 }

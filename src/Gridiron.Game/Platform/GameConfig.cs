@@ -19,6 +19,12 @@ public sealed class GameConfig
     public double AdFillRate { get; init; } = 1.0;
 
     public string InternetCheckUrl { get; init; } = "";
+
+    /// <summary>The key every question pack must be signed with: base64 SubjectPublicKeyInfo (or PEM) of an ECDSA P-256 key. Empty takes no pack.</summary>
+    public string ContentPackPublicKey { get; init; } = "MFkwEwYHKoZIzj0CAQYIKoZIzj0DAQcDQgAE5ZLFLWfemGzuHEC4EiL9aHQomyVlZAi6jTPS/otaSrKxkchvwN38f/EWoYdoHJuHX1EYQdi5dOlcIg1wqXoaQA==";
+
+    /// <summary>The most bytes one question pack may take, downloaded and unpacked.</summary>
+    public long ContentPackMaxBytes { get; init; } = 32L << 20;
     public string PrivacyPolicyUrl { get; init; } = "https://gridiron-quiz.example/privacy";
     public string StorePageUrl { get; init; } = "https://gridiron-quiz.example/store";
     public string SocialPage1Url { get; init; } = "https://gridiron-quiz.example/social/1";

@@ -9,7 +9,8 @@ namespace Gridiron.Game.Modes.TopLeague;
 
 /// <summary>
 /// The six text questions of a top-league game: six distinct rows drawn when the game begins,
-/// each shown with its four answers in table order, the right slot counted from 1.
+/// each shown in the current language (<see cref="TopLeagueTexts"/>) with its four answers in
+/// table order, the right slot counted from 1.
 /// </summary>
 public sealed class TopLeagueQuestionManager : DuelQuestionManager
 {
@@ -100,7 +101,8 @@ public sealed class TopLeagueQuestionManager : DuelQuestionManager
             return;
         }
 
-        SetTexts(row.question, row.answer_1, row.answer_2, row.answer_3, row.answer_4);
+        var (question, a1, a2, a3, a4) = TopLeagueTexts.Of(row);
+        SetTexts(question, a1, a2, a3, a4);
         Params.correctTopLeagueAnswer = correct;
     }
 

@@ -1,14 +1,16 @@
+using System.Globalization;
 using Gridiron.Content.Art;
 using Gridiron.Engine.Drawing;
 using Gridiron.Engine.Scene;
 using Gridiron.Engine.Widgets;
+using Gridiron.Game.Data.Packs;
 using Gridiron.Game.Scene;
 
 namespace Gridiron.Game.Shell.Screens;
 
 /// <summary>
-/// The settings panel: sound and vibration switches, the five languages, rating and the two
-/// social pages. Its <see cref="SettingsManager"/> lives on the systems object so the stored
+/// The settings panel: sound and vibration switches, the five languages, rating, the two
+/// social pages, and the date of the facts the questions are drawn from. Its <see cref="SettingsManager"/> lives on the systems object so the stored
 /// switches apply from launch.
 /// </summary>
 public static class SettingsScreen
@@ -53,7 +55,14 @@ public static class SettingsScreen
             "key_social_news", 48);
         ShellWidgets.Button(panel, "OpenSocialPage2", Art.Ui.ButtonSecondary, Color.White, settings.OpenSocialPage2, Ui.At(Ui.Top, 210, 1420, 400, 120),
             "key_social_community", 48);
+
+        // Honest about age: the season of the tables in use, the shipped ones or a question pack's.
+        var facts = Ui.Text(panel, "FactsAsOf", "", 38, Palette.TextSoft, Ui.At(Ui.Top, 0, 1528, 860, 56), bold: false);
+        LocalizedText.Show(facts, FactsKey, null, ContentInUse.Season.ToString(CultureInfo.InvariantCulture));
     }
+
+    /// <summary>The text of the facts line, with the season as {0}.</summary>
+    public const string FactsKey = "key_facts_as_of";
 
     private static Toggle SwitchRow(GameObject panel, float y, Sprite icon, string captionKey, string toggleName, Action<bool> onChanged)
     {
