@@ -5,9 +5,6 @@ using Gridiron.Packs;
 
 namespace Gridiron.Tools.PackTool;
 
-/// <summary>What a pack is built as: its id, version, lowest game version and facts date.</summary>
-public sealed record PackHeader(string PackId, long Version, string MinGameVersion, string FactsAsOf);
-
 /// <summary>
 /// Builds a signed pack from a folder of tables and pictures and holds it to the game's own
 /// checks (the same the game runs before it keeps a pack) before anything is written.
@@ -23,20 +20,8 @@ public static class PackBuilder
             files.Remove(own);
         }
 
-        var manifest = new PackManifest
-        {
-            Format = PackManifest.CurrentFormat,
-            PackId = header.PackId,
-            Version = header.Version,
-            MinGameVersion = header.MinGameVersion,
-            FactsAsOf = header.FactsAsOf,
-            Files = [.. files.Select(f => PackIntegrity.Describe(f.Key, f.Value))],
-        };
-        if (manifest.Fault() is { } fault)
-            throw new PackRefusedException($"the pack cannot be built: {fault}");
-
-        var manifestBytes = ManifestJson.Write(manifest);
-        var pack = new PackContents(manifestBytes, PackSignature.Sign(manifestBytes, privateKey), files);
+        var pack = PackMaker.Sign(header, files, privateKey);
+        var manifest = ManifestJson.Read(pack.Manifest);
         using var publicKey = PackKeys.ImportPublic(PackKeys.PublicOf(privateKey));
         try
         {
@@ -48,7 +33,7 @@ public static class PackBuilder
             throw new PackRefusedException(faults.Count > 0 ? "the game would refuse it:\n  " + string.Join("\n  ", faults) : $"the game would refuse it: {e.Message}", e);
         }
 
-        return (pack, ManifestJson.Read(manifestBytes));
+        return (pack, manifest);
     }
 
     /// <summary>The season a facts date belongs to, for the summary.</summary>

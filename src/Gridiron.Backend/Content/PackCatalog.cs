@@ -17,7 +17,7 @@ internal sealed class PackCatalog(ContentOptions options, BackendClock clock, IL
     private readonly ECDsa? _key = string.IsNullOrWhiteSpace(options.PublicKey) ? null : PackKeys.ImportPublic(options.PublicKey);
     private ServedPack? _served;
     private string? _listing;
-    private long _lookedAtMs = long.MinValue;
+    private long? _lookedAtMs;
 
     /// <summary>The pack to serve now, or null when the folder holds none that may be served.</summary>
     public ServedPack? Current()
@@ -27,7 +27,7 @@ internal sealed class PackCatalog(ContentOptions options, BackendClock clock, IL
         lock (_lock)
         {
             var now = clock.NowMs;
-            if (now - _lookedAtMs < (long)options.RescanInterval.TotalMilliseconds)
+            if (_lookedAtMs is { } lookedAt && now - lookedAt < (long)options.RescanInterval.TotalMilliseconds)
                 return _served;
             _lookedAtMs = now;
             var archives = Archives(folder);
