@@ -81,7 +81,7 @@ public sealed class ContentPackService(ContentPackOptions options, Action<Action
 
             var pack = PackArchive.Read(archive.Bytes, options.MaxPackBytes);
             var (manifest, sizes) = PackAcceptance.Check(pack, options.PublicKey, options.GameVersion, held?.Manifest.Version);
-            var kept = _shelf.Keep(pack, manifest, sizes, archive.ETag, _loadedAtStart);
+            var kept = _shelf.Keep(pack, manifest, sizes, archive.ETag, [held, _loadedAtStart]);
             lock (_lock)
             {
                 _held = kept;

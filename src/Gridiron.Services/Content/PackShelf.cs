@@ -66,9 +66,10 @@ public sealed class PackShelf(string dataFolder, EngineLog log)
 
     /// <summary>
     /// Keeps a checked pack as its version's folder, with the ETag it was served under, and deletes
-    /// every kept pack but it and <paramref name="inUse"/>. Throws <see cref="IOException"/> when the disk refuses.
+    /// every kept pack but it and those of <paramref name="alsoKeep"/> (the one held before, a fallback,
+    /// and the one the run started on, which may be in use). Throws <see cref="IOException"/> when the disk refuses.
     /// </summary>
-    public ContentPack Keep(PackContents pack, PackManifest manifest, TableSizes sizes, string? etag, ContentPack? inUse)
+    public ContentPack Keep(PackContents pack, PackManifest manifest, TableSizes sizes, string? etag, IReadOnlyCollection<ContentPack?> alsoKeep)
     {
         if (!Usable())
             throw new IOException($"{Root} is not a folder the game can keep packs in");
@@ -91,7 +92,7 @@ public sealed class PackShelf(string dataFolder, EngineLog log)
             if (Directory.Exists(target))
                 Directory.Move(target, Path.Combine(Root, OldPrefix + Guid.NewGuid().ToString("N")));
             Directory.Move(incoming, target);
-            foreach (var version in KeptVersions().Where(v => v != manifest.Version && v != inUse?.Manifest.Version))
+            foreach (var version in KeptVersions().Where(v => v != manifest.Version && !alsoKeep.Any(p => p?.Manifest.Version == v)))
             {
                 Delete(FolderOf(version));
             }

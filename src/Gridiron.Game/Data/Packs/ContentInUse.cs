@@ -20,18 +20,20 @@ public static class ContentInUse
     /// <summary>The season of the facts in use ("Facts as of the 2023 season").</summary>
     public static int Season => ContentFacts.SeasonOf(FactsAsOf);
 
-    /// <summary>Takes the newest kept pack, if it is not the one in use already: its files, its table sizes and its date.</summary>
-    public static void Apply(GameRuntime runtime)
+    /// <summary>Takes the newest kept pack of the runtime's <see cref="IContentPacks"/>, at a scene build.</summary>
+    public static void Apply(GameRuntime runtime) => Use(runtime.Services.TryGet<IContentPacks>()?.Newest, runtime.Log);
+
+    /// <summary>Takes <paramref name="pack"/> (null: the shipped tables), if it is not the one in use already: its files, its table sizes and its date.</summary>
+    public static void Use(ContentPack? pack, EngineLog log)
     {
-        var newest = runtime.Services.TryGet<IContentPacks>()?.Newest;
-        if (newest == Pack)
+        if (pack == Pack)
         {
             return;
         }
 
-        Pack = newest;
-        ContentResources.KeptPack = newest == null ? null : new PackLayer(new PackFolder(newest.Folder, runtime.Log), newest.Manifest.Files.Select(f => f.Path));
-        (newest?.Sizes ?? TableSizes.BuiltIn).ApplyToParams();
-        runtime.Log.Info(newest == null ? "Content: the shipped tables" : $"Content: {newest.Name} in use, facts as of {newest.Manifest.FactsAsOf}");
+        Pack = pack;
+        ContentResources.KeptPack = pack == null ? null : new PackLayer(new PackFolder(pack.Folder, log), pack.Manifest.Files.Select(f => f.Path));
+        (pack?.Sizes ?? TableSizes.BuiltIn).ApplyToParams();
+        log.Info(pack == null ? "Content: the shipped tables" : $"Content: {pack.Name} in use, facts as of {pack.Manifest.FactsAsOf}");
     }
 }
