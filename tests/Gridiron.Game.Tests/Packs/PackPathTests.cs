@@ -152,7 +152,9 @@ public sealed class PackPathTests
     public async Task A_pack_kept_in_the_middle_of_a_question_changes_nothing_of_it()
     {
         await using var packs = await PackGame.StartAsync();
-        packs.Serve(Archive(2, Files(("Data/players.csv", Rewrite("Data/players.csv", rows => rows.Select((r, i) => i == 0 ? r : [r[0], "Renamed " + r[0], .. r[2..]]))))));
+        packs.Serve(Archive(2, Files(
+            ("Data/players.csv", Rewrite("Data/players.csv", rows => rows.Select((r, i) => i == 0 ? r : [r[0], "Renamed " + r[0], .. r[2..]]))),
+            ("Data/superbowl.csv", Shipped("Data/superbowl.csv") + GamesAfter2020))));
         packs.Start();
         var mode = OpenPlayerQuestion(packs);
         var question = Answers(packs);
@@ -165,7 +167,10 @@ public sealed class PackPathTests
         Assert.NotNull(packs.Packs.Newest);
         Assert.Equal(question, Answers(packs));
         Assert.Same(picture, mode.questionImage.sprite);
-        Assert.Equal("Patrick Mahomes", PackGame.PlayerZero);
+        Assert.True(packs.Game.Host.IsShown("GameScreen"));
+        Assert.Equal(("Patrick Mahomes", 54), (PackGame.PlayerZero, Params.maxSuperBowl));
+        Assert.Null(ContentInUse.Pack);
+        Assert.Null(ContentResources.KeptPack);
 
         // The next question of the same scene still draws from the same tables.
         packs.Game.Host.Press($"ChooseAnswer_{mode.correctAnswer + 1}");
