@@ -10,10 +10,7 @@ public sealed class PackFolderSafetyTests
     [UnixFact]
     public async Task A_packs_folder_that_is_a_link_is_never_followed()
     {
-        await using var packs = await PackGame.StartAsync();
-        packs.Serve(Archive(2, Season("Second Season Star")));
-        packs.Start();
-        await packs.CheckAsync();
+        await using var packs = await PackGame.KeepingSecondSeasonAsync();
         var elsewhere = Path.Combine(packs.DataFolder, "..", "elsewhere");
         Directory.Move(Path.Combine(packs.DataFolder, "packs"), elsewhere);
         File.CreateSymbolicLink(Path.Combine(packs.DataFolder, "packs"), elsewhere);
@@ -29,10 +26,7 @@ public sealed class PackFolderSafetyTests
     [UnixFact]
     public async Task A_kept_table_swapped_for_a_link_makes_that_pack_damaged()
     {
-        await using var packs = await PackGame.StartAsync();
-        packs.Serve(Archive(2, Season("Second Season Star")));
-        packs.Start();
-        await packs.CheckAsync();
+        await using var packs = await PackGame.KeepingSecondSeasonAsync();
         var kept = Path.Combine(packs.DataFolder, "packs", "2", "Data", "players.csv");
         var outside = Path.Combine(packs.DataFolder, "..", "players.csv");
         File.Move(kept, outside);

@@ -66,6 +66,16 @@ public sealed class PackGame : IAsyncDisposable
         return game;
     }
 
+    /// <summary>A game that has fetched and kept version 2, a season whose player 0 is "Second Season Star" (not yet used: no scene was built since).</summary>
+    public static async Task<PackGame> KeepingSecondSeasonAsync()
+    {
+        var game = await StartAsync();
+        game.Serve(TestPacks.Archive(2, TestPacks.Season("Second Season Star")));
+        game.Start();
+        await game.CheckAsync();
+        return game;
+    }
+
     /// <summary>Starts the game (again): the pack service takes the newest good kept pack, then the scene is built.</summary>
     public PackGame Start(long maxBytes = MaxPackBytes)
     {

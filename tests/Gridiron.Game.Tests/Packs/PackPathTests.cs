@@ -57,10 +57,7 @@ public sealed class PackPathTests
     [MemberData(nameof(RefusedPacks))]
     public async Task A_refused_pack_is_logged_once_and_the_last_good_content_stays_in_use(string fault, Func<byte[]> bad, string reason)
     {
-        await using var packs = await PackGame.StartAsync();
-        packs.Serve(Archive(2, Season("Second Season Star")));
-        packs.Start();
-        await packs.CheckAsync();
+        await using var packs = await PackGame.KeepingSecondSeasonAsync();
         packs.Reload();
         var before = packs.PackLog.Count;
 
@@ -97,10 +94,7 @@ public sealed class PackPathTests
     [Fact]
     public async Task Offline_the_game_starts_on_the_pack_it_kept()
     {
-        await using var packs = await PackGame.StartAsync();
-        packs.Serve(Archive(2, Season("Second Season Star")));
-        packs.Start();
-        await packs.CheckAsync();
+        await using var packs = await PackGame.KeepingSecondSeasonAsync();
         await packs.StopServerAsync();
 
         packs.Start();
@@ -113,10 +107,7 @@ public sealed class PackPathTests
     [Fact]
     public async Task An_unchanged_pack_is_not_downloaded_again()
     {
-        await using var packs = await PackGame.StartAsync();
-        packs.Serve(Archive(2, Season("Second Season Star")));
-        packs.Start();
-        await packs.CheckAsync();
+        await using var packs = await PackGame.KeepingSecondSeasonAsync();
 
         packs.Start();
         await packs.CheckAsync();
@@ -127,10 +118,7 @@ public sealed class PackPathTests
     [Fact]
     public async Task A_kept_pack_damaged_on_disk_gives_way_to_the_one_before_it()
     {
-        await using var packs = await PackGame.StartAsync();
-        packs.Serve(Archive(2, Season("Second Season Star")));
-        packs.Start();
-        await packs.CheckAsync();
+        await using var packs = await PackGame.KeepingSecondSeasonAsync();
         packs.Serve(Archive(3, Season("Third Season Star")));
         await packs.CheckAsync();
         var kept = Path.Combine(packs.DataFolder, "packs", "3", "Data", "players.csv");
