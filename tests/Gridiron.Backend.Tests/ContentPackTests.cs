@@ -67,7 +67,9 @@ public sealed class ContentPackTests : IDisposable
         Assert.Empty(await unchanged.Content.ReadAsByteArrayAsync());
         Assert.Equal(first.Headers.ETag, unchanged.Headers.ETag);
         // The one download of the hour was the first answer; the 304 did not count.
-        Assert.Equal("TooManyRequests", await TestBackend.ErrorCodeAsync(await backend.Http.GetAsync("v1/content/pack"), 429));
+        var refused = await backend.Http.GetAsync("v1/content/pack");
+        Assert.Equal("TooManyRequests", await TestBackend.ErrorCodeAsync(refused, 429));
+        Assert.Null(refused.Headers.CacheControl);
         Assert.Equal(HttpStatusCode.OK, (await backend.From(7).GetAsync("v1/content/pack")).StatusCode);
     }
 

@@ -31,14 +31,24 @@ public static class ContentEndpoints
     {
         if (catalog.Current() is not { } pack)
             return NoPack.ToResult();
+        if (Matches(http.Request.GetTypedHeaders().IfNoneMatch, pack.ETag))
+        {
+            Cacheable(http, pack);
+            return TypedResults.StatusCode(StatusCodes.Status304NotModified);
+        }
+
+        // A refusal is never cacheable: only the pack and its 304 carry the cache headers.
+        if (await rates.TryHitAsync($"content:address:{ClientAddress.Of(http)}", options.DownloadsPerAddressPerHour, TimeSpan.FromHours(1), ct) is { } wait)
+            return TooMany.ToResult(http, wait);
+        Cacheable(http, pack);
+        return TypedResults.Bytes(pack.Bytes, "application/zip");
+    }
+
+    private static void Cacheable(HttpContext http, ServedPack pack)
+    {
         var headers = http.Response.GetTypedHeaders();
         headers.CacheControl = new CacheControlHeaderValue { Public = true, MaxAge = CacheTime };
         headers.ETag = new EntityTagHeaderValue(pack.ETag);
-        if (Matches(http.Request.GetTypedHeaders().IfNoneMatch, pack.ETag))
-            return TypedResults.StatusCode(StatusCodes.Status304NotModified);
-        if (await rates.TryHitAsync($"content:address:{ClientAddress.Of(http)}", options.DownloadsPerAddressPerHour, TimeSpan.FromHours(1), ct) is { } wait)
-            return TooMany.ToResult(http, wait);
-        return TypedResults.Bytes(pack.Bytes, "application/zip");
     }
 
     private static Results<JsonHttpResult<ContentPackInfo>, Refusal> GetInfo(PackCatalog catalog)
