@@ -12,7 +12,7 @@ public sealed class DesktopOptions
           --data-dir DIR           where the player's store, logs and the embedded backend's database live
           --content-dir DIR        a folder whose PNG files and tables replace drawn pictures and tables under the same paths
           --backend-url URL        use this game backend instead of starting the embedded one
-          --size WxH               window size in pixels (default 540x960, or the size the window had last time)
+          --size WxH               window size in pixels (default 540x960, or the size the window had last time if it fits a screen)
           --screenshot FILE        save a PNG of the window after --exit-after-frames frames
           --exit-after-frames N    quit after N frames
           --frames-report          print frame-time percentiles and allocations per frame at exit
