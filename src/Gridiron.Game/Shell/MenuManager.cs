@@ -149,14 +149,7 @@ public sealed class MenuManager : Component
         gdprScreen?.SetActive(false);
     }
 
-    public void OpenPrivacy()
-    {
-        var url = Runtime.Services.TryGet<GameConfig>()?.PrivacyPolicyUrl;
-        if (!string.IsNullOrEmpty(url))
-        {
-            Runtime.Services.TryGet<IUrlOpener>()?.Open(url);
-        }
-    }
+    public void OpenPrivacy() => FindObjectOfType<LinkNotice>()?.Open(Runtime.Services.TryGet<GameConfig>()?.PrivacyPolicyUrl);
 
     /// <summary>Back-key handling for a screen object: the back key hides it.</summary>
     public void BackAndroid(GameObject? screen)
