@@ -7,8 +7,10 @@ namespace Gridiron.Backend.Tests.Support;
 /// <summary>Two players of one server, connected to its hub and matched into a duel of one mode.</summary>
 public sealed class LiveDuel : IAsyncDisposable
 {
-    private LiveDuel(TestBackend backend, DuelClient first, DuelClient second, MatchedMessage matched)
+    private LiveDuel(TestBackend backend, DuelClient first, DuelClient second, MatchedMessage matched, TestPlayer firstPlayer, TestPlayer secondPlayer)
     {
+        FirstPlayer = firstPlayer;
+        SecondPlayer = secondPlayer;
         Backend = backend;
         First = first;
         Second = second;
@@ -21,6 +23,10 @@ public sealed class LiveDuel : IAsyncDisposable
     public LogCapture Log { get; private init; } = new();
 
     public DuelClient First { get; }
+
+    public TestPlayer FirstPlayer { get; }
+
+    public TestPlayer SecondPlayer { get; }
 
     public DuelClient Second { get; }
 
@@ -38,13 +44,14 @@ public sealed class LiveDuel : IAsyncDisposable
             o.ConfigureLogging = logging => logging.AddProvider(log);
             configure?.Invoke(o);
         });
-        var first = await DuelClient.ConnectAsync(backend.Server.BaseAddress, await backend.NewPlayerAsync("DE"));
-        var second = await DuelClient.ConnectAsync(backend.Server.BaseAddress, await backend.NewPlayerAsync("FR"));
+        var (firstPlayer, secondPlayer) = (await backend.NewPlayerAsync("DE"), await backend.NewPlayerAsync("FR"));
+        var first = await DuelClient.ConnectAsync(backend.Server.BaseAddress, firstPlayer);
+        var second = await DuelClient.ConnectAsync(backend.Server.BaseAddress, secondPlayer);
         Assert.True((await first.FindAsync(mode, 5)).Queued);
         Assert.True((await second.FindAsync(mode, 6)).Queued);
         var matched = await first.NextAsync<MatchedMessage>(DuelHubNames.Matched);
         await second.NextAsync<MatchedMessage>(DuelHubNames.Matched);
-        return new LiveDuel(backend, first, second, matched) { Log = log };
+        return new LiveDuel(backend, first, second, matched, firstPlayer, secondPlayer) { Log = log };
     }
 
     /// <summary>Sets the server's clock to <paramref name="ms"/> (Unix milliseconds); never backwards.</summary>
