@@ -125,6 +125,19 @@ public class DuelFairnessTests
         Assert.DoesNotContain(duel.Second.Frames, f => f.Contains("hidden", StringComparison.OrdinalIgnoreCase));
     }
 
+    [Theory]
+    [InlineData(DuelModes.Tournament)]
+    [InlineData(DuelModes.TopLeague)]
+    public void EveryDuelDrawsItsQuestionsAfreshAndUnpredictably(string mode)
+    {
+        var questions = new Gridiron.Backend.Duels.DuelQuestions(Gridiron.Backend.Duels.DuelTables.Shipped(), new Gridiron.Backend.Duels.DuelOptions(),
+            Microsoft.Extensions.Logging.Abstractions.NullLogger<Gridiron.Backend.Duels.DuelQuestions>.Instance);
+
+        var draws = Enumerable.Range(0, 5).Select(_ => string.Join("|", questions.Draw(mode).SelectMany(q => q.Choices.Append(q.RightSlot.ToString(System.Globalization.CultureInfo.InvariantCulture))))).ToList();
+
+        Assert.Equal(5, draws.Distinct().Count());
+    }
+
     // A member that tells which slot is right, or how an answer was judged.
     private static bool Reveals(JsonElement element) => element.ValueKind switch
     {
