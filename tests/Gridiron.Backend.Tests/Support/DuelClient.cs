@@ -52,6 +52,8 @@ public sealed class DuelClient : IAsyncDisposable
                     return client!._socket = new RecordingWebSocket(socket);
                 };
             })
+            // The hub drops a connection silent for 9 s; the game's client pings every 3 s.
+            .WithKeepAliveInterval(TimeSpan.FromSeconds(3))
             .Build();
         client = new DuelClient(connection, player.PlayerId);
         await connection.StartAsync();
