@@ -29,6 +29,12 @@ public class DuelDropTests
         Assert.True((await back.AnswerAsync(duel.DuelId, 1, right)).Accepted);
         Assert.True((await duel.Second.AnswerAsync(duel.DuelId, 1, right)).Accepted);
         Assert.Equal(12, (await back.NextAsync<QuestionEndedMessage>(DuelHubNames.QuestionEnded)).You.Points);
+
+        // Past the grace the duel simply goes on: the player came back.
+        duel.At(question.OpensAtMs + 12_000);
+        Assert.Equal(2, (await back.NextAsync<QuestionMessage>(DuelHubNames.Question)).Number);
+        Assert.Equal(2, (await duel.Second.NextAsync<QuestionMessage>(DuelHubNames.Question)).Number);
+        Assert.False(duel.Second.Pending(DuelHubNames.Result));
     }
 
     [Theory]

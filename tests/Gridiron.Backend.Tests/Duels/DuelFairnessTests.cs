@@ -53,6 +53,10 @@ public class DuelFairnessTests
 
         await duel.First.NextAsync<DuelResultMessage>(DuelHubNames.Result);
         await duel.Second.NextAsync<DuelResultMessage>(DuelHubNames.Result);
+        // The second answered first each time: its question can end only after the other's answer.
+        var seen = duel.Second.Frames.Select(Target).ToList();
+        for (var k = 1; k <= 6; k++)
+            Assert.True(seen.IndexOf($"{DuelHubNames.OpponentAnswered} {k}") < seen.IndexOf($"{DuelHubNames.QuestionEnded} {k}"), $"question {k} ended before both answered");
         foreach (var client in new[] { duel.First, duel.Second })
         {
             var open = 0;
@@ -136,6 +140,12 @@ public class DuelFairnessTests
         var draws = Enumerable.Range(0, 5).Select(_ => string.Join("|", questions.Draw(mode).SelectMany(q => q.Choices.Append(q.RightSlot.ToString(System.Globalization.CultureInfo.InvariantCulture))))).ToList();
 
         Assert.Equal(5, draws.Distinct().Count());
+    }
+
+    private static string Target(string frame)
+    {
+        var root = JsonDocument.Parse(frame).RootElement;
+        return root.TryGetProperty("target", out var target) && root.GetProperty("arguments")[0].TryGetProperty("number", out var number) ? $"{target.GetString()} {number}" : "";
     }
 
     // A member that tells which slot is right, or how an answer was judged.
