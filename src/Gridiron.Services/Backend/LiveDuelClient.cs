@@ -203,8 +203,6 @@ public sealed class LiveDuelClient : ILiveDuels, IAsyncDisposable
 
     private void OnResult(DuelResultMessage m)
     {
-        // Confirmed whatever happens here, so the backend stops sending it.
-        _ = CallAsync<object>(DuelHubNames.ConfirmResult, new ConfirmResultRequest(m.DuelId), expectsReply: false);
         InDuel(m.DuelId, () =>
         {
             if (_resultDone)
@@ -212,6 +210,8 @@ public sealed class LiveDuelClient : ILiveDuels, IAsyncDisposable
             _resultDone = true;
             return l => l.OnResult(LiveDuelMapping.Result(m));
         });
+        // Confirmed once passed on (or when it belongs to no duel here), so the backend stops sending it.
+        _ = CallAsync<object>(DuelHubNames.ConfirmResult, new ConfirmResultRequest(m.DuelId), expectsReply: false);
     }
 
     // Passes a message of the current duel on, as the rule (run under the gate) decides.
