@@ -31,6 +31,7 @@ public static class DuelFeature
         services.AddSingleton<DuelMessenger>();
         services.AddSingleton<Matchmaker>();
         services.AddSingleton<DuelReferee>();
+        services.AddSingleton<HubConnections>();
         services.AddSingleton<DuelTicker>();
         services.AddHostedService(sp => sp.GetRequiredService<DuelTicker>());
         var signalR = services.AddSignalR(hub =>

@@ -10,7 +10,7 @@ namespace Gridiron.Backend.Duels;
 /// (<see cref="HubSessionGate"/>); a client sends only what its player did, and the server
 /// answers and tells both players what happened.
 /// </summary>
-internal sealed class DuelHub(Matchmaker matchmaker, DuelReferee referee) : Hub
+internal sealed class DuelHub(Matchmaker matchmaker, DuelReferee referee, HubConnections connections) : Hub
 {
     /// <summary>The claim carrying the caller's title.</summary>
     public const string TitleClaim = "gridiron:title";
@@ -37,8 +37,16 @@ internal sealed class DuelHub(Matchmaker matchmaker, DuelReferee referee) : Hub
     public Task ConfirmResult(ConfirmResultRequest request) => referee.ConfirmAsync(Caller, request, Context.ConnectionAborted);
 
     /// <inheritdoc />
+    public override Task OnConnectedAsync()
+    {
+        connections.Opened();
+        return base.OnConnectedAsync();
+    }
+
+    /// <inheritdoc />
     public override async Task OnDisconnectedAsync(Exception? exception)
     {
+        connections.Closed();
         // The connection is gone: nothing may cancel what is owed to the players left behind.
         await matchmaker.RemoveConnectionAsync(Context.ConnectionId, CancellationToken.None);
         await referee.DroppedAsync(Context.ConnectionId, CancellationToken.None);

@@ -5,7 +5,7 @@ namespace Gridiron.Backend.Duels;
 /// gaps have widened, and advances due duels. Every server ticks; the database decides which one
 /// takes each piece of work.
 /// </summary>
-internal sealed class DuelTicker(Matchmaker matchmaker, DuelReferee referee, DuelOptions options, ILogger<DuelTicker> logger) : BackgroundService
+internal sealed class DuelTicker(Matchmaker matchmaker, DuelReferee referee, HubConnections connections, DuelOptions options, ILogger<DuelTicker> logger) : BackgroundService
 {
     private static readonly TimeSpan ForgetEvery = TimeSpan.FromMinutes(1);
 
@@ -24,6 +24,8 @@ internal sealed class DuelTicker(Matchmaker matchmaker, DuelReferee referee, Due
         var sinceForget = TimeSpan.Zero;
         while (await timer.WaitForNextTickAsync(stoppingToken))
         {
+            if (!connections.Any)
+                continue;
             try
             {
                 await TickAsync(stoppingToken);
