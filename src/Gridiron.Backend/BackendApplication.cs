@@ -1,6 +1,7 @@
 using System.Net;
 using System.Text.Json.Serialization;
 using Gridiron.Backend.Accounts;
+using Gridiron.Backend.Duels;
 using Gridiron.Backend.Events;
 using Gridiron.Backend.Health;
 using Gridiron.Backend.Http;
@@ -21,6 +22,7 @@ public static class BackendApplication
         var builder = options.AmbientHostSettings ? WebApplication.CreateSlimBuilder(settings) : IsolatedBuilder(settings);
         ConfigureServer(builder, options);
         ConfigureServices(builder.Services, options, store);
+        builder.AddDuels(options.Duels);
 
         var app = builder.Build();
         app.UseStatusCodePages(context => EmptyErrorBodies.DescribeAsync(context.HttpContext));
@@ -98,5 +100,6 @@ public static class BackendApplication
         app.MapGroup("/v1/players").MapPlayers();
         app.MapGroup("/v1/leaderboards").MapLeaderboards();
         app.MapGroup("/v1/events").MapEvents(options.Limits.MaxEventBatchBytes);
+        app.MapDuels();
     }
 }

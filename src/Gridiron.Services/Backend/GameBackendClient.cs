@@ -31,6 +31,9 @@ public sealed class GameBackendClient : IGameBackend, IDisposable
     /// <inheritdoc />
     public bool IsLoggedIn { get; private set; }
 
+    /// <summary>The session token, for the live-duel channel that signs in with the same session.</summary>
+    internal string? SessionToken => _sessionToken;
+
     /// <inheritdoc />
     public void SetTitleId(string titleId) => _titleId = titleId;
 

@@ -32,6 +32,9 @@ public sealed class SqliteDatabase : SqlDatabase
     internal override string LockRowSuffix => "";
 
     /// <inheritdoc />
+    internal override string SkipLockedSuffix => ""; // the single writer holds every row it reads
+
+    /// <inheritdoc />
     protected override IReadOnlyList<string> SchemaStatements => SqliteSchema.Statements;
 
     /// <inheritdoc />
