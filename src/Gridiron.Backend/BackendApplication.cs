@@ -30,6 +30,8 @@ public static class BackendApplication
 
     private static void ConfigureServer(WebApplicationBuilder builder, BackendOptions options)
     {
+        // HTTP/1.1 ends lines with CR LF; a bare LF is how request smuggling slips past a proxy that reads lines differently.
+        AppContext.SetSwitch("Microsoft.AspNetCore.Server.Kestrel.DisableHttp1LineFeedTerminators", true);
         builder.WebHost.ConfigureKestrel(kestrel =>
         {
             kestrel.AddServerHeader = false;
