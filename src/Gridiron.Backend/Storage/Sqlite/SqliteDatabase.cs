@@ -9,6 +9,7 @@ namespace Gridiron.Backend.Storage.Sqlite;
 /// </summary>
 public sealed class SqliteDatabase : SqlDatabase
 {
+    private const int SqliteReadOnly = 8;
     private const int SqliteIoError = 10;
     private const int SqliteFull = 13;
     private const int SqliteCannotOpen = 14;
@@ -68,7 +69,7 @@ public sealed class SqliteDatabase : SqlDatabase
 
     /// <inheritdoc />
     protected internal override bool IsStorageFailure(Exception e) =>
-        e is SqliteException { SqliteErrorCode: SqliteFull or SqliteIoError or SqliteCannotOpen };
+        e is SqliteException { SqliteErrorCode: SqliteFull or SqliteIoError or SqliteCannotOpen or SqliteReadOnly };
 
     /// <inheritdoc />
     internal override Task LockThrottleKeysAsync(WriteScope scope, IReadOnlyList<string> keys, CancellationToken ct) =>
