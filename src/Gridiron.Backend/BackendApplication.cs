@@ -22,6 +22,7 @@ public static class BackendApplication
         ConfigureServices(builder.Services, options, store);
 
         var app = builder.Build();
+        app.UseTrustedProxies(options.Proxy);
         app.UseStatusCodePages(context => EmptyErrorBodies.DescribeAsync(context.HttpContext));
         app.UseMiddleware<ApiErrorMiddleware>();
         MapRoutes(app, options);
