@@ -67,6 +67,7 @@ public static class BackendApplication
         services.AddSingleton<SessionLookup>();
         services.AddSingleton<LoginThrottle>();
         services.AddSingleton<RateWindows>();
+        services.AddSingleton<RegistrationLimits>();
         services.AddSingleton<ExpiredRowSweeper>();
         services.AddHostedService(sp => sp.GetRequiredService<ExpiredRowSweeper>());
         services.AddSingleton<StorageHealth>();

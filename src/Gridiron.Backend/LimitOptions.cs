@@ -24,8 +24,11 @@ public sealed class LimitOptions
     /// <summary>How long analytics events are kept.</summary>
     public TimeSpan EventRetention { get; set; } = TimeSpan.FromDays(30);
 
-    /// <summary>Accounts one client address may register in an hour.</summary>
+    /// <summary>Registrations one client address may attempt in an hour.</summary>
     public int RegistrationsPerAddressPerHour { get; set; } = 20;
+
+    /// <summary>Registrations one network (a /24 of IPv4, a /48 of IPv6) may attempt in an hour, over all its addresses.</summary>
+    public int RegistrationsPerNetworkPerHour { get; set; } = 100;
 
     /// <summary>Accounts the whole title may gain in an hour; a ceiling against floods from many addresses.</summary>
     public int RegistrationsPerTitlePerHour { get; set; } = 20_000;
