@@ -64,6 +64,7 @@ public static class BackendApplication
         services.AddSingleton(sp => new ValueCountCache(sp.GetRequiredService<BackendClock>(), options.Limits.LeaderboardCacheTime));
         services.AddSingleton<PlayerRankReader>();
         services.AddSingleton<SessionIssuer>();
+        services.AddSingleton<SessionCache>();
         services.AddSingleton<SessionLookup>();
         services.AddSingleton<LoginThrottle>();
         services.AddSingleton<RateWindows>();

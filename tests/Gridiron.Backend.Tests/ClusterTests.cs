@@ -153,6 +153,28 @@ public class ClusterTests
             Assert.Equal("NotAuthenticated", await TestBackend.ErrorCodeAsync(await node.GetAsync($"v1/players/{player.PlayerId}/profile", player.Token), 401));
     }
 
+    [PostgresFact]
+    public async Task SessionsEndedByALoginStopAtOnceOnItsServerAndWithinTheCacheTimeOnTheOthers()
+    {
+        await using var cluster = await BackendCluster.StartAsync(Servers);
+        var player = await cluster.Node(0).NewPlayerAsync();
+        var path = $"v1/players/{player.PlayerId}/profile";
+        foreach (var node in cluster.Nodes)
+            await TestBackend.ReadAsync(await node.GetAsync(path, player.Token));
+
+        var fresh = await TestBackend.ReadAsync(await cluster.Node(0).PostAsync("v1/accounts/login",
+            new { titleId = TestBackend.Title, email = player.Email, password = TestBackend.Password, endOtherSessions = true }));
+        var onItsServer = await cluster.Node(0).GetAsync(path, player.Token);
+        cluster.Clock.Advance(cluster.Nodes[0].Options.Security.SessionCacheTime);
+
+        Assert.Equal("NotAuthenticated", await TestBackend.ErrorCodeAsync(onItsServer, 401));
+        foreach (var node in cluster.Nodes)
+        {
+            Assert.Equal("NotAuthenticated", await TestBackend.ErrorCodeAsync(await node.GetAsync(path, player.Token), 401));
+            await TestBackend.ReadAsync(await node.GetAsync(path, fresh.GetProperty("sessionToken").GetString()));
+        }
+    }
+
     private static Task<HttpResponseMessage> RegisterFrom(TestBackend node, string email, int network) =>
         node.PostAsync("v1/accounts/register", new { titleId = TestBackend.Title, email, password = TestBackend.Password }, from: node.FromNetwork(network));
 
