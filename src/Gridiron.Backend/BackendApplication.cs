@@ -38,6 +38,7 @@ public static class BackendApplication
             kestrel.AddServerHeader = false;
             kestrel.Limits.MaxRequestBodySize = options.Limits.MaxRequestBodyBytes;
             kestrel.Limits.MaxRequestHeadersTotalSize = 16 * 1024;
+            kestrel.Limits.MaxConcurrentConnections = ConnectionCeiling.For(options.Limits);
             kestrel.Listen(IPAddress.Parse(options.Address), options.Port);
         });
         builder.Logging.AddFilter("Microsoft", LogLevel.Warning);

@@ -42,6 +42,9 @@ public sealed class LimitOptions
     /// <summary>User-data writes one player may make per minute.</summary>
     public int UserDataWritesPerMinute { get; set; } = 30;
 
+    /// <summary>Connections held open at once (0: a tenth below this process's file-descriptor limit); past it new ones are closed at once.</summary>
+    public long MaxConnections { get; set; }
+
     /// <summary>Largest request body accepted, except event batches.</summary>
     public long MaxRequestBodyBytes { get; set; } = 16 * 1024;
 
