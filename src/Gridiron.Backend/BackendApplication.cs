@@ -61,7 +61,7 @@ public static class BackendApplication
         services.AddSingleton(new TitleRegistry(options.Titles));
         services.AddSingleton(new PasswordHasher(options.Security.PasswordIterations, options.Security.ConcurrentPasswordChecks));
         services.AddSingleton(new StatisticPolicy(options.Statistics, options.Limits));
-        services.AddSingleton(sp => new LeaderboardCache(sp.GetRequiredService<BackendClock>(), options.Limits.LeaderboardCacheTime));
+        services.AddSingleton(sp => new LeaderboardCache(sp.GetRequiredService<BackendClock>(), options.Limits.LeaderboardCacheTime, options.Limits.LeaderboardCachePages));
         services.AddSingleton(sp => new ValueCountCache(sp.GetRequiredService<BackendClock>(), options.Limits.LeaderboardCacheTime));
         services.AddSingleton<PlayerRankReader>();
         services.AddSingleton<SessionIssuer>();

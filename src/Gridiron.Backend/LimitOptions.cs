@@ -12,6 +12,9 @@ public sealed class LimitOptions
     /// <summary>How long a read leaderboard page and a board's per-value counts are served from memory; changes made through this server show at once regardless.</summary>
     public TimeSpan LeaderboardCacheTime { get; set; } = TimeSpan.FromSeconds(1);
 
+    /// <summary>Leaderboard pages of 100 rows one server keeps in memory at most, over all boards.</summary>
+    public int LeaderboardCachePages { get; set; } = 256;
+
     /// <summary>Analytics batches one client address may send per minute.</summary>
     public int EventBatchesPerMinute { get; set; } = 120;
 

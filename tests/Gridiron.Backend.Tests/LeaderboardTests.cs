@@ -1,3 +1,6 @@
+using Gridiron.Backend.Leaderboards;
+using Microsoft.Extensions.DependencyInjection;
+
 namespace Gridiron.Backend.Tests;
 
 public class LeaderboardTests
@@ -53,6 +56,23 @@ public class LeaderboardTests
         Assert.Equal(earlier.PlayerId, entries[0].GetProperty("playerId").GetString());
         Assert.Equal(later.PlayerId, entries[1].GetProperty("playerId").GetString());
         Assert.Equal("", entries[0].GetProperty("displayName").GetString());
+    }
+
+    [Theory]
+    [MemberData(nameof(Stores.All), MemberType = typeof(Stores))]
+    public async Task ReadingHundredsOfDistinctPagesKeepsNoMoreThanTheCachesPages(string store)
+    {
+        await using var backend = await TestBackend.StartAsync(store, o => o.Limits.LeaderboardCachePages = 16);
+        var player = await backend.NewPlayerAsync();
+        backend.Clock.Advance(TimeSpan.FromHours(1));
+        await TestBackend.ReadAsync(await backend.PostStatisticAsync(player, "zorv_rating", 5));
+
+        for (var i = 0; i < 400; i++)
+            await TestBackend.ReadAsync(await backend.GetAsync($"v1/leaderboards/zorv_rating?start={i * 250}&max={1 + i % 100}", player.Token));
+        var top = (await TestBackend.ReadAsync(await backend.GetAsync("v1/leaderboards/zorv_rating?max=40", player.Token))).GetProperty("entries");
+
+        Assert.InRange(backend.Server.Services.GetRequiredService<LeaderboardCache>().PagesKept, 1, 16);
+        Assert.Equal(player.PlayerId, Assert.Single(top.EnumerateArray()).GetProperty("playerId").GetString());
     }
 
     [Theory]

@@ -24,7 +24,7 @@ internal static class StatisticEndpoint
             case StatisticsAccepted accepted:
                 foreach (var change in accepted.Changes)
                 {
-                    boards.Changed(titleId, change.Name, playerId, change.OldValue, change.NewValue);
+                    boards.Changed(titleId, change.Name, change.OldValue, change.NewValue);
                     valueCounts.Changed(titleId, change.Name, change.OldValue, change.NewValue);
                 }
                 foreach (var cut in accepted.Held)
