@@ -24,6 +24,9 @@ public sealed class LimitOptions
     /// <summary>Bytes of analytics kept; past it the oldest events are dropped.</summary>
     public long EventStorageBytes { get; set; } = 64L * 1024 * 1024;
 
+    /// <summary>Bytes of analytics one source (a client address, or a logged-in player) may have kept; past it that source's own oldest events go.</summary>
+    public long EventSourceBytes { get; set; } = 1024 * 1024;
+
     /// <summary>How long analytics events are kept.</summary>
     public TimeSpan EventRetention { get; set; } = TimeSpan.FromDays(30);
 

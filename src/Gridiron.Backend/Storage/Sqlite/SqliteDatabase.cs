@@ -49,6 +49,7 @@ public sealed class SqliteDatabase : SqlDatabase
             var pageSize = Convert.ToInt64(await connection.Command("PRAGMA page_size").ScalarAsync(ct));
             await connection.Command($"PRAGMA max_page_count = {Math.Max(1, _maxSizeBytes / pageSize)}").RunAsync(ct);
         }
+        await SqliteSchema.AddMissingColumnsAsync(connection, ct);
         _writer = new SqliteWriter(connection);
         await base.InitializeAsync(ct);
         _checkpointer = new SqliteCheckpointer(_connectionString);
