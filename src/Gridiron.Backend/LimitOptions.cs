@@ -21,7 +21,7 @@ public sealed class LimitOptions
     /// <summary>Analytics batches one logged-in player may send per minute, from any address.</summary>
     public int EventBatchesPerPlayerPerMinute { get; set; } = 60;
 
-    /// <summary>Bytes of analytics kept; past it the oldest events are dropped.</summary>
+    /// <summary>Bytes of analytics kept; past it the heaviest source's oldest events go, anonymous sources before signed-in ones.</summary>
     public long EventStorageBytes { get; set; } = 64L * 1024 * 1024;
 
     /// <summary>Bytes of analytics one source (a client address, or a logged-in player) may have kept; past it that source's own oldest events go.</summary>
@@ -36,7 +36,7 @@ public sealed class LimitOptions
     /// <summary>Registrations one network (a /24 of IPv4, a /48 of IPv6) may attempt in an hour, over all its addresses.</summary>
     public int RegistrationsPerNetworkPerHour { get; set; } = 100;
 
-    /// <summary>Accounts the whole title may gain in an hour; a ceiling against floods from many addresses.</summary>
+    /// <summary>Accounts the whole title may gain in an hour, a ceiling against floods from many addresses; only accounts created count, and past half of it each network's share shrinks.</summary>
     public int RegistrationsPerTitlePerHour { get; set; } = 20_000;
 
     /// <summary>User-data keys one player may hold.</summary>
