@@ -20,6 +20,9 @@ public sealed class BackendOptions
     /// <summary>Password hashing, sessions and login throttling.</summary>
     public SecurityOptions Security { get; set; } = new();
 
+    /// <summary>The proxies whose forwarded client address the per-address limits may count.</summary>
+    public ProxyOptions Proxy { get; set; } = new();
+
     /// <summary>Per-player limits on statistic writes and on analytics batches.</summary>
     public LimitOptions Limits { get; set; } = new();
 
