@@ -170,6 +170,10 @@ internal static class DuelRules
     {
         if (duel.IsDone || seat.Gone)
             return DuelRefusals.DuelOver;
+        // A question that has already ended refuses its answers as late, whether or not the
+        // ticker has closed it yet, so the answer's fate does not hang on the tick's timing.
+        if (number >= 1 && (number < duel.Number || (number == duel.Number && duel.Phase != DuelPhase.Live)))
+            return DuelRefusals.TooLate;
         if (duel.Phase != DuelPhase.Live || number != duel.Number)
             return DuelRefusals.NotThisQuestion;
         if (now < duel.OpensAtMs)

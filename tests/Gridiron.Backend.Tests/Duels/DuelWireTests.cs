@@ -20,7 +20,7 @@ public class DuelWireTests
         {"type":3,"invocationId":"2","result":{"accepted":true,"refusal":null}}
         {"type":1,"target":"OpponentAnswered","arguments":[{"duelId":"<duel>","number":1}]}
         {"type":1,"target":"QuestionEnded","arguments":[{"duelId":"<duel>","number":1,"rightSlot":2,"you":{"slot":2,"right":true,"points":19,"score":19},"opponent":{"slot":3,"right":false,"points":0,"score":0}}]}
-        {"type":3,"invocationId":"3","result":{"accepted":false,"refusal":"NotThisQuestion","hiddenSlots":[]}}
+        {"type":3,"invocationId":"3","result":{"accepted":false,"refusal":"TooLate","hiddenSlots":[]}}
         {"type":1,"target":"Result","arguments":[{"duelId":"<duel>","yourScore":19,"opponentScore":0,"outcome":"Won","ending":"OpponentLeft"}]}
         """;
 
