@@ -20,11 +20,15 @@ public sealed class AnswerSlots
     private readonly GameObject?[] _checkMarks = new GameObject?[Count];
     private readonly GameObject?[] _crossMarks = new GameObject?[Count];
 
-    /// <summary>Gives slot <paramref name="slot"/> (1 to 4) its screen objects.</summary>
+    /// <summary>Gives slot <paramref name="slot"/> (1 to 4) its screen objects; the first answer is where the focus starts on a question.</summary>
     public void Set(int slot, GameObject button, Picture? background, Label text, GameObject checkMark, GameObject crossMark)
     {
         var i = slot - 1;
         (_buttons[i], _backgrounds[i], _texts[i], _checkMarks[i], _crossMarks[i]) = (button, background, text, checkMark, crossMark);
+        if (slot == 1)
+        {
+            button.GetComponent<Selectable>()?.AsMainControl();
+        }
     }
 
     /// <summary>The button of slot <paramref name="slot"/> (1 to 4).</summary>
