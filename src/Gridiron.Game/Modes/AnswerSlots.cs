@@ -64,6 +64,15 @@ public sealed class AnswerSlots
         CrossMark(slot)?.SetActive(!right);
     }
 
+    /// <summary>Every button drawn closed and unpressable, until its question's next opening.</summary>
+    public void Close()
+    {
+        for (var slot = 1; slot <= Count; slot++)
+        {
+            Button(slot)?.GetComponent<Selectable>()?.interactable = false;
+        }
+    }
+
     /// <summary>Hides the button of slot <paramref name="slot"/> (the 50/50 hint).</summary>
     public void Hide(int slot) => Button(slot)?.SetActive(false);
 

@@ -46,5 +46,8 @@ public static class TopLeagueGameScreen
         answers.fxCorrect = AnswerEffects.Correct(overBall, 200);
         answers.fxWrong = AnswerEffects.Wrong(overBall, 200);
         DuelGameWiring.WireEntryAndWait(screen, header, questions, answers, card, null, TopLeagueDuelState.Instance);
+
+        // Over the card's foot: the question is over, its lines may go under.
+        QuestionEndView.Build(screen, answers, TopLeagueDuelState.Instance, Box(170, 1050, 910, 1190));
     }
 }
