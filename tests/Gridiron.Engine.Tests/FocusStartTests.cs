@@ -234,7 +234,7 @@ public class FocusStartTests
     }
 
     [Fact]
-    public void AStripOfControlsJoinsTheFocusUnderItAndStaysReachableWhileThatLayerIsBlocked()
+    public void AStripOfControlsJoinsTheFocusUnderItAndStaysReachableWhileThatLayerIsBlockedButGetsNoFocusUnasked()
     {
         var host = Boot(rt =>
         {
@@ -253,6 +253,9 @@ public class FocusStartTests
         host.Get("main").GetComponent<ScreenLayer>()!.InputEnabled = false;
         host.Step();
         Assert.Equal(["Leave"], host.Runtime.FocusableControls().Select(c => c.gameObject.name));
+        Assert.Null(Focused(host)); // only a way back is left: a stray Enter must not take it
+        host.PressKey(Key.Enter);
+        host.PressKey(Key.Tab);
         Assert.Equal("Leave", Focused(host));
         host.PressKey(Key.Back);
 

@@ -77,7 +77,8 @@ internal sealed class FocusNavigator
         CollectFocusable();
         if (FocusIndex() < 0)
         {
-            PlaceOnStart();
+            FocusedControl = StartControl() ?? (_focusable.Count > 0 ? _focusable[0] : null);
+            _placedByScreen = true;
             return true;
         }
 
@@ -180,8 +181,9 @@ internal sealed class FocusNavigator
     }
 
     /// <summary>
-    /// Where the focus starts: the shown main control, else the control bound to Enter, else the
-    /// first that does not lead back, else the first in reading order.
+    /// Where a screen puts the focus: its shown main control, else its control bound to Enter, else
+    /// its first that does not lead back. A screen that shows only ways back puts it nowhere, so a
+    /// stray Enter never leaves; a focus key still reaches them.
     /// </summary>
     private Selectable? StartControl()
     {
@@ -198,7 +200,7 @@ internal sealed class FocusNavigator
             notBack ??= s.Shortcuts.Contains(Key.Back) ? null : s;
         }
 
-        return enter ?? notBack ?? (_focusable.Count > 0 ? _focusable[0] : null);
+        return enter ?? notBack;
     }
 
     private static Vector2? ArrowDirection(InputState input) =>
