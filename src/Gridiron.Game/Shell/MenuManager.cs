@@ -131,6 +131,10 @@ public sealed class MenuManager : Component
         Params.tournamentPlayerScore = 0;
         Params.tournamentRound = 1;
         Params.tournamentPlayerCount = 32;
+
+        // A round left in the middle of a question must not hand its answers to the next one.
+        Params.playerAnswered = false;
+        Params.tournamentBotAnswered = false;
         Runtime.ReloadScene();
     }
 
@@ -139,6 +143,8 @@ public sealed class MenuManager : Component
         canvasTopLeague?.SetActive(false);
         Params.topLeaguePlayerScore = 0;
         Params.topLeagueBotScore = 0;
+        Params.topLeaguePlayerAnswered = false;
+        Params.topLeagueBotAnswered = false;
         Runtime.ReloadScene();
     }
 

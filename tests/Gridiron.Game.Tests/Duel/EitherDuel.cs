@@ -52,8 +52,7 @@ public sealed class EitherDuel
             play.Enter();
             play.ReachFirstQuestion();
             play.WaitForQuestion(1);
-            return new EitherDuel(play.Duel, TournamentPlay.Layer, TournamentPlay.GameScreen, () => TournamentPlay.RightSlot,
-                () => Params.tournamentQuestion, (d, c, b) => play.OpenQuestion(d, c, b), (2, 4));
+            return Of(play);
         }
 
         var league = new TopLeaguePlay(DuelGame.Boot(store =>
@@ -63,12 +62,31 @@ public sealed class EitherDuel
         }));
         league.ReachFirstQuestion();
         league.WaitForQuestion(1);
-        return new EitherDuel(league.Duel, TopLeaguePlay.Layer, TopLeaguePlay.GameScreen, () => TopLeaguePlay.RightSlot,
-            () => Params.topLeagueQuestion, (d, c, b) => league.OpenQuestion(d, c, b), (4, 6));
+        return Of(league);
     }
+
+    /// <summary>The tournament being played.</summary>
+    public static EitherDuel Of(TournamentPlay play) =>
+        new(play.Duel, TournamentPlay.Layer, TournamentPlay.GameScreen, () => TournamentPlay.RightSlot,
+            () => Params.tournamentQuestion, (d, c, b) => play.OpenQuestion(d, c, b), (2, 4));
+
+    /// <summary>The top-league duel being played.</summary>
+    public static EitherDuel Of(TopLeaguePlay play) =>
+        new(play.Duel, TopLeaguePlay.Layer, TopLeaguePlay.GameScreen, () => TopLeaguePlay.RightSlot,
+            () => Params.topLeagueQuestion, (d, c, b) => play.OpenQuestion(d, c, b), (4, 6));
 
     /// <summary>Scripts a bot that answers right <paramref name="delay"/> s in, then runs until the clock starts.</summary>
     public void OpenQuestion(int delay) => _openQuestion(delay, 0, BotEarly == 2 ? 8 : 6);
+
+    /// <summary>Opens the question with a bot that will not answer before the clock runs out: it draws no more.</summary>
+    public void OpenQuestionWithASilentBot()
+    {
+        Duel.Game.Random.Enqueue(BotLate);
+        Duel.AdvanceUntil(() => Duel.InputOpen(Layer));
+    }
+
+    /// <summary>The root of the mode's leave control and prompt.</summary>
+    public string LeaveStrip => Layer == TournamentPlay.Layer ? "TournamentLeave" : "TopLeagueLeave";
 
     public void Answer(int slot) => Duel.Press("ChooseAnswer_" + slot);
 
