@@ -52,6 +52,13 @@ public sealed class MenuManager : Component
             return;
         }
 
+        if (Params.topLeagueAgain)
+        {
+            Params.topLeagueAgain = false;
+            StartTopLeague();
+            return;
+        }
+
         mainScreenAnim?.SetTrigger("show");
         Analytics?.ReportEvent("Start single mode");
     }
@@ -146,6 +153,13 @@ public sealed class MenuManager : Component
         Params.topLeaguePlayerAnswered = false;
         Params.topLeagueBotAnswered = false;
         Runtime.ReloadScene();
+    }
+
+    /// <summary>Leaves the top league as <see cref="BackFromTopLeague"/> does, and the rebuilt menu enters it again at its ticket.</summary>
+    public void PlayTopLeagueAgain()
+    {
+        Params.topLeagueAgain = true;
+        BackFromTopLeague();
     }
 
     public void Accept()
