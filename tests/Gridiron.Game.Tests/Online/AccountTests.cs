@@ -116,6 +116,11 @@ public class AccountTests
         Assert.Equal(before, online.Store.GetString(StoredKeys.PlayerName));
         Assert.Contains("Title Display name updated errorInvalidDisplayName", online.Game.Host.LogLines);
         Assert.False(online.Game.Host.IsShown("LoaderName"));
+
+        // The field shows the name in use again, the line says why, and the public entry keeps the name.
+        Assert.Equal(before, online.Manager.inputName!.text);
+        Assert.Equal(NameStatus.InvalidKey, online.Game.Find<NameStatus>().ShownKey);
+        Assert.Equal(1, online.Backend.Count("userData"));
     }
 
     [Fact]
