@@ -156,7 +156,7 @@ public class AccountTests
         Assert.False(online.Interactable("UpdateName"));
         Assert.False(online.Interactable("ShowLeaderboard"));
         Assert.False(online.Interactable("ShowTournamentLeaderboard"));
-        Assert.False(online.Interactable("OpenLeaderboard"));
+        Assert.Equal(Game.Shell.EntryGate.DimmedAlpha, online.Game.Host.Get("OpenLeaderboard").Alpha);
 
         online.Game.Host.Press("StartGame");
         Assert.True(online.Game.Host.IsShown("ChooseAnswer_1"));
