@@ -192,6 +192,15 @@ public sealed partial class BackendManager : Component
 
         backend.LoginWithEmail(email, password, login =>
         {
+            // A sign-up that succeeded meanwhile has stored other credentials: this answer is for an
+            // account no longer in use, and its session must not outlast the new account's.
+            if (email != SettingsStore.GetString(StoredKeys.Email))
+            {
+                Log.Info("A login answered for an account no longer in use; logging in with the stored one");
+                LoginWithEmail(true);
+                return;
+            }
+
             Log.Info("Logged in as player " + login.PlayerId);
             SettingsStore.SetString(StoredKeys.Email, email);
             StoredPassword.Write(Secrets, password, Log);

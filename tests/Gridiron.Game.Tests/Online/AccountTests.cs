@@ -9,15 +9,30 @@ public class AccountTests
 {
     private const string Email = "existing1234@players.test";
 
-    [Fact]
-    public async Task FirstStartRegistersOnceThenTheSecondLoginSucceedsAndEveryKeyIsStored()
+    // The first login goes out with the registration, before any account exists, so the network
+    // may bring its failure before or after the success of the login that follows the registration.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task FirstStartRegistersOnceThenTheSecondLoginSucceedsAndEveryKeyIsStored(bool failureArrivesLast)
     {
         await using var online = await OnlineGame.CreateAsync();
+        if (failureArrivesLast)
+        {
+            online.Backend.Hold("login", index: 0, until: 1);
+        }
+        else
+        {
+            online.Backend.Hold("login", index: 1, until: 0);
+        }
+
         online.Boot();
         await online.SettleAsync();
 
         Assert.Equal(1, online.Backend.Count("register"));
-        Assert.Equal(["login failed InvalidEmailAddress", "login ok"], online.Backend.Outcomes.Where(o => o.StartsWith("login", StringComparison.Ordinal)));
+        Assert.Equal(failureArrivesLast ? ["login ok", "login failed InvalidEmailAddress"] : ["login failed InvalidEmailAddress", "login ok"],
+            online.Backend.Outcomes.Where(o => o.StartsWith("login", StringComparison.Ordinal)));
+        Assert.Equal(["login", "register"], online.Backend.Calls.Take(2).Order());
         var name = online.Store.GetString(StoredKeys.PlayerName);
         Assert.Matches(new Regex("^PLAYER[0-9]+$"), name);
         Assert.InRange(int.Parse(name["PLAYER".Length..], System.Globalization.CultureInfo.InvariantCulture), 100, 9998);
