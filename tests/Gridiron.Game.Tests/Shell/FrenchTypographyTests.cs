@@ -3,7 +3,8 @@ using Gridiron.Game.Shell;
 
 namespace Gridiron.Game.Tests.Shell;
 
-/// <summary>French texts set a no-break space before ? ! : ; in every file, so the mark never starts a line and every screen looks alike.</summary>
+/// <summary>French texts set a no-break space before ? ! : ; in every file, so the mark never starts a line and every screen looks alike.
+/// Elsewhere a no-break space belongs only inside « » and between the digit groups of a number.</summary>
 public sealed class FrenchTypographyTests
 {
     private const char NoBreakSpace = '\u00A0';
@@ -22,13 +23,22 @@ public sealed class FrenchTypographyTests
                     wrong.Add($"{key}: '{text[i]}' at {i} without a no-break space before it");
                 }
 
-                if (text[i] == NoBreakSpace && (i + 1 == text.Length || text[i + 1] is not ('?' or '!' or ':' or ';')))
+                if (text[i] == NoBreakSpace && !BelongsThere(text, i))
                 {
-                    wrong.Add($"{key}: a no-break space at {i} before no high mark");
+                    wrong.Add($"{key}: a no-break space at {i} where French sets none");
                 }
             }
         }
 
         Assert.Empty(wrong);
+    }
+
+    private static bool BelongsThere(string text, int i)
+    {
+        var before = i > 0 ? text[i - 1] : '\0';
+        var after = i + 1 < text.Length ? text[i + 1] : '\0';
+        return after is '?' or '!' or ':' or ';' or '»'
+            || before == '«'
+            || (char.IsDigit(before) && char.IsDigit(after));
     }
 }
