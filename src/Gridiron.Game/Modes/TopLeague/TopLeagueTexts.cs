@@ -12,15 +12,21 @@ namespace Gridiron.Game.Modes.TopLeague;
 /// </summary>
 public static class TopLeagueTexts
 {
-    /// <summary>The question and its four answers, slot for slot.</summary>
-    public static (string Question, string Answer1, string Answer2, string Answer3, string Answer4) Of(CsvTopLeagueManager.Row row) =>
-        (Text(row, "question", row.question), Text(row, "answer_1", row.answer_1), Text(row, "answer_2", row.answer_2),
-            Text(row, "answer_3", row.answer_3), Text(row, "answer_4", row.answer_4));
+    /// <summary>The question with its text and four answers in the current language, slot for slot.</summary>
+    public static TopLeagueQuestion Of(TopLeagueQuestion question)
+    {
+        string[] fields = ["answer_1", "answer_2", "answer_3", "answer_4"];
+        return question with
+        {
+            Text = Text(question.Id, "question", question.Text),
+            Answers = [.. fields.Select((field, slot) => Text(question.Id, field, question.Answers[slot]))],
+        };
+    }
 
-    private static string Text(CsvTopLeagueManager.Row row, string field, string english)
+    private static string Text(int id, string field, string english)
     {
         var language = Localizer.CurrentLanguage;
-        var key = TopLeagueRules.Key(row.id, field);
+        var key = TopLeagueRules.Key(id, field);
         return language != Localizer.DefaultLanguage && Localizer.Has(language, key) ? Localizer.Get(key) : english;
     }
 }
