@@ -53,15 +53,15 @@ public sealed partial class ResultManager : Component
     public void ShowResult()
     {
         GameManager?.CanvasUnBlock();
-        if (Params.isTimer)
-        {
-            MenuManager?.ShowTimer();
-            return;
-        }
 
+        // A right answer always pays; only a wrong one that spent the last life leads to the wait.
         if (Params.guess)
         {
             ShowComplete();
+        }
+        else if (Params.isTimer)
+        {
+            MenuManager?.ShowTimer();
         }
         else
         {
