@@ -34,23 +34,46 @@ public sealed class ResultWaysOutTests
         Assert.True(classic.Shown("GameScreen"));
     }
 
+    // Every way of moving on from the 10th ball's result before the rating is due (2.1 s).
     [Theory]
-    [InlineData(9)]
-    [InlineData(49)]
-    public void The_rating_panel_shows_only_over_the_result_that_earned_it(int ballsBefore)
+    [InlineData("next question")]
+    [InlineData("offer")]
+    [InlineData("promotion by next")]
+    [InlineData("promotion by menu")]
+    [InlineData("menu")]
+    public void The_rating_panel_shows_only_over_the_result_that_earned_it(string way)
     {
-        var classic = ClassicGame.Start(store => store.SetInt("currentBalls", ballsBefore));
+        var promotion = way.StartsWith("promotion", StringComparison.Ordinal);
+        var classic = ClassicGame.Start(store =>
+        {
+            store.SetInt("currentBalls", 9);
+            if (promotion)
+            {
+                store.SetFloat("leagueProgress", 0.999f);
+            }
+        });
         var host = classic.Game.Host;
+        if (way == "offer")
+        {
+            Params.offerCounter = 7;
+        }
+
         classic.AnswerRightAndWaitForResult();
-        host.Press("CheckOffer");
+        host.Press(way is "menu" or "promotion by menu" ? "ResultScreen/Card/BackMenu" : "CheckOffer");
+        Assert.Equal(way == "offer", classic.Shown("OfferScreen"));
+        Assert.Equal(promotion, classic.Shown("NewLeagueWindow"));
 
-        host.Press(classic.RightButton);
-        host.Advance(Modes.Classic.ModeClassicManager.ResultDelay);
-
-        Assert.Equal(ballsBefore + 2, Params.currentBalls);
-        Assert.True(classic.Shown("ResultScreen"));
-        Assert.False(classic.Shown("RateUs"));
         host.Advance(2.2);
+        Assert.Equal(10, Params.currentBalls);
+        Assert.False(classic.Shown("RateUs"));
+
+        // Nor does it wait for the player's next result.
+        classic.Game.Runtime.Find("OfferScreen")?.SetActive(false);
+        classic.Result.Continue();
+        host.Step();
+        classic.AnswerRightAndWaitForResult();
+        host.Advance(2.2);
+        Assert.True(classic.Shown("ResultScreen"));
         Assert.False(classic.Shown("RateUs"));
     }
 
