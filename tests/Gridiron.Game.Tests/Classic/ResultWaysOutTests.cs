@@ -103,6 +103,47 @@ public sealed class ResultWaysOutTests
         Assert.Equal(25, classic.Game.Store.GetInt("Money", -1));
     }
 
+    // Every way off a right result before its coins are due, then the game closes at once.
+    [Theory]
+    [InlineData("next question")]
+    [InlineData("menu")]
+    [InlineData("offer")]
+    [InlineData("promotion")]
+    [InlineData("none: coins paid first")]
+    public void Coins_are_paid_once_when_the_player_moves_on_and_quits_before_they_are_due(string way)
+    {
+        var classic = ClassicGame.Start(store =>
+        {
+            store.SetInt("Money", 20);
+            if (way == "promotion")
+            {
+                store.SetFloat("leagueProgress", 0.999f);
+            }
+        });
+        var host = classic.Game.Host;
+        if (way == "offer")
+        {
+            Params.offerCounter = 7;
+        }
+
+        classic.AnswerRightAndWaitForResult();
+        if (way == "none: coins paid first")
+        {
+            host.Advance(3.0);
+        }
+
+        host.Press(way == "menu" ? "ResultScreen/Card/BackMenu" : "CheckOffer");
+        if (way is "next question" or "menu")
+        {
+            Assert.False(classic.Shown("ResultScreen"));
+        }
+
+        host.Quit();
+
+        Assert.Equal(25, Params.money);
+        Assert.Equal(25, classic.Game.Store.GetInt("Money", -1));
+    }
+
     [Fact]
     public void Coins_are_paid_once_when_the_player_moves_on_before_they_are_due()
     {

@@ -102,14 +102,11 @@ public sealed partial class ResultManager : Component
         StorePendingProgress();
     }
 
-    // Quitting, or a reload, in the 2.1 s before the coins are paid would lose them with this instance.
+    // A reload in the 2.1 s before the coins are paid would lose them with this instance.
     public override void OnDestroy() => AddMoney();
 
-    public override void OnApplicationQuit()
-    {
-        AddMoney();
-        StorePendingProgress();
-    }
+    // A fill still running when the game quits; once the screen is left its value is stored already.
+    public override void OnApplicationQuit() => StorePendingProgress();
 
     /// <summary>The next control: counts towards the two offers, else goes on.</summary>
     public void CheckOffer()
@@ -225,7 +222,7 @@ public sealed partial class ResultManager : Component
         Params.currentBalls++;
         PostToLeaderboard?.PostValueOnLeaderboard(Params.currentBalls, false);
         audio?.Play("coins");
-        _coins.Win(Params.rewardClassicMode);
+        _coins.Win(this, Params.rewardClassicMode);
         _resultInView = true;
         Invoke(AddMoney, AddMoneyDelay);
         ShowLeagueProgress();
