@@ -152,11 +152,5 @@ public sealed class ShopTests
         Assert.True(game.Host.IsShown("OpenShopFromHeader"));
     }
 
-    private static bool IsMuted(GameHost game, string button)
-    {
-        var icon = game.Host.Get(button + "/Icon").GetComponent<Picture>()!.color;
-        var figure = game.Host.Get(button + "/Caption").GetComponent<Label>()!.color;
-        Assert.Equal(icon.A < 255, figure.A < 255);
-        return icon.A < 255;
-    }
+    private static bool IsMuted(GameHost game, string button) => PriceLook.IsMuted(game.Host.Get(button));
 }
