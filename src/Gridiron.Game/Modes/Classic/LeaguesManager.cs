@@ -73,11 +73,12 @@ public sealed class LeaguesManager : Component
         return needBalls[Math.Clamp(index, 0, needBalls.Length - 1)];
     }
 
-    /// <summary>Shows the stored league's badge and name.</summary>
+    /// <summary>Shows the stored league's badge and name; from now on the bar asks what that league asks.</summary>
     public void ShowLeague()
     {
         var k = SettingsStore.GetInt(StoredKeys.League, 0);
         Params.currentLeague = k;
+        Params.needBalls = NeedBallsOf(k);
         Runtime.Log.Info("League" + k.ToString(System.Globalization.CultureInfo.InvariantCulture));
         if (leagueImg != null)
         {

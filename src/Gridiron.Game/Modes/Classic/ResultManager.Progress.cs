@@ -40,12 +40,6 @@ public sealed partial class ResultManager
             return;
         }
 
-        // The league the player is in now asks its own count, whatever it was when the game started.
-        if (LeaguesManager != null)
-        {
-            Params.needBalls = LeaguesManager.NeedBallsOf(Params.currentLeague);
-        }
-
         ShowCurrentLeague();
 
         // A step still pending from an earlier result counts before this one is read.

@@ -183,11 +183,6 @@ public sealed partial class ResultManager : Component
         var k = SettingsStore.GetInt(StoredKeys.League, 0);
         Params.currentLeague = k + 1;
         SettingsStore.SetInt(StoredKeys.League, k + 1);
-        if (LeaguesManager != null)
-        {
-            Params.needBalls = LeaguesManager.NeedBallsOf(k + 1);
-        }
-
         LeaguesManager?.ShowLeague();
         confetiFX?.SetActive(true);
         var audio = FindObjectOfType<AudioManager>();
