@@ -198,10 +198,11 @@ public sealed class LivesWaitWaysOutTests
     }
 
     [Fact]
-    public void A_right_answer_pays_its_ball_and_coins_even_with_the_wait_flag_up()
+    public void A_right_answer_pays_its_ball_and_coins_even_with_no_lives_and_the_wait_flag_up()
     {
         var game = Boot(store => store.SetInt(StoredKeys.Money, 20));
         game.Host.Press("StartGame");
+        Wallet.Set(RewardKind.Lives, 0);
         Params.isTimer = true;
         var mode = game.Find<ModeClassicManager>();
 
@@ -212,6 +213,10 @@ public sealed class LivesWaitWaysOutTests
         Assert.False(game.Host.IsShown("TimerScreen"));
         Assert.Equal(1, Params.currentBalls);
         Assert.Equal(25, Params.money);
+
+        // Without lives the next step is the wait.
+        game.Host.Press("CheckOffer");
+        Assert.True(game.Host.IsShown("TimerScreen"));
     }
 
     // A player who has just spent the last life on a wrong answer and sees the wait, not yet saved.
