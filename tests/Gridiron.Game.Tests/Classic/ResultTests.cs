@@ -256,4 +256,19 @@ public sealed class ResultTests
         classic.Game.Find<LocInit>().SetLocalization("French");
         Assert.Equal(french, host.TextOf("ResultScreen/Card/Title"));
     }
+
+    [Theory]
+    [InlineData(true, new[] { "zorv_rating=8" })]
+    [InlineData(false, new string[0])]
+    public void ARightResultPostsTheNewBallCountToTheClassicBoard(bool right, string[] posted)
+    {
+        var board = new Tournament.PostRecordingBackend();
+        var classic = ClassicGame.Start(store => store.SetInt("currentBalls", 7), services: s => s.Register<Platform.IGameBackend>(board));
+        board.Posted.Clear();
+
+        classic.Game.Host.Press(right ? classic.RightButton : classic.WrongButton);
+        classic.Game.Host.Advance(Modes.Classic.ModeClassicManager.ResultDelay + 3.0);
+
+        Assert.Equal(posted, board.Posted);
+    }
 }
