@@ -58,7 +58,7 @@ panels="$panels; press OpenLeaderboard; frames 60; press CloseLeaderboard; press
 panels="$panels; press settingsBtn; frames 30; press CloseSettings; frames 30"
 classic="press StartGame"
 for _ in 1 2 3 4; do
-  # The result screen's Enter goes on to the next question, right or wrong. The result comes 2.1 s
+  # The result screen's Enter goes on to the next question, right or wrong. The result comes 3 s
   # after the answer, and the answered question's buttons stay on screen until then, so the walk
   # waits well past it: an Enter pressed before it would be lost and the walk a question behind.
   classic="$classic; until ChooseAnswer_1; frames 30; measure classic 30; press ChooseAnswer_1; frames 2; measure classic 150; wait 3; key Enter"
@@ -71,7 +71,7 @@ for _ in 1 2 3 4 5 6; do
   tournament="$tournament; until ChooseAnswer_1; frames 2; measure tournament 60; press ChooseAnswer_1; frames 2; measure tournament 100"
 done
 # A won or drawn round goes on to the next one, which the walk leaves unanswered: the way out then
-# comes a round or more later, each past one wait's minute (five rounds at most).
+# comes a round or more later, past the minute one `until` waits (five rounds at most).
 for _ in 1 2 3 4 5; do
   tournament="$tournament; until BackFromTournament"
 done

@@ -20,8 +20,14 @@ public sealed class BackendOptions
     /// <summary>Password hashing, sessions and login throttling.</summary>
     public SecurityOptions Security { get; set; } = new();
 
+    /// <summary>The proxies whose forwarded client address the per-address limits may count.</summary>
+    public ProxyOptions Proxy { get; set; } = new();
+
     /// <summary>Per-player limits on statistic writes and on analytics batches.</summary>
     public LimitOptions Limits { get; set; } = new();
+
+    /// <summary>Live duels: matchmaking, the referee, the backplane between servers, the metrics listener.</summary>
+    public Duels.DuelOptions Duels { get; set; } = new();
 
     /// <summary>The statistics players may post, by name, with their aggregation and growth limit.</summary>
     public Dictionary<string, StatisticRule> Statistics { get; set; } = new(StringComparer.Ordinal)
@@ -34,6 +40,14 @@ public sealed class BackendOptions
 
     /// <summary>Source of "now"; tests pass a manual clock.</summary>
     public TimeProvider Clock { get; set; } = TimeProvider.System;
+
+    /// <summary>
+    /// Whether the web host also takes settings from its surroundings, as ASP.NET Core does by
+    /// default: ASPNETCORE_ and DOTNET_ environment variables (endpoints, start-up assemblies, the
+    /// environment's name) and an appsettings.json beside the program. An embedded server turns
+    /// this off, so nothing outside the program that embeds it decides where it listens.
+    /// </summary>
+    public bool AmbientHostSettings { get; set; } = true;
 
     /// <summary>Optional hook to route the server's log lines into the host's log.</summary>
     public Action<ILoggingBuilder>? ConfigureLogging { get; set; }

@@ -31,7 +31,8 @@ public sealed class DataFolderTests : IDisposable
         ["key is a dangling link"] = new(f => f.Replace("secret.key", p => File.CreateSymbolicLink(p, Path.Combine(f.Outside, "missing"))), Kept: true, Line: "secret.key is a symbolic link"),
         ["logs link to other files"] = new(f => { f.LinkOutside("gridiron.log", "journal.txt"); f.LinkOutside("analytics.jsonl", "events.txt"); }, Kept: true, Line: "gridiron.log is a symbolic link"),
         ["store links to another store"] = new(f => f.LinkOutside("player.db", "other.db", copyOf: "player.db"), Kept: false, Line: "player.db is a symbolic link"),
-        ["log is a named pipe"] = new(f => f.Replace("gridiron.log", MakePipe), Kept: true, Line: "gridiron.log is not a regular file"),
+        ["log is a named pipe"] = new(f => f.Replace("gridiron.log", NamedPipe.Make), Kept: true, Line: "gridiron.log is not a regular file"),
+        ["older log copy is a folder"] = new(f => f.Replace("gridiron.log.2", p => Directory.CreateDirectory(p)), Kept: true, Line: "gridiron.log.2 is a folder"),
         ["lock file is a folder"] = new(f => f.Replace(DataFolderFiles.Lock, p => Directory.CreateDirectory(p)), Kept: true, Line: "gridiron.lock is a folder"),
         ["corrupt backend database"] = new(f => File.WriteAllBytes(f.Data("backend.db"), [.. Enumerable.Range(0, 8192).Select(i => (byte)(i * 13))]), Kept: true,
             Line: "Backend database"),
@@ -95,6 +96,7 @@ public sealed class DataFolderTests : IDisposable
         var shots = Directory.CreateDirectory(Path.Combine(_root, "shots")).FullName;
         string[] prefix = [];
         Dictionary<string, string>? environment = null;
+        string? entryAssembly = null;
         if (asOtherUser)
         {
             File.SetUnixFileMode(_root, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute | UnixFileMode.OtherExecute);
@@ -102,11 +104,12 @@ public sealed class DataFolderTests : IDisposable
             OtherUser.Own(shots);
             prefix = OtherUser.Prefix;
             environment = OtherUser.DisplayEnvironment(shots);
+            entryAssembly = OtherUser.EntryAssembly;
         }
 
         folders.AfterSeeding?.Invoke();
         var script = (row.Kept ? "" : "until Accept; press Accept; ") + PlayOneQuestion(Path.Combine(shots, Menu));
-        using var game = DesktopProcess.Start(["--data-dir", folders.DataDir, "--script", script], prefix, environment);
+        using var game = DesktopProcess.Start(["--data-dir", folders.DataDir, "--script", script], prefix, environment, entryAssembly);
         var (exit, output) = game.Finish(TimeSpan.FromSeconds(90));
 
         Assert.True(exit == 0, output);
@@ -130,13 +133,6 @@ public sealed class DataFolderTests : IDisposable
             var kept = (Stored(folders.DataDir, "Money"), Stored(folders.DataDir, "Lives"));
             Assert.Contains(kept, new[] { (Coins, Lives), (Coins + 5, Lives), (Coins, Lives - 1) });
         }
-    }
-
-    private static void MakePipe(string path)
-    {
-        using var mkfifo = System.Diagnostics.Process.Start("mkfifo", [path]);
-        mkfifo.WaitForExit();
-        Assert.Equal(0, mkfifo.ExitCode);
     }
 
     private static string PlayOneQuestion(string shot) =>

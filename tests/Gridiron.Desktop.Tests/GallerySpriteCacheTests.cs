@@ -132,6 +132,55 @@ public sealed class GallerySpriteCacheTests : IClassFixture<GallerySpriteCacheTe
         Assert.Single(_warnings, w => w.Contains("topred.png", StringComparison.Ordinal));
     }
 
+    [DisplayTheory]
+    [InlineData(2048, 8, true)]
+    [InlineData(2049, 8, false)]
+    [InlineData(8, 8000, false)]
+    public void A_png_larger_than_the_largest_texture_is_never_decoded_and_its_recipe_is_drawn(int width, int height, bool used)
+    {
+        DesktopProcess.RequireDisplay();
+        PngWriter.Solid(Path.Combine(_content, "test", "white.png"), width, height, (0, 255, 0));
+
+        var pixels = Render(c => c.Draw(WhiteSquare, new RectF(0, 0, Size, Size), Color.White, FillKind.None, 1f, false), _content);
+
+        Assert.Equal(used, pixels.At(50, 50) is { G: > 200, R: < 20 });
+        Assert.Equal(used ? 0 : 1, _warnings.Count(w => w.Contains($"white.png is {width}x{height} pixels, more than 2048 a side", StringComparison.Ordinal)));
+    }
+
+    [DisplayFact]
+    public void Pictures_from_files_count_in_the_memory_budget_and_idle_ones_are_let_go()
+    {
+        DesktopProcess.RequireDisplay();
+        var pictures = Enumerable.Range(0, 3).Select(i => new RecipeSprite($"test/photo{i}", static (p, a) => p.FillRect(a, Color.White))).ToArray();
+        foreach (var picture in pictures)
+        {
+            PngWriter.Solid(Path.Combine(_content, picture.Path + ".png"), 256, 256, (0, 255, 0));
+        }
+
+        var held = new List<long>();
+        Render(
+            c =>
+            {
+                c.MemoryBudget = 600_000; // one 256 px picture with its mipmaps is 350 kB
+                foreach (var picture in pictures)
+                {
+                    c.BeginFrame();
+                    c.Draw(picture, new RectF(0, 0, Size, Size), Color.White, FillKind.None, 1f, false);
+                    held.Add(c.HeldBytes);
+                    for (var frame = 0; frame < 150; frame++)
+                    {
+                        c.BeginFrame(); // frames in which it is not drawn
+                    }
+                }
+
+                held.Add(c.PeakHeldBytes);
+            },
+            _content);
+
+        Assert.True(held[0] > 300_000, $"a picture from a file is not counted: {held[0]} bytes held");
+        Assert.All(held, bytes => Assert.True(bytes <= 600_000, $"{bytes} bytes held past the budget"));
+    }
+
     [DisplayFact]
     public void A_path_that_climbs_out_of_the_content_folder_is_never_read()
     {
@@ -161,7 +210,7 @@ public sealed class GallerySpriteCacheTests : IClassFixture<GallerySpriteCacheTe
 
         var log = new EngineLog();
         log.AddSink((level, message) => { if (level == LogLevel.Warning) { _warnings.Add(message); } });
-        using var cache = new SpriteCache(_window.Fonts!, contentFolder, log);
+        using var cache = new SpriteCache(_window.Fonts!, contentFolder != null ? new Gridiron.Content.PackFolder(contentFolder, log) : null, log);
         var target = Raylib.LoadRenderTexture(Size, Size);
         try
         {

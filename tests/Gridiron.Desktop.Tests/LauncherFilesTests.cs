@@ -44,7 +44,8 @@ public sealed class LauncherFilesTests
 
     [Theory]
     [InlineData("/opt/games/Gridiron Quiz/Gridiron.Desktop", "Exec=\"/opt/games/Gridiron Quiz/Gridiron.Desktop\"")]
-    [InlineData("/home/a$b/x\"y/Gridiron.Desktop", "Exec=\"/home/a\\$b/x\\\"y/Gridiron.Desktop\"")]
+    [InlineData("/home/a$b/x\"y/Gridiron.Desktop", "Exec=\"/home/a\\\\$b/x\\\\\"y/Gridiron.Desktop\"")]
+    [InlineData("/home/50%/Gridiron.Desktop", "Exec=env \"/home/50%%/Gridiron.Desktop\"")]
     public void The_desktop_entry_starts_the_executable_with_its_path_quoted(string executable, string execLine)
     {
         var lines = DesktopEntry.Text(executable).Split('\n');

@@ -60,12 +60,16 @@ public sealed partial class NetworkFaultTests : IDisposable
     {
         DesktopProcess.RequireDisplay();
 
-        var url = LoopbackProxy.DeadUrl();
-        var offline = RunGame(url, "first");
+        // The game's backend address, held by the test for both starts: gone at first, then back.
+        using var address = new LoopbackProxy(ProxyMode.Drop);
+        var offline = RunGame(address.Url, "first");
         Assert.DoesNotContain("Logged in as", offline, StringComparison.Ordinal);
 
-        var port = new Uri(url).Port;
-        var online = await RunWithBackendAsync(port, () => RunGame(url, "second", "press Accept; log Logged in as; frames 2; shot {0}/menu.png; press OpenLeaderboard; log Leaderboard count; quit"));
+        var online = await RunWithBackendAsync(backend =>
+        {
+            address.ForwardTo(backend);
+            return RunGame(address.Url, "second", "press Accept; log Logged in as; frames 2; shot {0}/menu.png; press OpenLeaderboard; log Leaderboard count; quit");
+        });
 
         Assert.Contains("Logged in as", online, StringComparison.Ordinal);
         Assert.Contains("Leaderboard count", online, StringComparison.Ordinal);
@@ -77,10 +81,9 @@ public sealed partial class NetworkFaultTests : IDisposable
     {
         DesktopProcess.RequireDisplay();
 
-        var port = new Uri(LoopbackProxy.DeadUrl()).Port;
-        var output = await RunWithBackendAsync(port, () =>
+        var output = await RunWithBackendAsync(backend =>
         {
-            using var slow = new LoopbackProxy(ProxyMode.Forward, new IPEndPoint(IPAddress.Loopback, port)) { Delay = TimeSpan.FromSeconds(2) };
+            using var slow = new LoopbackProxy(ProxyMode.Forward, backend) { Delay = TimeSpan.FromSeconds(2) };
             return RunGame(slow.Url, "slow", "press Accept; log Logged in as; quit");
         });
 
@@ -98,15 +101,15 @@ public sealed partial class NetworkFaultTests : IDisposable
         return output;
     }
 
-    private async Task<string> RunWithBackendAsync(int port, Func<string> run)
+    // The backend on a port of its own choosing; run gets where it listens.
+    private async Task<string> RunWithBackendAsync(Func<IPEndPoint, string> run)
     {
         await using var server = await BackendServer.StartAsync(new BackendOptions
         {
-            Port = port,
             Titles = [ConfigLoader.Load().Game.TitleId],
             Database = new DatabaseOptions { Provider = "Sqlite", ConnectionString = $"Data Source={Path.Combine(_dir, "backend.db")}" },
         });
-        return run();
+        return run(new IPEndPoint(IPAddress.Loopback, server.BaseAddress.Port));
     }
 
     private static void AssertNoFrameWaitedForTheNetwork(string output)

@@ -62,15 +62,11 @@ public sealed class OneGamePerFolderTests : IDisposable
     public void AQuitSignalRunsTheQuitPathAndEndsTheGame(string signal)
     {
         Seed("English");
-        using var game = DesktopProcess.Start(["--data-dir", DataDir, "--script", Waiting]);
+        using var game = DesktopProcess.Start(["--data-dir", DataDir, "--script", Waiting], DesktopProcess.DefaultQuitSignals);
         Assert.True(game.WaitFor("First frame after", TimeSpan.FromSeconds(60)), game.Output);
 
         var sent = Stopwatch.StartNew();
-        using (var kill = Process.Start("kill", [$"-{signal}", game.Process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]))
-        {
-            kill.WaitForExit();
-        }
-
+        game.Signal(signal);
         var (exit, output) = game.Finish(TimeSpan.FromSeconds(30));
         Console.WriteLine($"SIG{signal}: the game ended {sent.ElapsedMilliseconds} ms after the signal");
         Assert.True(exit == 0, output);

@@ -48,4 +48,29 @@ public sealed class RotatingLogFileTests : IDisposable
 
         Assert.Equal(["first of this run", "second run"], File.ReadAllLines(Log));
     }
+
+    [Theory]
+    [InlineData(".2")]
+    [InlineData(".1")]
+    public void An_old_copy_that_is_a_folder_holds_the_log_at_its_hard_cap_until_it_is_gone(string copy)
+    {
+        var odd = Directory.CreateDirectory(Log + copy).FullName;
+        using var file = new RotatingLogFile(Log, maxBytes: 200);
+        for (var i = 0; i < 100; i++)
+        {
+            file.WriteLine($"line {i:D3} of the session");
+        }
+
+        Assert.InRange(new FileInfo(Log).Length, 200, (200 * RotatingLogFile.HardCapFactor) + 30);
+        Assert.True(Directory.Exists(odd), "the odd copy was changed");
+
+        Directory.Delete(odd);
+        for (var i = 100; i < 110; i++)
+        {
+            file.WriteLine($"line {i:D3} of the session");
+        }
+
+        Assert.Equal("line 109 of the session", File.ReadAllLines(Log)[^1]);
+        Assert.True(new FileInfo(Log).Length <= 200 + 30, "the log did not turn over once it could");
+    }
 }

@@ -12,8 +12,10 @@ namespace Gridiron.Desktop.Tests;
 /// <summary>After a whole session, neither the account password nor a session token is anywhere in the clear.</summary>
 public sealed partial class SecretsTests : IDisposable
 {
-    private const string Session = "press Accept; wait 3; press StartGame; wait 1; press ChooseAnswer_1; wait 4; key Back; wait 1; " +
-                                   "press OpenProfile; wait 1; type InputName Tester7; wait 2; key Back; wait 1; press OpenLeaderboard; wait 2; quit";
+    // Each step that needs the account waits for the login, and the session ends once the leaderboard
+    // has answered: a slow login on a busy machine must not end the session before a token is sent.
+    private const string Session = "press Accept; log Logged in as; until StartGame; press StartGame; wait 1; press ChooseAnswer_1; wait 4; key Back; wait 1; " +
+                                   "press OpenProfile; wait 1; type InputName Tester7; wait 2; key Back; until OpenLeaderboard; press OpenLeaderboard; log Leaderboard count; quit";
 
     private readonly string _dir = Directory.CreateTempSubdirectory("gridiron-secrets-").FullName;
 

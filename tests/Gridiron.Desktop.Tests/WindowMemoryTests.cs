@@ -35,6 +35,7 @@ public sealed class WindowMemoryTests : IDisposable
         { """{"Width":600,"Height":720,"X":100,"Y":50,"Fullscreen":false}""", 100, 50, false, null },
         { """{"Width":600,"Height":720,"X":5000,"Y":50,"Fullscreen":false}""", -1, -1, false, "is on no screen now" },
         { """{"Width":600,"Height":720,"X":100,"Y":50,"Fullscreen":true}""", 100, 50, true, null },
+        { """{"Width":600,"Height":720,"X":100,"Y":2147483600,"Fullscreen":false}""", -1, -1, false, "is on no screen now" },
     };
 
     [DisplayTheory]
@@ -58,13 +59,47 @@ public sealed class WindowMemoryTests : IDisposable
         }
         else
         {
-            Assert.True(root.GetProperty("X").GetInt32() < 1280, "the window was left off the screen");
+            Assert.True(root.GetProperty("X").GetInt32() is >= -552 and < 1232 && root.GetProperty("Y").GetInt32() is >= 0 and < 976, "the window was left off the screen");
         }
 
         if (logLine != null)
         {
             Assert.Contains(logLine, output, StringComparison.Ordinal);
         }
+    }
+
+    [DisplayTheory]
+    [InlineData(16384, 16384)]
+    [InlineData(2000, 900)]
+    [InlineData(600, 1100)]
+    public void A_remembered_size_that_fits_no_screen_opens_the_default_window_and_is_not_saved_again(int width, int height)
+    {
+        DesktopProcess.RequireDisplay();
+
+        Directory.CreateDirectory(Data);
+        File.WriteAllText(WindowFile, $$"""{"Width":{{width}},"Height":{{height}},"X":0,"Y":0,"Fullscreen":true}""");
+        var shot = Path.Combine(_dir, "default.png");
+
+        var (exit, output) = DesktopProcess.Run(TimeSpan.FromSeconds(60), "--data-dir", Data, "--screenshot", shot, "--exit-after-frames", "3");
+
+        Assert.True(exit == 0, output);
+        Assert.Equal((540, 960), (Png.Read(shot).Width, Png.Read(shot).Height));
+        Assert.Contains($"last size ({width}x{height}) fits no screen now", output, StringComparison.Ordinal);
+        using var after = JsonDocument.Parse(File.ReadAllText(WindowFile));
+        var root = after.RootElement;
+        Assert.Equal((540, 960, false), (root.GetProperty("Width").GetInt32(), root.GetProperty("Height").GetInt32(), root.GetProperty("Fullscreen").GetBoolean()));
+    }
+
+    [DisplayFact]
+    public void A_window_larger_than_every_screen_is_not_remembered()
+    {
+        DesktopProcess.RequireDisplay();
+
+        var (exit, output) = DesktopProcess.Run(TimeSpan.FromSeconds(60), "--data-dir", Data, "--size", "2000x900", "--exit-after-frames", "3");
+
+        Assert.True(exit == 0, output);
+        Assert.Contains("is larger than any screen; it is not remembered", output, StringComparison.Ordinal);
+        Assert.False(File.Exists(WindowFile), "a size that would not be restored was saved");
     }
 
     [DisplayFact]

@@ -59,4 +59,26 @@ public sealed class WindowStateTests : IDisposable
         Assert.Null(WindowState.Load(_dir, log));
         Assert.Contains(lines, l => l.StartsWith("Warning", StringComparison.Ordinal) && l.Contains(warning, StringComparison.Ordinal));
     }
+
+    [Theory]
+    [InlineData(100, 50, true)]
+    [InlineData(-40, 50, true)]
+    [InlineData(1240, 50, false)]
+    [InlineData(100, -10, false)]
+    [InlineData(100, 1000, false)]
+    [InlineData(100, int.MaxValue - 10, false)]
+    [InlineData(int.MaxValue - 100, 50, false)]
+    [InlineData(int.MinValue + 10, 50, false)]
+    public void A_place_is_on_screen_only_when_the_top_edge_can_be_grabbed_there(int x, int y, bool expected) =>
+        Assert.Equal(expected, new WindowState(600, 720, x, y, false).IsOnScreen([(0, 0, 1280, 1024)]));
+
+    [Theory]
+    [InlineData(600, 720, true)]
+    [InlineData(1280, 1024, true)]
+    [InlineData(1920, 1080, true)]
+    [InlineData(1921, 720, false)]
+    [InlineData(600, 1081, false)]
+    [InlineData(16384, 16384, false)]
+    public void A_size_fits_when_one_screen_holds_it_whole(int width, int height, bool expected) =>
+        Assert.Equal(expected, new WindowState(width, height, 0, 0, false).FitsOn([(0, 0, 1280, 1024), (1280, -200, 1920, 1080)]));
 }

@@ -2,7 +2,8 @@ namespace Gridiron.Content;
 
 /// <summary>
 /// Lists what <see cref="ContentResources"/> can read under a folder: the embedded resources and
-/// the files of the content folder on disk (which may add files as well as replace them).
+/// the files of the content folder on disk (which may add files as well as replace them). Only
+/// the folder asked about is listed on disk, never what lies deeper.
 /// </summary>
 public static class ContentFolders
 {
@@ -15,17 +16,20 @@ public static class ContentFolders
     {
         var prefix = Prefix(folder);
         var found = new SortedSet<string>(StringComparer.Ordinal);
-        foreach (var path in AllPaths())
+        foreach (var path in EmbeddedPaths())
         {
-            if (!path.StartsWith(prefix, StringComparison.Ordinal))
-            {
-                continue;
-            }
-
-            var rest = path[prefix.Length..];
-            if (!rest.Contains('/') && rest.EndsWith(extension, StringComparison.OrdinalIgnoreCase))
+            var rest = path.StartsWith(prefix, StringComparison.Ordinal) ? path[prefix.Length..] : null;
+            if (rest != null && !rest.Contains('/') && rest.EndsWith(extension, StringComparison.OrdinalIgnoreCase))
             {
                 found.Add(path);
+            }
+        }
+
+        foreach (var name in OnDisk(prefix).Files)
+        {
+            if (name.EndsWith(extension, StringComparison.OrdinalIgnoreCase))
+            {
+                found.Add(prefix + name);
             }
         }
 
@@ -37,20 +41,16 @@ public static class ContentFolders
     {
         var prefix = Prefix(folder);
         var found = new SortedSet<string>(StringComparer.Ordinal);
-        foreach (var path in AllPaths())
+        foreach (var path in EmbeddedPaths())
         {
-            if (!path.StartsWith(prefix, StringComparison.Ordinal))
-            {
-                continue;
-            }
-
-            var slash = path.IndexOf('/', prefix.Length);
+            var slash = path.StartsWith(prefix, StringComparison.Ordinal) ? path.IndexOf('/', prefix.Length) : -1;
             if (slash > prefix.Length)
             {
                 found.Add(path[prefix.Length..slash]);
             }
         }
 
+        found.UnionWith(OnDisk(prefix).Folders);
         return [.. found];
     }
 
@@ -61,22 +61,9 @@ public static class ContentFolders
         return trimmed.Length == 0 ? "" : trimmed + "/";
     }
 
-    private static IEnumerable<string> AllPaths()
-    {
-        foreach (var name in typeof(ContentFolders).Assembly.GetManifestResourceNames())
-        {
-            yield return name.Replace('\\', '/');
-        }
+    private static IEnumerable<string> EmbeddedPaths() =>
+        typeof(ContentFolders).Assembly.GetManifestResourceNames().Select(name => name.Replace('\\', '/'));
 
-        var root = ContentResources.ContentFolder;
-        if (string.IsNullOrEmpty(root) || !Directory.Exists(root))
-        {
-            yield break;
-        }
-
-        foreach (var file in Directory.EnumerateFiles(root, "*", SearchOption.AllDirectories))
-        {
-            yield return Path.GetRelativePath(root, file).Replace('\\', '/');
-        }
-    }
+    private static (IReadOnlyList<string> Files, IReadOnlyList<string> Folders) OnDisk(string prefix) =>
+        ContentResources.Pack is { } pack && Directory.Exists(pack.Root) ? pack.List(prefix.TrimEnd('/')) : ([], []);
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Gridiron.Content;
 using Gridiron.Desktop.Rendering;
 using Gridiron.Engine;
 using Gridiron.Engine.Drawing;
@@ -47,7 +48,7 @@ public static class GalleryMode
         Raylib.SetTargetFPS(60);
         var result = 0;
         using (var fonts = Fonts.Load(log))
-        using (var sprites = new SpriteCache(fonts, contentDir, log))
+        using (var sprites = new SpriteCache(fonts, contentDir != null ? new PackFolder(contentDir, log) : null, log))
         {
             var painter = new RaylibPainter(fonts);
             var cells = Layout(items);

@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Gridiron.Content;
 using Gridiron.Services.Storage;
 
 namespace Gridiron.Desktop.Hosting;
@@ -12,7 +13,6 @@ namespace Gridiron.Desktop.Hosting;
 public static partial class DataFolderTidy
 {
     private const int ReadAccess = 4;
-    private const int RegularFile = 0x8000;
 
     /// <summary>Tidies <paramref name="folder"/>; returns one line for each thing it changed, to be logged.</summary>
     public static List<string> Run(string folder)
@@ -50,41 +50,13 @@ public static partial class DataFolderTidy
 
     private static bool Unix => !OperatingSystem.IsWindows();
 
-    private static string? Oddness(string path)
+    private static string? Oddness(string path) => EntryKinds.Of(path) switch
     {
-        var info = new FileInfo(path);
-        if (info.LinkTarget != null)
-        {
-            return "is a symbolic link";
-        }
-
-        if (Directory.Exists(path))
-        {
-            return "is a folder";
-        }
-
-        if (OperatingSystem.IsLinux() && FileType(path) is { } type && type != RegularFile)
-        {
-            return "is not a regular file"; // a pipe would hang the open, a device is no file of ours
-        }
-
-        return Unix && CanAccess(path, ReadAccess) != 0 ? "cannot be read" : null;
-    }
-
-    // The file type bits of the entry itself (statx with no-follow); null when it cannot be asked.
-    private static unsafe int? FileType(string path)
-    {
-        const int CurrentFolder = -100, NoFollow = 0x100, TypeOnly = 1, ModeOffset = 28;
-        var buffer = stackalloc byte[256];
-        try
-        {
-            return StatX(CurrentFolder, path, NoFollow, TypeOnly, buffer) == 0 ? *(ushort*)(buffer + ModeOffset) & 0xF000 : null;
-        }
-        catch (EntryPointNotFoundException)
-        {
-            return null; // a C library older than statx
-        }
-    }
+        EntryKind.Link => "is a symbolic link",
+        EntryKind.Folder => "is a folder",
+        EntryKind.Other => "is not a regular file", // a pipe would hang the open, a device is no file of ours
+        _ => Unix && CanAccess(path, ReadAccess) != 0 ? "cannot be read" : null,
+    };
 
     private static void MoveAside(string path, string oddness, List<string> findings)
     {
@@ -126,7 +98,4 @@ public static partial class DataFolderTidy
 
     [LibraryImport("libc", EntryPoint = "access", StringMarshalling = StringMarshalling.Utf8)]
     private static partial int CanAccess(string path, int mode);
-
-    [LibraryImport("libc", EntryPoint = "statx", StringMarshalling = StringMarshalling.Utf8)]
-    private static unsafe partial int StatX(int folder, string path, int flags, uint mask, byte* buffer);
 }

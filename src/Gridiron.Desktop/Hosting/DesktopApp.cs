@@ -64,7 +64,8 @@ public static class DesktopApp
     // first frame, so none of them competes with start-up.
     private static async Task<int> RunGame(DesktopOptions options)
     {
-        using var signals = new QuitSignals();
+        var log = new EngineLog();
+        using var signals = new QuitSignals(log);
         using var folder = DataFolderStart.Open(options.DataDir);
         if (folder.HeldByAnother)
         {
@@ -73,7 +74,6 @@ public static class DesktopApp
         }
 
         var clock = new SystemClock();
-        var log = new EngineLog();
         var dataDir = folder.Folder;
         LogSinks.Attach(log, dataDir, () => clock.MonotonicSeconds);
         foreach (var problem in folder.Problems)
@@ -81,16 +81,18 @@ public static class DesktopApp
             log.Warning(problem);
         }
 
-        if (options.ContentDir != null)
-        {
-            ContentResources.ContentFolder = options.ContentDir;
-        }
+        var content = options.ContentDir != null ? new PackFolder(options.ContentDir, log) : null;
+        ContentResources.Pack = content;
 
         var audio = new RaylibAudioOutput(log);
         var shake = new ScreenShakeHaptics(clock);
         var fonts = BackgroundWork<PreparedFonts>.Start("Fonts", () => Fonts.Prepare());
-        var game = BackgroundWork<GameSession>.Start("Game", () => GameSession.Start(options, dataDir, clock, log, audio, shake));
-        using var window = GameWindow.Open(options, log, audio, fonts.Join, dataDir);
+        var game = BackgroundWork<GameSession>.Start("Game", () =>
+        {
+            StartHold.Apply(log);
+            return GameSession.Start(options, dataDir, clock, log, audio, shake);
+        });
+        using var window = GameWindow.Open(options, log, audio, fonts.Join, dataDir, content);
         await using var session = game.Join();
         new FrameLoop(session.Runtime, window.Renderer, window.Audio, shake, options, log)
         {
@@ -100,7 +102,7 @@ public static class DesktopApp
                 window.ShowIconAndSound();
             },
             AfterEachFrame = session.FrameShown,
-            QuitRequested = () => signals.Requested,
+            QuitRequested = signals.TakeRequest,
             ToggleFullscreen = window.Placement.ToggleFullscreen,
         }.Run();
         return 0;

@@ -10,15 +10,15 @@ public sealed class DesktopOptions
 
         Options:
           --data-dir DIR           where the player's store, logs and the embedded backend's database live
-          --content-dir DIR        a folder whose PNG files replace drawn pictures under the same paths
+          --content-dir DIR        a folder whose PNG files and tables replace drawn pictures and tables under the same paths
           --backend-url URL        use this game backend instead of starting the embedded one
-          --size WxH               window size in pixels (default 540x960, or the size the window had last time)
+          --size WxH               window size in pixels (default 540x960, or the size the window had last time if it fits a screen)
           --screenshot FILE        save a PNG of the window after --exit-after-frames frames
           --exit-after-frames N    quit after N frames
           --frames-report          print frame-time percentiles and allocations per frame at exit
           --script "STEPS"         steps separated by ';': press NAME | key KEY | type NAME TEXT | wait SECONDS
                                    | frames N | until NAME (shown, and pressable if a control) | log TEXT (until a logged
-                                   line holds TEXT) | measure NAME N
+                                   line holds TEXT) | where NAME (log its centre on the game's screen) | measure NAME N
                                    (the next N frames as a named stretch of the frames report) | shot FILE | quit
           --gallery KIND           show every picture of one array in a grid (PNG files of --content-dir replace pictures)
           --install-desktop-entry  add the game to this user's application menu (Linux)

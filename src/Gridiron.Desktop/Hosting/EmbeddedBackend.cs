@@ -1,5 +1,3 @@
-using System.Net;
-using System.Net.Sockets;
 using Gridiron.Backend;
 using Gridiron.Engine;
 using Microsoft.Extensions.Logging;
@@ -9,11 +7,14 @@ namespace Gridiron.Desktop.Hosting;
 /// <summary>
 /// The game backend run inside the game's process on 127.0.0.1, with SQLite in the data folder.
 /// It is started in the background once the first frame is on screen, so it never competes with
-/// start-up for the processor; requests made before it answers wait for it (through
-/// <see cref="Handler"/>) instead of failing.
+/// start-up for the processor. Its port is the one the system gives it when it binds, known only
+/// then: the game addresses it as <see cref="BaseAddress"/>, and <see cref="Handler"/> holds each
+/// such request until the server is up and sends it to the port the server holds, never to another.
+/// The server reads no web-host settings from the environment.
 /// </summary>
 public sealed class EmbeddedBackend : IAsyncDisposable
 {
+    private static readonly Uri Placeholder = new("http://embedded-backend.invalid/");
     private readonly TaskCompletionSource<BackendServer?> _server = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private readonly BackendOptions _options;
     private readonly EngineLog _log;
@@ -23,22 +24,26 @@ public sealed class EmbeddedBackend : IAsyncDisposable
     {
         _options = options;
         _log = log;
-        BaseAddress = new Uri($"http://127.0.0.1:{options.Port}/");
         Handler = new WaitForServerHandler(_server.Task);
     }
 
-    public Uri BaseAddress { get; }
+    /// <summary>
+    /// The address the game's clients use; a name that resolves nowhere, so a request that does not
+    /// go through <see cref="Handler"/> fails instead of reaching a program the game does not know.
+    /// </summary>
+    public Uri BaseAddress => Placeholder;
 
-    /// <summary>An HTTP handler whose requests wait until the server is up (or has failed to start).</summary>
+    /// <summary>An HTTP handler whose requests to <see cref="BaseAddress"/> wait until the server is up and go to its port, or fail when it could not start.</summary>
     public HttpMessageHandler Handler { get; }
 
-    /// <summary>Chooses the port and the settings; nothing runs until <see cref="Start"/>.</summary>
+    /// <summary>Prepares the settings; nothing runs until <see cref="Start"/>.</summary>
     public static EmbeddedBackend Create(string databasePath, string titleId, EngineLog log)
     {
         var options = new BackendOptions
         {
             Address = "127.0.0.1",
-            Port = FreeLoopbackPort(),
+            Port = 0,
+            AmbientHostSettings = false,
             Titles = [titleId],
             Database = new DatabaseOptions { Provider = "Sqlite", ConnectionString = $"Data Source={databasePath}" },
             ConfigureLogging = logging =>
@@ -90,18 +95,17 @@ public sealed class EmbeddedBackend : IAsyncDisposable
         Handler.Dispose();
     }
 
-    private static int FreeLoopbackPort()
-    {
-        using var probe = new TcpListener(IPAddress.Loopback, 0);
-        probe.Start();
-        return ((IPEndPoint)probe.LocalEndpoint).Port;
-    }
-
     private sealed class WaitForServerHandler(Task<BackendServer?> server) : DelegatingHandler(new SocketsHttpHandler())
     {
         protected override async Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken)
         {
-            await server.WaitAsync(cancellationToken).ConfigureAwait(false);
+            if (request.RequestUri is { } uri && uri.GetLeftPart(UriPartial.Authority) == Placeholder.GetLeftPart(UriPartial.Authority))
+            {
+                var running = await server.WaitAsync(cancellationToken).ConfigureAwait(false)
+                    ?? throw new HttpRequestException("the embedded backend is not running");
+                request.RequestUri = new UriBuilder(uri) { Host = running.BaseAddress.Host, Port = running.BaseAddress.Port }.Uri;
+            }
+
             return await base.SendAsync(request, cancellationToken).ConfigureAwait(false);
         }
     }

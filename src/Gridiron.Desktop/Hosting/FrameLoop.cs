@@ -27,7 +27,7 @@ public sealed class FrameLoop(GameRuntime runtime, SceneRenderer renderer, Rayli
     private double _firstFrameMs = -1;
 
     /// <summary>Switches full screen on or off (F11).</summary>
-    public Action ToggleFullscreen { get; init; } = Raylib.ToggleFullscreen;
+    public Action ToggleFullscreen { get; init; } = Raylib.ToggleBorderlessWindowed;
 
     /// <summary>Runs once the first frame has been presented.</summary>
     public Action? AfterFirstFrame { get; init; }
@@ -61,12 +61,12 @@ public sealed class FrameLoop(GameRuntime runtime, SceneRenderer renderer, Rayli
             var dt = Raylib.GetFrameTime();
             _stats?.BeginFrame();
             RaylibInput.Feed(runtime.Input, viewport.Origin);
+            script?.BeforeFrame();
             if (runtime.Input.GetKeyDown(Key.F11))
             {
                 ToggleFullscreen();
             }
 
-            script?.BeforeFrame();
             var builds = runtime.SceneBuilds;
             runtime.Tick(frames == 0 ? 0 : dt);
             audio.Update();
@@ -121,7 +121,7 @@ public sealed class FrameLoop(GameRuntime runtime, SceneRenderer renderer, Rayli
         {
             Console.Out.WriteLine(_stats.Report(_firstFrameMs));
             Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"sprite textures: {renderer.Sprites.RecipeBytes / 1048576.0:F1} MB held, at most {renderer.Sprites.PeakRecipeBytes / 1048576.0:F1} MB"));
+                $"sprite textures: {renderer.Sprites.HeldBytes / 1048576.0:F1} MB held, at most {renderer.Sprites.PeakHeldBytes / 1048576.0:F1} MB"));
         }
     }
 

@@ -27,9 +27,11 @@ public sealed class GameSession : IAsyncDisposable
     private readonly AnalyticsReporter _analytics;
     private readonly DeferredWork _afterFirstFrame;
     private readonly EngineLog _log;
+    private readonly TemporaryFolder? _backendFolder;
 
-    private GameSession(GameRuntime runtime, EngineLog log, DeferredWork afterFirstFrame, ResilientKeyValueStore? store, EmbeddedBackend? embedded, GameBackendClient backend, HttpClient webClient, AnalyticsReporter analytics)
+    private GameSession(GameRuntime runtime, EngineLog log, DeferredWork afterFirstFrame, ResilientKeyValueStore? store, EmbeddedBackend? embedded, TemporaryFolder? backendFolder, GameBackendClient backend, HttpClient webClient, AnalyticsReporter analytics)
     {
+        _backendFolder = backendFolder;
         _afterFirstFrame = afterFirstFrame;
         _log = log;
         Runtime = runtime;
@@ -65,9 +67,11 @@ public sealed class GameSession : IAsyncDisposable
 
         var backendUrl = options.BackendUrl ?? configuredBackend;
         EmbeddedBackend? embedded = null;
+        TemporaryFolder? backendFolder = null;
         if (backendUrl == null)
         {
-            var database = Path.Combine(dataDir ?? Directory.CreateTempSubdirectory("gridiron-").FullName, BackendDatabase.FileName);
+            // Without a data folder the accounts live only as long as this run.
+            var database = Path.Combine(dataDir ?? (backendFolder = new TemporaryFolder("gridiron-")).Path, BackendDatabase.FileName);
             BackendDatabase.Prepare(database, log);
             embedded = EmbeddedBackend.Create(database, config.TitleId, log);
         }
@@ -98,7 +102,8 @@ public sealed class GameSession : IAsyncDisposable
 
         services.Register(audio);
         services.Register(haptics);
-        services.Register<IUrlOpener>(new SystemUrlOpener(log));
+        services.Register<IUrlOpener>(new SystemUrlOpener(log, runtime.MainThread.Post));
+        services.Register<ISpeech>(SystemSpeech.Create(log));
         var afterFirstFrame = new DeferredWork();
         services.Register(new SoundLibrary(SoundBank.Create, afterFirstFrame.Run));
 
@@ -111,7 +116,7 @@ public sealed class GameSession : IAsyncDisposable
 
         // From the first frame on, the changes a frame makes are written once it is on screen.
         store?.HoldWrites = true;
-        return new GameSession(runtime, log, afterFirstFrame, store, embedded, backend, webClient, analytics);
+        return new GameSession(runtime, log, afterFirstFrame, store, embedded, backendFolder, backend, webClient, analytics);
     }
 
     /// <summary>
@@ -130,6 +135,9 @@ public sealed class GameSession : IAsyncDisposable
 
     public async ValueTask DisposeAsync()
     {
+        // What the quit path changed goes to disk before the network is waited for: a quit signal
+        // ends a shut-down that takes too long.
+        _store?.Save();
         await _analytics.DisposeAsync().ConfigureAwait(false);
         _webClient.Dispose();
         _backend.Dispose();
@@ -139,5 +147,6 @@ public sealed class GameSession : IAsyncDisposable
         }
 
         _store?.Dispose();
+        _backendFolder?.Dispose();
     }
 }

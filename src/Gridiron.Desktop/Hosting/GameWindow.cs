@@ -1,3 +1,4 @@
+using Gridiron.Content;
 using Gridiron.Desktop.Audio;
 using Gridiron.Desktop.Frame;
 using Gridiron.Desktop.Rendering;
@@ -33,23 +34,27 @@ public sealed class GameWindow : IDisposable
     /// <summary>
     /// Opens the window, then uploads the fonts <paramref name="preparedFonts"/> hands over (made
     /// meanwhile on another thread). The audio device of <paramref name="audio"/> opens with
-    /// <see cref="ShowIconAndSound"/>.
+    /// <see cref="ShowIconAndSound"/>; PNG files of <paramref name="content"/> replace drawn pictures.
     /// </summary>
-    public static GameWindow Open(DesktopOptions options, EngineLog log, RaylibAudioOutput audio, Func<PreparedFonts> preparedFonts, string? dataFolder)
+    public static GameWindow Open(DesktopOptions options, EngineLog log, RaylibAudioOutput audio, Func<PreparedFonts> preparedFonts, string? dataFolder, PackFolder? content)
     {
         var placement = new WindowPlacement(dataFolder, log);
-        var (width, height) = placement.InitialSize(options);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // No multisampling: every picture is a texture painted with smooth edges and nothing is drawn
         // at an angle, while a software driver would keep four samples of every pixel and resolve them
         // each frame (16 MB and 100 ms of start-up at the default size).
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        Raylib.InitWindow(width, height, "Gridiron Quiz");
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | (placement.OpensHidden(options) ? ConfigFlags.HiddenWindow : 0));
+        Raylib.InitWindow(options.Width, options.Height, "Gridiron Quiz");
         placement.Restore(options);
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key
         Raylib.SetWindowMinSize(270, 480);
+        if (OperatingSystem.IsLinux() && !Input.X11ButtonEvents.Install())
+        {
+            log.Info("Mouse buttons are read once a frame: a click released within one frame may be missed");
+        }
+
         var fonts = Fonts.Load(preparedFonts(), log);
-        return new GameWindow(audio, fonts, new SpriteCache(fonts, options.ContentDir, log), placement);
+        return new GameWindow(audio, fonts, new SpriteCache(fonts, content, log), placement);
     }
 
     /// <summary>

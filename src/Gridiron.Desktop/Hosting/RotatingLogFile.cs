@@ -5,17 +5,22 @@ namespace Gridiron.Desktop.Hosting;
 /// <summary>
 /// The log file of the data folder, kept small: when it reaches <see cref="MaxBytes"/> it becomes
 /// gridiron.log.1 (the older one .2) and a new file starts, so at most three files of about a
-/// megabyte each are ever kept.
+/// megabyte each are ever kept. When the files cannot turn over (an old copy that is no file of
+/// ours, a locked file), writing goes on in the same file up to <see cref="HardCapFactor"/> times
+/// the limit and stops there; turning over is tried again after every sixteenth of the limit
+/// offered since.
 /// </summary>
 public sealed class RotatingLogFile : IDisposable
 {
     public const long MaxBytes = 1 << 20;
     public const int Kept = 2;
+    public const int HardCapFactor = 2;
 
     private readonly string _path;
     private readonly long _maxBytes;
     private StreamWriter _writer;
     private long _bytes;
+    private long _sinceFailure = -1; // bytes offered since a turn-over failed; -1 while none has
 
     public RotatingLogFile(string path, long maxBytes = MaxBytes)
     {
@@ -29,19 +34,32 @@ public sealed class RotatingLogFile : IDisposable
         _writer = Open();
     }
 
-    /// <summary>Appends a line; may throw <see cref="IOException"/> when the disk is full.</summary>
+    /// <summary>The names of the old copies, newest first (gridiron.log.1, gridiron.log.2).</summary>
+    public static IEnumerable<string> CopySuffixes => Enumerable.Range(1, Kept).Select(i => $".{i}");
+
+    /// <summary>Appends a line, or drops it while the file is at its hard cap; may throw <see cref="IOException"/> when the disk is full.</summary>
     public void WriteLine(string line)
     {
-        _writer.WriteLine(line);
-        _bytes += Encoding.UTF8.GetByteCount(line) + 1;
-        if (_bytes < _maxBytes)
+        var size = Encoding.UTF8.GetByteCount(line) + 1;
+        if (_bytes >= _maxBytes && (_sinceFailure < 0 || _sinceFailure >= _maxBytes / 16))
+        {
+            _writer.Dispose();
+            _sinceFailure = Rotate() ? -1 : 0;
+            _writer = Open();
+        }
+
+        if (_sinceFailure >= 0)
+        {
+            _sinceFailure += size;
+        }
+
+        if (_bytes >= _maxBytes * HardCapFactor)
         {
             return;
         }
 
-        _writer.Dispose();
-        Rotate();
-        _writer = Open();
+        _writer.WriteLine(line);
+        _bytes += size;
     }
 
     public void Dispose() => _writer.Dispose();
@@ -53,7 +71,7 @@ public sealed class RotatingLogFile : IDisposable
         return writer;
     }
 
-    private void Rotate()
+    private bool Rotate()
     {
         try
         {
@@ -67,10 +85,12 @@ public sealed class RotatingLogFile : IDisposable
             }
 
             File.Move(_path, $"{_path}.1");
+            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // Carry on in the same file; a log that cannot turn over is better than none.
+            // Carry on in the same file up to the hard cap; a log that cannot turn over is better than none.
+            return false;
         }
     }
 }

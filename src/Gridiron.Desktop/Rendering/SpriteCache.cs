@@ -1,3 +1,4 @@
+using Gridiron.Content;
 using Gridiron.Engine;
 using Gridiron.Engine.Drawing;
 using Gridiron.Engine.Widgets;
@@ -13,16 +14,20 @@ namespace Gridiron.Desktop.Rendering;
 /// texture from three quarters to twice the ideal size is reused, so a picture that grows or
 /// shrinks in an animation does not build a texture per frame. After <see cref="BeginFrame"/>,
 /// new textures are built only within <see cref="FrameBuildBudget"/>; past it a picture borrows
-/// another size of itself or waits for the next frame. Past <see cref="MemoryBudget"/>, textures
-/// not drawn for a while are let go, oldest first.
+/// another size of itself or waits for the next frame. A PNG larger than <see cref="MaxTextureSide"/>
+/// pixels a side (its header says so) is never decoded: its recipe is drawn. Pictures from files
+/// count towards <see cref="MemoryBudget"/> as recipe textures do; past it, textures not drawn for a
+/// while are let go, oldest first (a file's picture is read again when it is next drawn).
 /// </summary>
-public sealed class SpriteCache(Fonts fonts, string? contentFolder, EngineLog log) : IDisposable
+public sealed class SpriteCache(Fonts fonts, PackFolder? contentFolder, EngineLog log) : IDisposable
 {
+    /// <summary>The largest side of any texture, and of a PNG that replaces a recipe.</summary>
+    public const int MaxTextureSide = 2048;
+
     private const float Supersample = 2f;
     private const float SizeStep = 1.06f;
     private const float LeastReusedShare = 0.75f;
     private const float MaxSupersampledTexels = 540f * 960f; // a screen of the default size
-    private const int MaxTextureSide = 2048;
     private const int IdleFramesBeforeEviction = 120;
 
     private readonly SpriteRasterizer _rasterizer = new(fonts);
@@ -32,22 +37,22 @@ public sealed class SpriteCache(Fonts fonts, string? contentFolder, EngineLog lo
     private int _builtThisFrame;
     private bool _mayBuild = true;
     private long _frame;
-    private long _recipeBytes;
+    private long _heldBytes;
 
     /// <summary>Seconds of texture building allowed per frame once <see cref="BeginFrame"/> is called.</summary>
     public double FrameBuildBudget { get; set; } = 0.008;
 
-    /// <summary>Bytes of recipe textures kept before those not drawn lately are released.</summary>
+    /// <summary>Bytes of textures kept before those not drawn lately are released.</summary>
     public long MemoryBudget { get; set; } = 16L << 20;
 
     /// <summary>How many textures are held now.</summary>
     public int TextureCount => _recipes.Values.Sum(l => l.Count) + _files.Values.Count(f => f != null);
 
-    /// <summary>Bytes of the recipe textures held now.</summary>
-    public long RecipeBytes => _recipeBytes;
+    /// <summary>Bytes of the textures held now, pictures from files included.</summary>
+    public long HeldBytes => _heldBytes;
 
-    /// <summary>The most bytes of recipe textures held at once.</summary>
-    public long PeakRecipeBytes { get; private set; }
+    /// <summary>The most bytes of textures held at once.</summary>
+    public long PeakHeldBytes { get; private set; }
 
     /// <summary>Starts a frame's building budget; without calls to this every texture is built when first needed.</summary>
     public void BeginFrame()
@@ -134,7 +139,7 @@ public sealed class SpriteCache(Fonts fonts, string? contentFolder, EngineLog lo
 
         _recipes.Clear();
         _files.Clear();
-        _recipeBytes = 0;
+        _heldBytes = 0;
     }
 
     // Loops rather than queries: this runs for every picture in every frame and must not allocate.
@@ -207,16 +212,8 @@ public sealed class SpriteCache(Fonts fonts, string? contentFolder, EngineLog lo
 
     private CachedTexture Build(Sprite sprite, int w, int h)
     {
-        if (_recipeBytes > MemoryBudget)
-        {
-            EvictIdle();
-        }
-
-        var texture = _rasterizer.Render(sprite, w, h);
-        texture.LastDrawn = _frame;
+        var texture = Held(_rasterizer.Render(sprite, w, h));
         _builtThisFrame++;
-        _recipeBytes += texture.Bytes;
-        PeakRecipeBytes = Math.Max(PeakRecipeBytes, _recipeBytes);
         if (!_recipes.TryGetValue(sprite.Path, out var list))
         {
             list = [];
@@ -227,36 +224,67 @@ public sealed class SpriteCache(Fonts fonts, string? contentFolder, EngineLog lo
         return texture;
     }
 
-    // Releases textures not drawn lately, longest idle first, until the cache is back within its budget.
-    private void EvictIdle()
+    // Makes room within the budget before a new texture is counted in.
+    private CachedTexture Held(CachedTexture texture)
     {
-        while (_recipeBytes > MemoryBudget)
+        if (_heldBytes + texture.Bytes > MemoryBudget)
+        {
+            EvictIdle(MemoryBudget - texture.Bytes);
+        }
+
+        texture.LastDrawn = _frame;
+        _heldBytes += texture.Bytes;
+        PeakHeldBytes = Math.Max(PeakHeldBytes, _heldBytes);
+        return texture;
+    }
+
+    // Releases textures not drawn lately, longest idle first, until no more than the bytes given are held.
+    private void EvictIdle(long keep)
+    {
+        while (_heldBytes > keep)
         {
             List<CachedTexture>? owner = null;
             var index = -1;
+            CachedTexture? oldest = null;
             foreach (var list in _recipes.Values)
             {
                 for (var i = 0; i < list.Count; i++)
                 {
-                    var idle = _frame - list[i].LastDrawn;
-                    if (idle >= IdleFramesBeforeEviction && (owner == null || list[i].LastDrawn < owner[index].LastDrawn))
+                    if (IsIdle(list[i]) && (oldest == null || list[i].LastDrawn < oldest.LastDrawn))
                     {
-                        owner = list;
-                        index = i;
+                        (owner, index, oldest) = (list, i, list[i]);
                     }
                 }
             }
 
-            if (owner == null)
+            string? file = null;
+            foreach (var (path, texture) in _files)
+            {
+                if (texture != null && IsIdle(texture) && (oldest == null || texture.LastDrawn < oldest.LastDrawn))
+                {
+                    (file, oldest) = (path, texture);
+                }
+            }
+
+            if (oldest == null)
             {
                 return; // everything held was drawn lately
             }
 
-            _recipeBytes -= owner[index].Bytes;
-            owner[index].Unload();
-            owner.RemoveAt(index);
+            _heldBytes -= oldest.Bytes;
+            oldest.Unload();
+            if (file != null)
+            {
+                _files.Remove(file);
+            }
+            else
+            {
+                owner!.RemoveAt(index);
+            }
         }
     }
+
+    private bool IsIdle(CachedTexture texture) => _frame - texture.LastDrawn >= IdleFramesBeforeEviction;
 
     // A size-independent picture keeps its own shape; a size-dependent one takes the shape it is shown in.
     private static (int W, int H) TextureSize(Sprite sprite, float width, float height)
@@ -303,22 +331,24 @@ public sealed class SpriteCache(Fonts fonts, string? contentFolder, EngineLog lo
             return known;
         }
 
+        var file = path + ".png";
+        var png = IsSafePath(path) ? contentFolder.Read(file) : null;
         CachedTexture? loaded = null;
-        if (IsSafePath(path))
+        if (png != null)
         {
-            var file = Path.Combine(contentFolder, path.Replace('/', Path.DirectorySeparatorChar) + ".png");
-            if (File.Exists(file))
-            {
-                loaded = SpriteRasterizer.LoadPng(file);
-                if (loaded is null)
-                {
-                    log.Warning($"Picture {file} could not be loaded; drawing its recipe instead");
-                }
-            }
+            loaded = PngHeader.Size(png) is { } size && (size.Width > MaxTextureSide || size.Height > MaxTextureSide)
+                ? Refused(file, $"is {size.Width}x{size.Height} pixels, more than {MaxTextureSide} a side")
+                : SpriteRasterizer.LoadPng(png) is { } texture ? Held(texture) : Refused(file, "could not be loaded");
         }
 
         _files[path] = loaded;
         return loaded;
+    }
+
+    private CachedTexture? Refused(string file, string why)
+    {
+        log.Warning($"Picture {Path.Combine(contentFolder!.Root, file)} {why}; drawing its recipe instead");
+        return null;
     }
 
     // Resource paths come partly from outside (a country code from the backend): keep them to

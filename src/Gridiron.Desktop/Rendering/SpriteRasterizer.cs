@@ -42,10 +42,10 @@ public sealed unsafe class SpriteRasterizer(Fonts fonts)
         return new CachedTexture(texture, flipped: true);
     }
 
-    /// <summary>Loads a PNG with mipmaps (a photograph may be shown far smaller than it is), or null when it is broken.</summary>
-    public static CachedTexture? LoadPng(string file)
+    /// <summary>Decodes a PNG file's bytes into a texture with mipmaps (a photograph may be shown far smaller than it is), or null when it is broken.</summary>
+    public static CachedTexture? LoadPng(byte[] png)
     {
-        var image = Raylib.LoadImage(file);
+        var image = Raylib.LoadImageFromMemory(".png", png);
         if (!Raylib.IsImageValid(image))
         {
             return null;

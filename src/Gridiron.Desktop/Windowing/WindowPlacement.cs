@@ -5,58 +5,93 @@ using Raylib_cs;
 namespace Gridiron.Desktop.Windowing;
 
 /// <summary>
-/// Puts the window back where the player left it and remembers it at the end: size, position
-/// (only when that spot is still on a screen) and full screen. --size wins over the memory.
+/// Puts the window back where the player left it and remembers it at the end: size (only when it
+/// fits one of the screens now), position (only when that spot is still on a screen) and full
+/// screen; a remembered size that fits no screen opens the default window. The screens can be
+/// asked only once a window is open, so a window with a remembered state opens hidden at the
+/// default size and is shown once placed. --size wins over the memory.
 /// </summary>
 public sealed class WindowPlacement(string? dataFolder, EngineLog log)
 {
     private readonly WindowState? _saved = WindowState.Load(dataFolder, log);
     private WindowState? _beforeFullscreen;
 
-    /// <summary>The size to open the window at.</summary>
-    public (int Width, int Height) InitialSize(DesktopOptions options) =>
-        _saved != null && !options.SizeGiven ? (_saved.Width, _saved.Height) : (options.Width, options.Height);
+    /// <summary>True when the window opens hidden, to be placed by <see cref="Restore"/> before it is shown.</summary>
+    public bool OpensHidden(DesktopOptions options) => _saved != null && !options.SizeGiven;
 
-    /// <summary>Moves the just opened window to its saved place and into full screen when it was.</summary>
+    /// <summary>Gives the just opened window its saved size and place when they fit the screens now, shows it, and goes full screen when it was.</summary>
     public void Restore(DesktopOptions options)
     {
-        if (_saved == null || options.SizeGiven)
+        if (!OpensHidden(options))
         {
             return;
         }
 
-        if (_saved.IsOnScreen(Screens()))
+        var saved = _saved!;
+        var screens = Screens();
+        if (!saved.FitsOn(screens))
         {
-            Raylib.SetWindowPosition(_saved.X, _saved.Y);
+            log.Info($"The window's last size ({saved.Width}x{saved.Height}) fits no screen now; it opens at its default size");
+            Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+            return;
+        }
+
+        Raylib.SetWindowSize(saved.Width, saved.Height);
+        if (saved.IsOnScreen(screens))
+        {
+            Raylib.SetWindowPosition(saved.X, saved.Y);
         }
         else
         {
-            log.Info($"The window's last place ({_saved.X}, {_saved.Y}) is on no screen now; the system places it");
+            log.Info($"The window's last place ({saved.X}, {saved.Y}) is on no screen now; the system places it");
         }
 
-        if (_saved.Fullscreen)
+        // One empty frame while still hidden makes the driver take up the new size; the first frame
+        // shown would otherwise be drawn into a buffer of the old size and come out cut.
+        Raylib.BeginDrawing();
+        Raylib.EndDrawing();
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        if (saved.Fullscreen)
         {
             ToggleFullscreen();
         }
     }
 
-    /// <summary>Switches full screen on or off, keeping the windowed size and place to save.</summary>
+    /// <summary>True while the window covers its screen.</summary>
+    public static bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    /// <summary>
+    /// Switches full screen on or off, keeping the windowed size and place to save. Full screen is
+    /// a borderless window at the screen's size, so the layout follows it like any other size; a
+    /// video mode of the window's size, where the system has none (an X server without a window
+    /// manager), grew the window to the screen while the game went on drawing its old corner.
+    /// Switching back gives the window its old size and place.
+    /// </summary>
     public void ToggleFullscreen()
     {
-        if (!Raylib.IsWindowFullscreen())
+        if (!IsFullscreen)
         {
             _beforeFullscreen = Windowed();
         }
 
-        Raylib.ToggleFullscreen();
+        Raylib.ToggleBorderlessWindowed();
+        log.Info(IsFullscreen
+            ? $"Full screen: the window covers monitor {Raylib.GetCurrentMonitor()}"
+            : $"Windowed again: {_beforeFullscreen?.Width}x{_beforeFullscreen?.Height} at ({_beforeFullscreen?.X}, {_beforeFullscreen?.Y})");
     }
 
-    /// <summary>Saves the window as it is now; call before the window closes.</summary>
+    /// <summary>Saves the window as it is now, unless its size fits no screen (it would not be restored); call before the window closes.</summary>
     public void Save()
     {
-        var state = Raylib.IsWindowFullscreen() && _beforeFullscreen != null
+        var state = IsFullscreen && _beforeFullscreen != null
             ? _beforeFullscreen with { Fullscreen = true }
             : Windowed();
+        if (!state.FitsOn(Screens()))
+        {
+            log.Info($"The window ({state.Width}x{state.Height}) is larger than any screen; it is not remembered");
+            return;
+        }
+
         state.Save(dataFolder, log);
     }
 
@@ -66,12 +101,15 @@ public sealed class WindowPlacement(string? dataFolder, EngineLog log)
         return new WindowState(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), (int)position.X, (int)position.Y, Fullscreen: false);
     }
 
-    private static IEnumerable<(int X, int Y, int Width, int Height)> Screens()
+    private static List<(int X, int Y, int Width, int Height)> Screens()
     {
+        var screens = new List<(int X, int Y, int Width, int Height)>();
         for (var m = 0; m < Raylib.GetMonitorCount(); m++)
         {
             var at = Raylib.GetMonitorPosition(m);
-            yield return ((int)at.X, (int)at.Y, Raylib.GetMonitorWidth(m), Raylib.GetMonitorHeight(m));
+            screens.Add(((int)at.X, (int)at.Y, Raylib.GetMonitorWidth(m), Raylib.GetMonitorHeight(m)));
         }
+
+        return screens;
     }
 }

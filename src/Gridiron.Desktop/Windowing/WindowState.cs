@@ -109,18 +109,23 @@ public sealed record WindowState(int Width, int Height, int X, int Y, bool Fulls
         return buffer.WrittenSpan.ToArray();
     }
 
+    /// <summary>True when a window of this size fits inside one of the <paramref name="screens"/>.</summary>
+    public bool FitsOn(IEnumerable<(int X, int Y, int Width, int Height)> screens) =>
+        screens.Any(s => Width <= s.Width && Height <= s.Height);
+
     /// <summary>
     /// True when enough of the window's top edge (where it is grabbed) lies on one of the
-    /// <paramref name="screens"/> for the player to reach it.
+    /// <paramref name="screens"/> for the player to reach it. Worked out in 64 bits: a saved
+    /// place near the ends of the 32-bit range must not wrap around onto a screen.
     /// </summary>
     public bool IsOnScreen(IEnumerable<(int X, int Y, int Width, int Height)> screens)
     {
-        const int Grab = 48;
+        const long Grab = 48;
         foreach (var s in screens)
         {
-            var left = Math.Max(X, s.X);
-            var right = Math.Min(X + Width, s.X + s.Width);
-            if (right - left >= Grab && Y >= s.Y && Y + Grab <= s.Y + s.Height)
+            var left = Math.Max((long)X, s.X);
+            var right = Math.Min((long)X + Width, (long)s.X + s.Width);
+            if (right - left >= Grab && Y >= s.Y && Y + Grab <= (long)s.Y + s.Height)
             {
                 return true;
             }

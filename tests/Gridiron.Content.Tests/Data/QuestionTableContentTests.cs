@@ -113,10 +113,9 @@ public class QuestionTableContentTests
     {
         // The initials are kept as a hash so the guard itself does not spell them out.
         const string initialsSha256 = "196e2aa52f81dffeeaad4e6ee89acbf57bc6a98e31f2e286fdf57bc7f3258190";
-        string[] tables = ["players", "clubs", "combo", "cities", "stadiums", "superbowl", "positions", "topleague"];
-        foreach (var table in tables)
+        foreach (var file in ShownTextFiles)
         {
-            var words = System.Text.RegularExpressions.Regex.Split(ContentResources.ReadText($"Data/{table}.csv")!.ToLowerInvariant(), "[^a-z0-9]+");
+            var words = System.Text.RegularExpressions.Regex.Split(ContentResources.ReadText(file)!.ToLowerInvariant(), "[^a-z0-9]+");
             Assert.DoesNotContain(words, w => Convert.ToHexStringLower(System.Security.Cryptography.SHA256.HashData(System.Text.Encoding.UTF8.GetBytes(w))) == initialsSha256);
         }
     }
@@ -128,10 +127,15 @@ public class QuestionTableContentTests
     [InlineData("Pro Bowl")]
     public void Shown_texts_avoid_the_league_brand_names(string brand)
     {
-        string[] tables = ["players", "clubs", "combo", "cities", "stadiums", "superbowl", "positions", "topleague"];
-
-        Assert.All(tables, table => Assert.DoesNotContain(brand, ContentResources.ReadText($"Data/{table}.csv")!, StringComparison.OrdinalIgnoreCase));
+        Assert.All(ShownTextFiles, file => Assert.DoesNotContain(brand, ContentResources.ReadText(file)!, StringComparison.OrdinalIgnoreCase));
     }
+
+    // The tables shown as text, and the top league's rows in the other languages.
+    private static readonly string[] ShownTextFiles =
+    [
+        .. new[] { "players", "clubs", "combo", "cities", "stadiums", "superbowl", "positions", "topleague" }.Select(table => $"Data/{table}.csv"),
+        .. new[] { "German", "French", "Spanish", "Portuguese" }.Select(language => $"Localization/{language}/topleague.csv"),
+    ];
 
     private static bool IsPlainDecimal(string value) =>
         value.Length > 0 && value.All(char.IsAsciiDigit) && (value == "0" || value[0] != '0');

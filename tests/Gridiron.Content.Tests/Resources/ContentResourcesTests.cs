@@ -41,4 +41,35 @@ public sealed class ContentResourcesTests : IDisposable
 
         Assert.Null(ContentResources.ReadText(path));
     }
+
+    [Fact]
+    public async Task A_replacement_linked_to_a_device_leaves_the_embedded_table_in_its_place()
+    {
+        Directory.CreateDirectory(Path.Combine(_folder, "Data"));
+        File.CreateSymbolicLink(Path.Combine(_folder, "Data", "positions.csv"), "/dev/zero");
+        ContentResources.ContentFolder = _folder;
+
+        var text = await Task.Run(() => ContentResources.ReadText("Data/positions.csv")).WaitAsync(TimeSpan.FromSeconds(30));
+
+        Assert.StartsWith("id,position\n0,Quarterback\n", text);
+    }
+
+    [Fact]
+    public async Task Folders_linked_to_themselves_are_never_walked()
+    {
+        var italian = Directory.CreateDirectory(Path.Combine(_folder, "Localization", "Italian")).FullName;
+        File.WriteAllText(Path.Combine(italian, "shell.csv"), "key,text\n");
+        File.CreateSymbolicLink(Path.Combine(_folder, "loop"), ".");
+        File.CreateSymbolicLink(Path.Combine(_folder, "again"), ".");
+        File.CreateSymbolicLink(Path.Combine(_folder, "Localization", "up"), "..");
+        ContentResources.ContentFolder = _folder;
+
+        var (languages, files) = await Task.Run(() => (ContentFolders.Subfolders("Localization"), ContentFolders.Files("Localization/Italian", ".csv")))
+            .WaitAsync(TimeSpan.FromSeconds(30));
+
+        Assert.Contains("Italian", languages);
+        Assert.Contains("English", languages);
+        Assert.DoesNotContain("up", languages);
+        Assert.Equal(["Localization/Italian/shell.csv"], files);
+    }
 }

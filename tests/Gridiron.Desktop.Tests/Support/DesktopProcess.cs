@@ -25,6 +25,13 @@ public static class DesktopProcess
         }
     }
 
+    /// <summary>
+    /// A prefix that starts the game with the default handling of the quit signals: a test runner
+    /// started in the background or under nohup hands SIGINT, SIGQUIT or SIGHUP down ignored, and a
+    /// game rightly goes on ignoring what it was started ignoring.
+    /// </summary>
+    public static string[] DefaultQuitSignals => ["env", "--default-signal=HUP,INT,QUIT,TERM"];
+
     /// <summary>The game's entry assembly, built beside this test assembly.</summary>
     public static string EntryAssembly => Path.Combine(AppContext.BaseDirectory, "Gridiron.Desktop.dll");
 
@@ -34,12 +41,15 @@ public static class DesktopProcess
         return game.Finish(timeout);
     }
 
-    /// <summary>Starts the game; <paramref name="prefix"/> runs it through another program (for example as another user).</summary>
-    public static RunningGame Start(string[] args, string[]? prefix = null, IReadOnlyDictionary<string, string>? environment = null)
+    /// <summary>
+    /// Starts the game; <paramref name="prefix"/> runs it through another program (for example as
+    /// another user), <paramref name="entryAssembly"/> from another copy of the build.
+    /// </summary>
+    public static RunningGame Start(string[] args, string[]? prefix = null, IReadOnlyDictionary<string, string>? environment = null, string? entryAssembly = null)
     {
         var command = prefix is { Length: > 0 } ? prefix : ["dotnet"];
         var info = new ProcessStartInfo(command[0]) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var a in command.Skip(1).Concat(prefix is { Length: > 0 } ? ["dotnet"] : []).Append(EntryAssembly).Concat(args))
+        foreach (var a in command.Skip(1).Concat(prefix is { Length: > 0 } ? ["dotnet"] : []).Append(entryAssembly ?? EntryAssembly).Concat(args))
         {
             info.ArgumentList.Add(a);
         }
@@ -97,6 +107,17 @@ public sealed class RunningGame : IDisposable
         }
 
         return true;
+    }
+
+    /// <summary>Sends the signal named <paramref name="signal"/> ("TERM", "INT", "HUP") to the game.</summary>
+    public void Signal(string signal)
+    {
+        using var kill = Process.Start("kill", [$"-{signal}", Process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]);
+        kill.WaitForExit();
+        if (kill.ExitCode != 0)
+        {
+            throw new InvalidOperationException($"kill -{signal} failed");
+        }
     }
 
     /// <summary>Waits for the exit; kills the game and throws when it takes longer than <paramref name="timeout"/>.</summary>

@@ -22,7 +22,9 @@ public enum ProxyMode
 
 /// <summary>
 /// A TCP stand-in for the backend on 127.0.0.1 that forwards, delays, drops or fails connections
-/// and keeps a transcript of what the client sent.
+/// and keeps a transcript of what the client sent. It holds its port from start to end, so a test
+/// can change what the address does (a backend that is gone, then back) without any other program
+/// taking the port in between.
 /// </summary>
 public sealed class LoopbackProxy : IDisposable
 {
@@ -30,19 +32,39 @@ public sealed class LoopbackProxy : IDisposable
     private readonly CancellationTokenSource _stop = new();
     private readonly StringBuilder _sent = new();
     private readonly Lock _lock = new();
+    private ProxyMode _mode;
+    private IPEndPoint? _upstream;
 
     /// <summary>Starts listening on <paramref name="port"/> (0 picks a free one).</summary>
     public LoopbackProxy(ProxyMode mode, IPEndPoint? upstream = null, int port = 0)
     {
-        Mode = mode;
-        Upstream = upstream;
+        _mode = mode;
+        _upstream = upstream;
         _listener = new TcpListener(IPAddress.Loopback, port);
         _listener.Start();
         _ = AcceptLoopAsync();
     }
 
-    public ProxyMode Mode { get; }
-    public IPEndPoint? Upstream { get; }
+    /// <summary>What each new connection gets.</summary>
+    public ProxyMode Mode
+    {
+        get
+        {
+            lock (_lock)
+            {
+                return _mode;
+            }
+        }
+    }
+
+    /// <summary>From now on, forwards every new connection to <paramref name="upstream"/> (the backend is back).</summary>
+    public void ForwardTo(IPEndPoint upstream)
+    {
+        lock (_lock)
+        {
+            (_mode, _upstream) = (ProxyMode.Forward, upstream);
+        }
+    }
 
     /// <summary>How long a forwarded answer is held back.</summary>
     public TimeSpan Delay { get; init; }
@@ -62,13 +84,11 @@ public sealed class LoopbackProxy : IDisposable
         }
     }
 
-    /// <summary>A loopback address on which nothing listens (it was free a moment ago).</summary>
-    public static string DeadUrl()
-    {
-        using var probe = new TcpListener(IPAddress.Loopback, 0);
-        probe.Start();
-        return $"http://127.0.0.1:{((IPEndPoint)probe.LocalEndpoint).Port}/";
-    }
+    /// <summary>
+    /// A loopback address that refuses every connection: port 0, where no program can listen (a
+    /// port that is merely free now may be taken by another program by the time it is used).
+    /// </summary>
+    public static string DeadUrl() => "http://127.0.0.1:0/";
 
     public void Dispose()
     {
@@ -102,7 +122,14 @@ public sealed class LoopbackProxy : IDisposable
             try
             {
                 var stream = client.GetStream();
-                switch (Mode)
+                ProxyMode mode;
+                IPEndPoint? upstreamAt;
+                lock (_lock)
+                {
+                    (mode, upstreamAt) = (_mode, _upstream);
+                }
+
+                switch (mode)
                 {
                     case ProxyMode.Drop:
                         client.Client.Close();
@@ -116,7 +143,7 @@ public sealed class LoopbackProxy : IDisposable
                     default:
                         using (var upstream = new TcpClient())
                         {
-                            await upstream.ConnectAsync(Upstream!, _stop.Token);
+                            await upstream.ConnectAsync(upstreamAt!, _stop.Token);
                             var server = upstream.GetStream();
                             await Task.WhenAny(RecordAsync(stream, server, TimeSpan.Zero), RecordAsync(server, stream, Delay, record: false));
                         }

@@ -20,6 +20,56 @@ public static class OtherUser
     /// <summary>The command prefix that starts the game as the test user.</summary>
     public static string[] Prefix => IsRoot ? ["setpriv", $"--reuid={Nobody}", $"--regid={Nobody}", "--clear-groups", "--"] : [];
 
+    /// <summary>
+    /// The game's entry assembly where the test user can read it: the build itself when every
+    /// folder above it lets others through, else a copy of the build, made once for the test run
+    /// in the temporary folder (a checkout in a private home folder is out of the user's reach).
+    /// </summary>
+    public static string EntryAssembly => Reachable.Value;
+
+    private static readonly Lazy<string> Reachable = new(ReachableBuild);
+
+    private static string ReachableBuild()
+    {
+        var build = AppContext.BaseDirectory;
+        if (OperatingSystem.IsWindows() || !IsRoot || OthersReach(DesktopProcess.EntryAssembly))
+        {
+            return DesktopProcess.EntryAssembly;
+        }
+
+        var copy = Directory.CreateTempSubdirectory("gridiron-build-").FullName;
+        AppDomain.CurrentDomain.ProcessExit += (_, _) => Directory.Delete(copy, recursive: true);
+        foreach (var file in Directory.EnumerateFiles(build, "*", SearchOption.AllDirectories))
+        {
+            var target = Path.Combine(copy, Path.GetRelativePath(build, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target);
+        }
+
+        foreach (var folder in Directory.EnumerateDirectories(copy, "*", SearchOption.AllDirectories).Append(copy))
+        {
+            File.SetUnixFileMode(folder, (UnixFileMode)0b111_101_101);
+        }
+
+        var entry = Path.Combine(copy, Path.GetFileName(DesktopProcess.EntryAssembly));
+        return OthersReach(entry) ? entry : throw new InvalidOperationException($"the test user can reach neither the build nor its copy in {copy}");
+    }
+
+    // Every folder on the way lets others through, and the file lets them read it.
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    private static bool OthersReach(string file)
+    {
+        for (var folder = Path.GetDirectoryName(file); !string.IsNullOrEmpty(folder); folder = Path.GetDirectoryName(folder))
+        {
+            if ((File.GetUnixFileMode(folder) & UnixFileMode.OtherExecute) == 0)
+            {
+                return false;
+            }
+        }
+
+        return (File.GetUnixFileMode(file) & UnixFileMode.OtherRead) != 0;
+    }
+
     /// <summary>Hands <paramref name="path"/> (and all under it) to the test user.</summary>
     public static void Own(string path)
     {

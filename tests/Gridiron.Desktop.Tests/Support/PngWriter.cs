@@ -25,21 +25,20 @@ public static class PngWriter
         header[8] = 8; // bits per channel
         header[9] = 2; // RGB
 
-        var raw = new MemoryStream();
-        for (var y = 0; y < height; y++)
+        // Row by row into the compressor: a picture of thousands of pixels a side stays small here.
+        var row = new byte[1 + (3 * width)];
+        for (var x = 0; x < width; x++)
         {
-            raw.WriteByte(0); // no filter
-            for (var x = 0; x < width; x++)
-            {
-                raw.Write([colour.R, colour.G, colour.B]);
-            }
+            (row[1 + (3 * x)], row[2 + (3 * x)], row[3 + (3 * x)]) = colour;
         }
 
         var packed = new MemoryStream();
         using (var z = new ZLibStream(packed, CompressionLevel.Fastest, leaveOpen: true))
         {
-            raw.Position = 0;
-            raw.CopyTo(z);
+            for (var y = 0; y < height; y++)
+            {
+                z.Write(row); // filter byte 0: none
+            }
         }
 
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);

@@ -4,10 +4,17 @@ namespace Gridiron.Game.Tests.Online;
 
 /// <summary>
 /// Wraps the real backend client: records each call and its outcome, and counts the calls whose
-/// callback has not run yet, so a test knows when every answer has been handled.
+/// callback has not run yet, so a test knows when every answer has been handled. A test can fix
+/// the order in which two answers of one kind reach the game (<see cref="Hold"/>), since the
+/// network does not.
 /// </summary>
 public sealed class TrackingBackend(IGameBackend inner) : IGameBackend
 {
+    private readonly Dictionary<string, int> _sent = [];
+    private readonly HashSet<(string Call, int Index)> _answered = [];
+    private readonly List<(string Call, int Index, int Until)> _holds = [];
+    private readonly List<(string Call, int Index, int Until, Action Deliver)> _parked = [];
+
     public List<string> Calls { get; } = [];
     public List<string> Outcomes { get; } = [];
 
@@ -15,6 +22,12 @@ public sealed class TrackingBackend(IGameBackend inner) : IGameBackend
     public int Pending { get; private set; }
 
     public bool IsLoggedIn => inner.IsLoggedIn;
+
+    /// <summary>
+    /// The answer to the <paramref name="index"/>th call of the kind <paramref name="call"/> (from 0)
+    /// reaches the game only after the answer to its <paramref name="until"/>th call has.
+    /// </summary>
+    public void Hold(string call, int index, int until) => _holds.Add((call, index, until));
 
     /// <summary>How many calls of a kind were sent ("login", "statistics", ...).</summary>
     public int Count(string call) => Calls.Count(c => c == call || c.StartsWith(call + " ", StringComparison.Ordinal));
@@ -74,10 +87,28 @@ public sealed class TrackingBackend(IGameBackend inner) : IGameBackend
     {
         Calls.Add(call);
         Pending++;
-        return (value => Answer($"{call} ok", () => onSuccess(value)), error => Answer($"{call} failed {error.ErrorName}", () => onError(error)));
+        var index = _sent.GetValueOrDefault(call);
+        _sent[call] = index + 1;
+        return (value => Arrive(call, index, $"{call} ok", () => onSuccess(value)),
+            error => Arrive(call, index, $"{call} failed {error.ErrorName}", () => onError(error)));
     }
 
-    private void Answer(string outcome, Action callback)
+    // An answer held back waits for the one it is held for, then follows it.
+    private void Arrive(string call, int index, string outcome, Action callback)
+    {
+        foreach (var (heldCall, heldIndex, until) in _holds)
+        {
+            if (heldCall == call && heldIndex == index && !_answered.Contains((call, until)))
+            {
+                _parked.Add((call, index, until, () => Answer(call, index, outcome, callback)));
+                return;
+            }
+        }
+
+        Answer(call, index, outcome, callback);
+    }
+
+    private void Answer(string call, int index, string outcome, Action callback)
     {
         Outcomes.Add(outcome);
         try
@@ -87,6 +118,15 @@ public sealed class TrackingBackend(IGameBackend inner) : IGameBackend
         finally
         {
             Pending--;
+            _answered.Add((call, index));
+        }
+
+        var next = _parked.FindIndex(p => p.Call == call && p.Until == index);
+        if (next >= 0)
+        {
+            var parked = _parked[next];
+            _parked.RemoveAt(next);
+            parked.Deliver();
         }
     }
 }

@@ -30,6 +30,7 @@ public sealed class GameHost
             services.Register<IUrlOpener>(Urls);
             services.Register<IWebCheck>(Web);
             services.Register<IAudioOutput>(Audio);
+            services.Register<ISpeech>(Speech);
             services.Register(Config);
             extraServices?.Invoke(services);
         }, startOrderSeed, clock);
@@ -42,7 +43,15 @@ public sealed class GameHost
     public RecordingUrlOpener Urls { get; } = new();
     public FakeWebCheck Web { get; } = new();
     public FakeAudioOutput Audio { get; } = new();
-    public GameConfig Config { get; } = new() { AutoAccountPassword = "TestPassword12" };
+    public RecordingSpeech Speech { get; } = new();
+    public GameConfig Config { get; } = new()
+    {
+        AutoAccountPassword = "TestPassword12",
+        PrivacyPolicyUrl = "https://gridiron-quiz.example/privacy",
+        StorePageUrl = "https://gridiron-quiz.example/store",
+        SocialPage1Url = "https://gridiron-quiz.example/news",
+        SocialPage2Url = "https://gridiron-quiz.example/community",
+    };
 
     public GameRuntime Runtime => Host.Runtime;
     public ScriptedRandom Random => Host.Random;

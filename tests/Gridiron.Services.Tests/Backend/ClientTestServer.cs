@@ -20,6 +20,9 @@ public sealed class ClientTestServer : IAsyncDisposable
 
     public BackendServer Server { get; }
 
+    /// <summary>The server's SQLite file, for tests that look at what it stored.</summary>
+    public string DatabaseFile => _file;
+
     public static async Task<ClientTestServer> StartAsync(Action<BackendOptions>? configure = null)
     {
         var file = Path.Combine(Path.GetTempPath(), $"gridiron-client-test-{Guid.NewGuid():N}.db");

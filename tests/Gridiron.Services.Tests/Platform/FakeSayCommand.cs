@@ -1,0 +1,86 @@
+using System.Diagnostics;
+using Gridiron.Services.Tests.Support;
+
+namespace Gridiron.Services.Tests.Platform;
+
+/// <summary>
+/// A stand-in for macOS's say command, as a shell script: it answers "-v ?" with a voice list
+/// and otherwise records its arguments and its standard input, then "speaks" until released (or
+/// until the test process that started it is gone).
+/// </summary>
+public sealed class FakeSayCommand : IDisposable
+{
+    private static readonly TimeSpan Deadline = TimeSpan.FromSeconds(10);
+
+    private const string Script = """
+        #!/bin/sh
+        dir=$(dirname "$0")
+        if [ "$1" = "-v" ] && [ "$2" = "?" ]; then cat "$dir/voices.txt"; exit 0; fi
+        n=$(ls "$dir" | grep -c '^args-')
+        for a in "$@"; do printf '%s\n' "$a"; done > "$dir/args-$n.txt"
+        cat > "$dir/text-$n.txt"
+        echo $$ > "$dir/pid-$n.txt"
+        while [ ! -e "$dir/release-$n" ] && kill -0 "$PPID" 2>/dev/null; do sleep 0.02; done
+        touch "$dir/finished-$n"
+        """;
+
+    private readonly string _dir = Directory.CreateTempSubdirectory("gridiron-say-").FullName;
+
+    public FakeSayCommand(string voiceList)
+    {
+        Command = Path.Combine(_dir, "say");
+        File.WriteAllText(Command, Script.Replace("\r\n", "\n", StringComparison.Ordinal) + "\n");
+        if (!OperatingSystem.IsWindows())
+        {
+            File.SetUnixFileMode(Command, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        }
+
+        File.WriteAllText(Path.Combine(_dir, "voices.txt"), voiceList);
+    }
+
+    /// <summary>The command's path.</summary>
+    public string Command { get; }
+
+    /// <summary>The arguments of run <paramref name="n"/> (from 0), once it has read its text.</summary>
+    public IReadOnlyList<string> Arguments(int n) => File.ReadAllLines(PathOf(n, "args"));
+
+    /// <summary>What run <paramref name="n"/> read from its standard input.</summary>
+    public string Text(int n) => File.ReadAllText(PathOf(n, "text"));
+
+    /// <summary>True once run <paramref name="n"/> has read its text and is speaking.</summary>
+    public bool HasStarted(int n) => File.Exists(PathOf(n, "pid"));
+
+    /// <summary>True while run <paramref name="n"/> is still running.</summary>
+    public bool IsRunning(int n) => Directory.Exists($"/proc/{Pid(n)}");
+
+    public bool HasFinished(int n) => File.Exists(PathOf(n, "finished"));
+
+    /// <summary>Lets run <paramref name="n"/> finish speaking.</summary>
+    public void Release(int n) => File.WriteAllText(PathOf(n, "release"), "");
+
+    /// <summary>Waits until the condition holds; false when the deadline passes first.</summary>
+    public static bool WaitUntil(Func<bool> condition) => Poll.Until(condition, Deadline);
+
+    public void Dispose()
+    {
+        for (var n = 0; HasStarted(n); n++)
+        {
+            try
+            {
+                using var run = Process.GetProcessById(Pid(n));
+                run.Kill();
+                run.WaitForExit(10_000);
+            }
+            catch (Exception e) when (e is ArgumentException or InvalidOperationException)
+            {
+                // It has ended.
+            }
+        }
+
+        Directory.Delete(_dir, recursive: true);
+    }
+
+    private int Pid(int n) => int.Parse(File.ReadAllText(PathOf(n, "pid")), System.Globalization.CultureInfo.InvariantCulture);
+
+    private string PathOf(int n, string what) => Path.Combine(_dir, what is "release" or "finished" ? $"{what}-{n}" : $"{what}-{n}.txt");
+}
