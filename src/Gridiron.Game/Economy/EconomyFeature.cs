@@ -4,9 +4,10 @@ using Gridiron.Game.Scene;
 namespace Gridiron.Game.Economy;
 
 /// <summary>
-/// The economy in the scene: the lives wait, the offers, the shop and the daily bonus with its
-/// timer, each component on its screen's object, then their screens and the counters header,
-/// then the timer's reference to the bonus.
+/// The economy in the scene: the lives wait (its countdown on its screen, its watch while hidden on
+/// the systems root), the offers, the shop and the daily bonus with its timer, each component on
+/// its screen's object, then their screens and the counters header, then the timer's reference to
+/// the bonus.
 /// </summary>
 public sealed class EconomyFeature
 {
@@ -20,6 +21,7 @@ public sealed class EconomyFeature
     public static EconomyFeature Build(SceneContext ctx)
     {
         var livesWait = ctx.ClassicScreen("TimerScreen").AddComponent<TimerCount>();
+        ctx.Systems.AddComponent<LivesWaitInBackground>().TimerCount = livesWait;
         var offers = ctx.ClassicScreen("OfferScreen").AddComponent<OfferManager>();
         var shop = ctx.ClassicScreen("ShopScreen").AddComponent<ShopManager>();
 

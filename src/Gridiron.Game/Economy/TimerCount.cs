@@ -3,13 +3,15 @@ using Gridiron.Engine.Scene;
 using Gridiron.Engine.Timing;
 using Gridiron.Engine.Widgets;
 using Gridiron.Game.Ads;
+using Gridiron.Game.Shell;
 using Gridiron.Game.State;
 
 namespace Gridiron.Game.Economy;
 
 /// <summary>
-/// The lives wait screen: counts down ten minutes of wall-clock time, also across pauses and
-/// restarts, and gives back the full lives when the wait is over, bought off or paid by a video.
+/// The lives wait screen: counts down ten minutes of wall-clock time, also across pauses, restarts
+/// and the times its screen is closed, and gives back the full lives when the wait is over, bought
+/// off or paid by a video. Lives gained any other way end it too.
 /// </summary>
 public sealed class TimerCount : Component
 {
@@ -34,35 +36,36 @@ public sealed class TimerCount : Component
     /// <summary>Seconds left to wait; may carry a fraction.</summary>
     public double secToWait;
 
-    private static readonly SavedWait Saved = new(StoredKeys.Time, StoredKeys.SecLeft);
-    private bool _activated;
-    private bool _ended;
+    /// <summary>Where the close control and the end of the wait lead.</summary>
+    public MenuManager? MenuManager;
+
+    private static SavedWait Saved => LivesWait.Saved;
     private long _shownSeconds = -1;
 
+    // Shown means waiting: the last life spent, a saved wait at launch and PLAY without lives all
+    // bring this screen. Each showing takes the wait up where the store left it.
     public override void OnEnable()
     {
-        if (_activated)
-        {
-            return;
-        }
-
-        _activated = true;
-        CheckSecToWait();
+        Params.isTimer = true;
+        timeLeft = 0;
+        _shownSeconds = -1;
+        Recompute();
         ShowTime();
+
+        // Not while the screen is being shown: the end hides it again.
+        if (secToWait <= 0 || Params.lives > 0)
+        {
+            Invoke(EndWait, 0);
+        }
     }
+
+    // Hidden while the wait runs (the player closed it): the store keeps it counting in wall-clock time.
+    public override void OnDisable() => SaveWait();
 
     /// <summary>Recomputes the wait from the saved moment; a wait that ran out ends here.</summary>
     public void CheckSecToWait()
     {
-        currentDate = Runtime.Clock.LocalNow();
-        var left = Saved.SecondsLeft(Runtime.Clock);
-        if (left == null)
-        {
-            secToWait = TimeToWait;
-            return;
-        }
-
-        secToWait = left.Value;
+        Recompute();
         if (secToWait <= 0)
         {
             EndWait();
@@ -71,6 +74,13 @@ public sealed class TimerCount : Component
 
     public override void Update()
     {
+        // Lives gained in any way while the wait shows (the shop, the daily bonus over it) end it.
+        if (Params.lives > 0)
+        {
+            EndWait();
+            return;
+        }
+
         timeLeft += Runtime.DeltaTime;
         if (timeLeft >= 1)
         {
@@ -96,7 +106,7 @@ public sealed class TimerCount : Component
     /// <summary>Ends the wait for <see cref="Params.restoreLivesCost"/> coins; too few coins do nothing.</summary>
     public void RestoreLives()
     {
-        if (_ended || !Wallet.TrySpend(Params.restoreLivesCost))
+        if (!LivesWait.IsRunning || !Wallet.TrySpend(Params.restoreLivesCost))
         {
             return;
         }
@@ -119,11 +129,11 @@ public sealed class TimerCount : Component
         EndWait();
     }
 
-    /// <summary>Closes the wait screen; a saved wait comes back at the next start.</summary>
+    /// <summary>Closes the wait screen for the menu; the wait runs on, and PLAY leads back to it.</summary>
     public void ShowGameScreen()
     {
         TimerScreen?.SetActive(false);
-        Runtime.ReloadScene();
+        MenuManager?.BackMenu();
     }
 
     /// <summary>The label text for a number of seconds: whole minutes, a colon, two-digit seconds; never negative.</summary>
@@ -158,23 +168,28 @@ public sealed class TimerCount : Component
 
     private void SaveWait()
     {
-        if (!_ended)
+        if (LivesWait.IsRunning)
         {
             Saved.Save(Runtime.Clock, secToWait);
         }
     }
 
+    private void Recompute()
+    {
+        currentDate = Runtime.Clock.LocalNow();
+        secToWait = Saved.SecondsLeft(Runtime.Clock) ?? TimeToWait;
+    }
+
+    // Wherever the wait ends, the player is back at the menu with the lives.
     private void EndWait()
     {
-        if (_ended)
+        if (!LivesWait.IsRunning)
         {
             return;
         }
 
-        _ended = true;
-        Saved.Delete();
-        Wallet.Set(RewardKind.Lives, Params.startLives);
-        Params.isTimer = false;
-        Runtime.ReloadScene();
+        LivesWait.End();
+        TimerScreen?.SetActive(false);
+        MenuManager?.BackMenu();
     }
 }

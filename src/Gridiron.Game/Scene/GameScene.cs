@@ -4,6 +4,7 @@ using Gridiron.Game.Ads;
 using Gridiron.Game.Data;
 using Gridiron.Game.Data.Packs;
 using Gridiron.Game.Economy;
+using Gridiron.Game.Modes;
 using Gridiron.Game.Modes.Classic;
 using Gridiron.Game.Modes.TopLeague;
 using Gridiron.Game.Modes.Tournament;
@@ -15,9 +16,9 @@ namespace Gridiron.Game.Scene;
 /// <summary>
 /// The definition of the game's one scene, built afresh at launch and at every reload: first the
 /// choice of content (the newest kept question pack, <see cref="ContentInUse"/>), then the systems
-/// root with the game and menu components, the layers and the places of the screens that several
-/// features share (<see cref="ScreenOrder"/>), each feature's own build, then the references from
-/// one feature to another (<see cref="ManagerWiring"/>).
+/// root with the game and menu components and the payer of prizes owed at the quit, the layers and
+/// the places of the screens that several features share (<see cref="ScreenOrder"/>), each
+/// feature's own build, then the references from one feature to another (<see cref="ManagerWiring"/>).
 /// </summary>
 public static class GameScene
 {
@@ -33,6 +34,7 @@ public static class GameScene
         var systems = runtime.CreateRoot("Systems");
         var gameManager = systems.AddComponent<GameManager>();
         var menuManager = systems.AddComponent<MenuManager>();
+        systems.AddComponent<PrizesPaidOnQuit>();
 
         var classic = Layer(runtime, "CanvasClassic", 0, active: true);
         var tournament = Layer(runtime, "CanvasTournament", 1, active: false);

@@ -45,10 +45,13 @@ public sealed class GameManager : Component
         runtime.FindObjectOfType<ModeClassicManager>()?.CheckHints();
     }
 
-    /// <summary>A saved lives countdown ("Time" and "SecLeft" both stored) shows the wait screen.</summary>
+    /// <summary>
+    /// A saved lives countdown ("Time" and "SecLeft" both stored) shows the wait screen at launch;
+    /// after a reload (leaving a duel mode) a wait this run already knows goes on behind the menu.
+    /// </summary>
     public void CheckTimer()
     {
-        if (SettingsStore.HasKey(StoredKeys.Time) && SettingsStore.HasKey(StoredKeys.SecLeft))
+        if (!Params.isTimer && SettingsStore.HasKey(StoredKeys.Time) && SettingsStore.HasKey(StoredKeys.SecLeft))
         {
             MenuManager?.ShowTimer();
         }

@@ -67,6 +67,13 @@ public sealed class MenuManager : Component
 
     public void StartGame()
     {
+        // Without lives the classic mode leads to the lives wait, never to a question.
+        if (Params.isTimer || Params.lives <= 0)
+        {
+            ShowTimer();
+            return;
+        }
+
         mainScreen?.SetActive(false);
         gameScreen?.SetActive(true);
         resultScreen?.SetActive(false);

@@ -161,4 +161,45 @@ public sealed class AdsManagerTests
         Assert.Contains("Rewarded video show failed: 7 no fill", game.Host.LogLines);
         Assert.Equal(0, Params.money);
     }
+
+    // The five placements: the control that offers the video, the name the service is given, the event after the reward.
+    [Theory]
+    [InlineData(1, "ShowRewardedAds", "Restore_Lives", "ADS Restore lives")]
+    [InlineData(2, "FreeCoins", "Free_coins_in_shop", "ADS free coins shop")]
+    [InlineData(3, "ShowRewardedAds50Coins", "Offer_50_coins", "ADS free coins offer 50")]
+    [InlineData(4, "ShowRewardedAdsGift", "Offer_gift", "ADS Gift")]
+    [InlineData(5, "CollectX2", "Daily_Bonus_x2", "ADS Daily Bonus")]
+    public void Each_placement_has_its_number_name_and_event(int number, string control, string name, string analyticsEvent)
+    {
+        var game = Game(store =>
+        {
+            // The wait and the bonus window each cover the other screens.
+            if (number == 1)
+            {
+                SavedWait(Noon, 300)(store);
+            }
+            else if (number == 5)
+            {
+                SavedBonusWait(Noon.AddHours(-3), 60, storedDay: 0)(store);
+            }
+        });
+        switch (number)
+        {
+            case 2:
+                game.Find<ShopManager>().OpenShop();
+                break;
+            case 3:
+            case 4:
+                game.Find<OfferManager>().ShowOffer(number - 2);
+                break;
+        }
+
+        game.Host.Step();
+        game.Host.Press(control);
+        Assert.Equal(number, Params.adsPlacement);
+        Assert.Equal($"show {name}", _ads.Calls[^1]);
+
+        _ads.Reward();
+        Assert.Single(game.Analytics.Events, analyticsEvent);
+    }
 }

@@ -92,7 +92,7 @@ public sealed class HouseVideoTests
     }
 
     [Fact]
-    public void A_video_that_restores_the_lives_survives_the_reload_it_causes()
+    public void A_video_that_restores_the_lives_hands_the_classic_layer_back_when_closed()
     {
         var game = Boot(store =>
         {

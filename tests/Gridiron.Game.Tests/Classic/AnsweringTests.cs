@@ -180,4 +180,22 @@ public sealed class AnsweringTests
         Assert.False(classic.Shown("HintFx"));
         Assert.False(Params.guess);
     }
+
+    [Fact]
+    public void TheQuestionScreenShowsTheLivesLeft()
+    {
+        var classic = ClassicGame.Start(store => store.SetInt("Lives", 3));
+        var host = classic.Game.Host;
+        Assert.True(classic.Shown("GameLivesCount"));
+        Assert.Equal("3", host.TextOf("GameLivesCount"));
+
+        host.Press(classic.WrongButton);
+        Assert.Equal("2", host.TextOf("GameLivesCount"));
+        host.Advance(3.0);
+        host.Press("Restart");
+
+        Assert.True(classic.Shown("GameLivesCount"));
+        Assert.Equal("2", host.TextOf("GameLivesCount"));
+        Assert.False(classic.Shown("CountersHeader/Bar"));
+    }
 }

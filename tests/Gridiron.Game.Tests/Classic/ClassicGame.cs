@@ -26,15 +26,18 @@ public sealed class ClassicGame
     /// <summary>
     /// Boots a player who accepted the consent on a store seeded with <paramref name="seed"/>,
     /// puts away the day's bonus pop-up and opens the classic question screen. Error lines
-    /// containing <paramref name="expectedError"/> are provoked on purpose.
+    /// containing <paramref name="expectedError"/> are provoked on purpose; <paramref name="services"/>
+    /// replaces outside services.
     /// </summary>
-    public static ClassicGame Start(Action<MemoryKeyValueStore>? seed = null, string? expectedError = null)
+    public static ClassicGame Start(Action<MemoryKeyValueStore>? seed = null, string? expectedError = null, Action<Engine.ServiceRegistry>? services = null)
     {
-        var game = GameHost.Create(store =>
-        {
-            store.SetInt("gdpr_accept", 1);
-            seed?.Invoke(store);
-        });
+        var game = GameHost.Create(
+            store =>
+            {
+                store.SetInt("gdpr_accept", 1);
+                seed?.Invoke(store);
+            },
+            services: services);
         if (expectedError != null)
         {
             game.Host.ExpectError(expectedError);

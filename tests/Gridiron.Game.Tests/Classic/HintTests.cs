@@ -94,4 +94,39 @@ public sealed class HintTests
         Assert.True(classic.Game.Host.Get("HintFifty/Coins").activeSelf);
         Assert.Equal("100", classic.Game.Host.TextOf("HintFifty/Coins/Price"));
     }
+
+    // The ways off a question before answering it: the back control and the back key.
+    [Theory]
+    [InlineData("control")]
+    [InlineData("key")]
+    public void AHintUsedOnAnAbandonedQuestionDoesNotCarryOverToTheNext(string way)
+    {
+        var classic = ClassicGame.Start(store => store.SetInt("Hints", 3));
+        var host = classic.Game.Host;
+        host.Press("HintFifty");
+        Assert.Equal(2, Enumerable.Range(1, 4).Count(slot => classic.Shown($"ChooseAnswer_{slot}")));
+
+        if (way == "control")
+        {
+            host.Press("GameScreen/BackMenu");
+        }
+        else
+        {
+            host.Back();
+        }
+
+        Assert.True(classic.Shown("MainScreen"));
+        host.Press("StartGame");
+
+        Assert.True(classic.Shown("GameScreen"));
+        Assert.Equal(4, Enumerable.Range(1, 4).Count(slot => classic.Shown($"ChooseAnswer_{slot}")));
+        Assert.True(classic.Shown(classic.RightButton));
+        Assert.True(classic.Shown("HintFifty"));
+        Assert.False(classic.Shown("HintFx"));
+
+        host.Press("HintFifty");
+        Assert.Equal(1, Params.hints);
+        Assert.Equal(2, Enumerable.Range(1, 4).Count(slot => classic.Shown($"ChooseAnswer_{slot}")));
+        Assert.True(classic.Shown(classic.RightButton));
+    }
 }

@@ -67,20 +67,30 @@ public sealed class ResultTests
         Assert.Equal(0.4f, classic.Game.Store.GetFloat("leagueProgress", -1), 5);
     }
 
-    // The bar adds the 32-bit value of 1/needBalls per right answer; some sums stay just below 1.
+    // Each right answer adds the 32-bit value of 1/needBalls; in some leagues (12, 19, 23 balls) the
+    // sum of the steps stays a hair below 1, and the league must still be complete at its count.
     [Theory]
-    [InlineData(5, 5)]
-    [InlineData(12, 13)]
-    [InlineData(19, 20)]
-    [InlineData(23, 24)]
-    public void TheBarIsFullAfterThe32BitSumOfItsStepsReachesOne(int needBalls, int rightAnswers)
+    [InlineData(0, 5)]
+    [InlineData(1, 8)]
+    [InlineData(2, 10)]
+    [InlineData(3, 12)]
+    [InlineData(4, 15)]
+    [InlineData(5, 19)]
+    [InlineData(6, 23)]
+    [InlineData(7, 27)]
+    [InlineData(8, 32)]
+    [InlineData(9, 38)]
+    [InlineData(10, 45)]
+    [InlineData(11, 52)]
+    [InlineData(12, 60)]
+    [InlineData(13, 70)]
+    public void EveryLeagueIsCompleteAfterExactlyTheRightAnswersItAsksFor(int league, int rightAnswers)
     {
-        var classic = ClassicGame.Start();
+        var classic = ClassicGame.Start(store => store.SetInt("League", league));
         classic.Game.Host.FrameSeconds = 0.05f;
-        Params.needBalls = needBalls;
 
         var answers = 0;
-        while (!Params.isNewLeague && answers < 40)
+        while (!Params.isNewLeague && answers < 100)
         {
             Params.guess = true;
             classic.Menu.ShowResultScreen();
@@ -89,6 +99,8 @@ public sealed class ResultTests
         }
 
         Assert.Equal(rightAnswers, answers);
+        Assert.Equal(rightAnswers, Params.needBalls);
+        Assert.Equal($"{rightAnswers} of {rightAnswers} balls to the next league", classic.Game.Host.TextOf("BallsToNextLeague"));
     }
 
     [Theory]
@@ -164,8 +176,8 @@ public sealed class ResultTests
     [Fact]
     public void TheOfferCountersShowTheCoinsOfferEveryEighthStepAndTheGiftEveryEleventhUntilTheyMeet()
     {
-        var classic = ClassicGame.Start();
-        Params.needBalls = 1_000_000;
+        // In the last league no promotion comes between the steps.
+        var classic = ClassicGame.Start(store => store.SetInt("League", 14));
         var outcomes = new List<string>();
         for (var step = 1; step <= 100; step++)
         {
@@ -243,5 +255,20 @@ public sealed class ResultTests
 
         classic.Game.Find<LocInit>().SetLocalization("French");
         Assert.Equal(french, host.TextOf("ResultScreen/Card/Title"));
+    }
+
+    [Theory]
+    [InlineData(true, new[] { "zorv_rating=8" })]
+    [InlineData(false, new string[0])]
+    public void ARightResultPostsTheNewBallCountToTheClassicBoard(bool right, string[] posted)
+    {
+        var board = new Tournament.PostRecordingBackend();
+        var classic = ClassicGame.Start(store => store.SetInt("currentBalls", 7), services: s => s.Register<Platform.IGameBackend>(board));
+        board.Posted.Clear();
+
+        classic.Game.Host.Press(right ? classic.RightButton : classic.WrongButton);
+        classic.Game.Host.Advance(Modes.Classic.ModeClassicManager.ResultDelay + 3.0);
+
+        Assert.Equal(posted, board.Posted);
     }
 }

@@ -34,23 +34,46 @@ public sealed class ResultWaysOutTests
         Assert.True(classic.Shown("GameScreen"));
     }
 
+    // Every way of moving on from the 10th ball's result before the rating is due (2.1 s).
     [Theory]
-    [InlineData(9)]
-    [InlineData(49)]
-    public void The_rating_panel_shows_only_over_the_result_that_earned_it(int ballsBefore)
+    [InlineData("next question")]
+    [InlineData("offer")]
+    [InlineData("promotion by next")]
+    [InlineData("promotion by menu")]
+    [InlineData("menu")]
+    public void The_rating_panel_shows_only_over_the_result_that_earned_it(string way)
     {
-        var classic = ClassicGame.Start(store => store.SetInt("currentBalls", ballsBefore));
+        var promotion = way.StartsWith("promotion", StringComparison.Ordinal);
+        var classic = ClassicGame.Start(store =>
+        {
+            store.SetInt("currentBalls", 9);
+            if (promotion)
+            {
+                store.SetFloat("leagueProgress", 0.999f);
+            }
+        });
         var host = classic.Game.Host;
+        if (way == "offer")
+        {
+            Params.offerCounter = 7;
+        }
+
         classic.AnswerRightAndWaitForResult();
-        host.Press("CheckOffer");
+        host.Press(way is "menu" or "promotion by menu" ? "ResultScreen/Card/BackMenu" : "CheckOffer");
+        Assert.Equal(way == "offer", classic.Shown("OfferScreen"));
+        Assert.Equal(promotion, classic.Shown("NewLeagueWindow"));
 
-        host.Press(classic.RightButton);
-        host.Advance(Modes.Classic.ModeClassicManager.ResultDelay);
-
-        Assert.Equal(ballsBefore + 2, Params.currentBalls);
-        Assert.True(classic.Shown("ResultScreen"));
-        Assert.False(classic.Shown("RateUs"));
         host.Advance(2.2);
+        Assert.Equal(10, Params.currentBalls);
+        Assert.False(classic.Shown("RateUs"));
+
+        // Nor does it wait for the player's next result.
+        classic.Game.Runtime.Find("OfferScreen")?.SetActive(false);
+        classic.Result.Continue();
+        host.Step();
+        classic.AnswerRightAndWaitForResult();
+        host.Advance(2.2);
+        Assert.True(classic.Shown("ResultScreen"));
         Assert.False(classic.Shown("RateUs"));
     }
 
@@ -76,6 +99,47 @@ public sealed class ResultWaysOutTests
 
         Assert.Equal(25, classic.Game.Store.GetInt("Money", -1));
         host.Advance(3.0);
+        Assert.Equal(25, Params.money);
+        Assert.Equal(25, classic.Game.Store.GetInt("Money", -1));
+    }
+
+    // Every way off a right result before its coins are due, then the game closes at once.
+    [Theory]
+    [InlineData("next question")]
+    [InlineData("menu")]
+    [InlineData("offer")]
+    [InlineData("promotion")]
+    [InlineData("none: coins paid first")]
+    public void Coins_are_paid_once_when_the_player_moves_on_and_quits_before_they_are_due(string way)
+    {
+        var classic = ClassicGame.Start(store =>
+        {
+            store.SetInt("Money", 20);
+            if (way == "promotion")
+            {
+                store.SetFloat("leagueProgress", 0.999f);
+            }
+        });
+        var host = classic.Game.Host;
+        if (way == "offer")
+        {
+            Params.offerCounter = 7;
+        }
+
+        classic.AnswerRightAndWaitForResult();
+        if (way == "none: coins paid first")
+        {
+            host.Advance(3.0);
+        }
+
+        host.Press(way == "menu" ? "ResultScreen/Card/BackMenu" : "CheckOffer");
+        if (way is "next question" or "menu")
+        {
+            Assert.False(classic.Shown("ResultScreen"));
+        }
+
+        host.Quit();
+
         Assert.Equal(25, Params.money);
         Assert.Equal(25, classic.Game.Store.GetInt("Money", -1));
     }

@@ -5,8 +5,12 @@ namespace Gridiron.Game.Tests.Classic;
 /// <summary>What the player hears through a classic question and its result.</summary>
 public sealed class SoundTests
 {
-    [Fact]
-    public void ARightAnswerSoundsCorrectThenBallGoalAndCoins()
+    // The result draws one of three goal sounds, from [0, 3).
+    [Theory]
+    [InlineData(0, "goal_1")]
+    [InlineData(1, "goal_2")]
+    [InlineData(2, "goal_3")]
+    public void ARightAnswerSoundsCorrectThenBallGoalAndCoins(int draw, string goal)
     {
         var classic = ClassicGame.Start();
         classic.Game.Audio.Played.Clear();
@@ -14,9 +18,9 @@ public sealed class SoundTests
         classic.Game.Host.Press(classic.RightButton);
         Assert.Equal(["correct"], classic.Game.Audio.Played);
 
-        classic.Game.Random.Enqueue(1);
+        classic.Game.Random.Enqueue(draw);
         classic.Game.Host.Advance(3.0);
-        Assert.Equal(["correct", "ball", "goal_2", "coins"], classic.Game.Audio.Played);
+        Assert.Equal(["correct", "ball", goal, "coins"], classic.Game.Audio.Played);
     }
 
     [Fact]

@@ -2,6 +2,7 @@ using Gridiron.Engine.Scene;
 using Gridiron.Engine.Widgets;
 using Gridiron.Game.State;
 using Gridiron.Game.Tests.Classic;
+using Gridiron.Game.Tests.Support;
 using Gridiron.Game.Tests.TopLeague;
 using Gridiron.Game.Tests.Tournament;
 
@@ -26,6 +27,10 @@ public sealed class HintPriceTests
 
         Assert.True(price.activeInHierarchy);
         Assert.Equal(muted, IsMuted(price));
+        if (muted)
+        {
+            PriceLook.AssertReadable(PriceLook.Of(price));
+        }
     }
 
     [Fact]
@@ -83,12 +88,6 @@ public sealed class HintPriceTests
         store.SetInt(StoredKeys.Money, coins);
     }
 
-    // Muted: the coin and the figure both keep only part of their colour, as the shop's prices do.
-    private static bool IsMuted(GameObject price)
-    {
-        var coin = price.Find("Icon")!.GetComponent<Picture>()!.color;
-        var figure = price.Find("Price")!.GetComponent<Label>()!.color;
-        Assert.Equal(coin.A < 255, figure.A < 255);
-        return coin.A < 255;
-    }
+    // Muted as the shop's prices are: the button dims and its texts turn the one muted grey.
+    private static bool IsMuted(GameObject price) => PriceLook.IsMuted(price);
 }

@@ -75,6 +75,47 @@ public sealed class DailyBonusTests
         Assert.Contains("purchase", game.Audio.Played);
     }
 
+    // The bonus table, day by day: what a single claim and a claim doubled by a video pay and show.
+    [Theory]
+    [InlineData(1, false, 20, 0, 0, "20")]
+    [InlineData(1, true, 40, 0, 0, "40")]
+    [InlineData(2, false, 50, 0, 0, "50")]
+    [InlineData(2, true, 100, 0, 0, "100")]
+    [InlineData(3, false, 0, 10, 0, "10")]
+    [InlineData(3, true, 0, 20, 0, "20")]
+    [InlineData(4, false, 0, 0, 5, "5")]
+    [InlineData(4, true, 0, 0, 10, "10")]
+    [InlineData(5, false, 80, 0, 0, "80")]
+    [InlineData(5, true, 160, 0, 0, "160")]
+    [InlineData(6, false, 100, 0, 0, "100")]
+    [InlineData(6, true, 200, 0, 0, "200")]
+    [InlineData(7, false, 100, 10, 5, null)]
+    [InlineData(7, true, 200, 20, 10, null)]
+    public void Each_day_pays_its_amount_once_or_twice(int day, bool doubled, int coins, int lives, int hints, string? shown)
+    {
+        var game = DueAfter(storedDay: day - 1, coins: 1, lives: 1, hints: 1);
+        Assert.Equal(day, Params.dailyRewardDay);
+
+        if (doubled)
+        {
+            game.Host.Press("CollectX2");
+            Assert.Equal(5, Params.adsPlacement);
+            _ads.WatchToTheEnd();
+        }
+        else
+        {
+            game.Host.Press("Collect");
+        }
+
+        game.Host.Step();
+        Assert.Equal((1 + coins, 1 + lives, 1 + hints), (Params.money, Params.lives, Params.hints));
+        Assert.Equal((1 + coins, 1 + lives, 1 + hints), (game.Store.GetInt(StoredKeys.Money, -1), game.Store.GetInt(StoredKeys.Lives, -1), game.Store.GetInt(StoredKeys.Hints, -1)));
+        if (shown != null)
+        {
+            Assert.Equal(shown, game.Host.TextOf("DailyReward/Card/DayCommonReward/RewardCount"));
+        }
+    }
+
     [Fact]
     public void Day_7_doubled_pays_all_three_resets_the_tiles_and_the_next_bonus_offers_day_1()
     {

@@ -24,9 +24,13 @@ internal static class EconomyHost
             seed?.Invoke(store);
         }, clock ?? FirstFrameAt(Noon), services: services).Boot();
 
-    /// <summary>Seeds a saved lives wait: saved at <paramref name="savedUtc"/> with <paramref name="secondsLeft"/> to go.</summary>
+    /// <summary>
+    /// Seeds a saved lives wait as play leaves it, with no lives: saved at <paramref name="savedUtc"/>
+    /// with <paramref name="secondsLeft"/> to go.
+    /// </summary>
     public static Action<IKeyValueStore> SavedWait(DateTime savedUtc, double secondsLeft) => store =>
     {
+        store.SetInt(StoredKeys.Lives, 0);
         store.SetString(StoredKeys.Time, StoredMoment.Encode(savedUtc));
         store.SetString(StoredKeys.SecLeft, StoredSeconds.Encode(secondsLeft));
     };

@@ -39,18 +39,13 @@ public sealed class LivesWaitTests
     }
 
     [Fact]
-    public void A_restart_after_the_wait_ran_out_refills_the_lives_and_reloads_without_a_clock()
+    public void A_restart_after_the_wait_ran_out_refills_the_lives_and_shows_the_menu_without_a_clock()
     {
-        var game = Boot(
-            store =>
-            {
-                SavedWait(Noon, 360)(store);
-                store.SetInt(StoredKeys.Lives, 0);
-            },
-            FirstFrameAt(Noon.AddMinutes(7)));
+        var game = Boot(SavedWait(Noon, 360), FirstFrameAt(Noon.AddMinutes(7)));
 
-        Assert.Equal(2, game.Runtime.SceneBuilds);
         Assert.False(game.Host.IsShown("TimerScreen"));
+        Assert.True(game.Host.IsShown("MainScreen"));
+        Assert.False(Params.isTimer);
         Assert.Equal(10, Params.lives);
         Assert.Equal(10, game.Store.GetInt(StoredKeys.Lives, -1));
         Assert.False(game.Store.HasKey(StoredKeys.Time));
@@ -82,7 +77,7 @@ public sealed class LivesWaitTests
     [Fact]
     public void A_fresh_wait_shows_10_00_on_its_first_frame_and_ends_with_ten_lives()
     {
-        var game = Boot(seed: store => store.SetInt(StoredKeys.Lives, 23));
+        var game = Boot(seed: store => store.SetInt(StoredKeys.Lives, 0));
         Params.isTimer = true;
 
         game.Find<MenuManager>().ShowTimer();
@@ -92,14 +87,15 @@ public sealed class LivesWaitTests
 
         game.Host.FrameSeconds = 0.25f;
         var shown = new HashSet<string>();
-        var builds = game.Runtime.SceneBuilds;
-        for (var frame = 0; frame < 4 * 601 && game.Runtime.SceneBuilds == builds; frame++)
+        var frames = 0;
+        for (; frames < 4 * 601 && Params.isTimer; frames++)
         {
             shown.Add(game.Host.TextOf("Timer"));
             game.Host.Step();
         }
 
-        Assert.Equal(builds + 1, game.Runtime.SceneBuilds);
+        Assert.InRange(frames, 4 * 599, 4 * 600);
+        Assert.True(game.Host.IsShown("MainScreen"));
         Assert.DoesNotContain(shown, text => text.Contains('-', StringComparison.Ordinal));
         Assert.Contains("0:01", shown);
         Assert.Equal(10, Params.lives);
@@ -113,11 +109,12 @@ public sealed class LivesWaitTests
         var game = Boot(SavedWait(Noon, 0.5));
 
         Assert.Equal("0:00", game.Host.TextOf("Timer"));
-        var builds = game.Runtime.SceneBuilds;
         game.Host.Advance(0.9);
         Assert.Equal("0:00", game.Host.TextOf("Timer"));
+        Assert.True(game.Host.IsShown("TimerScreen"));
         game.Host.Advance(0.2);
-        Assert.Equal(builds + 1, game.Runtime.SceneBuilds);
+        Assert.False(game.Host.IsShown("TimerScreen"));
+        Assert.Equal(10, Params.lives);
     }
 
     [Fact]
@@ -170,24 +167,6 @@ public sealed class LivesWaitTests
 
         Assert.Equal(before, game.Find<TimerCount>().secToWait);
         Assert.True(before < 580);
-    }
-
-    [Fact]
-    public void Closing_an_unsaved_wait_drops_it_and_a_saved_one_comes_back()
-    {
-        var game = Boot(seed: store => store.SetInt(StoredKeys.Lives, 0));
-        game.Find<MenuManager>().ShowTimer();
-        game.Host.Step();
-        game.Host.Press("ShowGameScreen");
-        Assert.False(game.Host.IsShown("TimerScreen"));
-        Assert.False(game.Store.HasKey(StoredKeys.Time));
-        Assert.Equal(0, Params.lives);
-
-        var saved = Boot(SavedWait(Noon, 400));
-        saved.Host.Press("ShowGameScreen");
-        saved.Host.Step();
-        Assert.Equal(2, saved.Runtime.SceneBuilds);
-        Assert.True(saved.Host.IsShown("TimerScreen"));
     }
 
     [Theory]

@@ -76,24 +76,24 @@ public sealed class ShopTests
     }
 
     [Fact]
-    public void Buying_lives_does_not_end_a_running_wait_and_its_end_sets_ten()
+    public void Buying_lives_during_a_wait_ends_it_and_the_lives_stay()
     {
         var game = OpenShop(store =>
         {
             SavedWait(Noon, 3)(store);
             store.SetInt(StoredKeys.Money, 200);
-            store.SetInt(StoredKeys.Lives, 0);
         });
 
         game.Host.Press("BuyLives");
         Assert.Equal(20, Params.lives);
-        Assert.True(game.Store.HasKey(StoredKeys.Time) || game.Find<TimerCount>().secToWait > 0);
-        Assert.True(game.Host.IsShown("TimerScreen"));
-
-        game.Host.Advance(4);
+        game.Host.Step();
 
         Assert.False(game.Host.IsShown("TimerScreen"));
-        Assert.Equal(10, Params.lives);
+        Assert.False(game.Store.HasKey(StoredKeys.Time));
+        Assert.True(game.Host.IsShown("ShopReward"));
+        game.Host.Advance(4);
+        Assert.Equal(20, Params.lives);
+        Assert.Equal(20, game.Store.GetInt(StoredKeys.Lives, -1));
     }
 
     [Fact]
@@ -152,11 +152,5 @@ public sealed class ShopTests
         Assert.True(game.Host.IsShown("OpenShopFromHeader"));
     }
 
-    private static bool IsMuted(GameHost game, string button)
-    {
-        var icon = game.Host.Get(button + "/Icon").GetComponent<Picture>()!.color;
-        var figure = game.Host.Get(button + "/Caption").GetComponent<Label>()!.color;
-        Assert.Equal(icon.A < 255, figure.A < 255);
-        return icon.A < 255;
-    }
+    private static bool IsMuted(GameHost game, string button) => PriceLook.IsMuted(game.Host.Get(button));
 }

@@ -35,5 +35,6 @@ internal static class ShellStores
         var local = unchecked((long)((ulong)saved.Ticks | (1UL << 63)));
         store.SetString(StoredKeys.Time, local.ToString(CultureInfo.InvariantCulture));
         store.SetString(StoredKeys.SecLeft, "300");
+        store.SetInt(StoredKeys.Lives, 0);
     }
 }

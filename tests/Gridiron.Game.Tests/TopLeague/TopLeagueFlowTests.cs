@@ -237,4 +237,20 @@ public sealed class TopLeagueFlowTests
         Assert.Equal(TopLeagueManager.Prize, Params.money);
         Assert.Equal(TopLeagueManager.Prize, duel.Game.Store.GetInt(StoredKeys.Money, -1));
     }
+
+    [Fact]
+    public void The_prize_is_paid_when_the_game_quits_whatever_is_shown()
+    {
+        var play = TopLeaguePlay.Boot();
+        var duel = play.Duel;
+        play.PlayEveryQuestionRight();
+        duel.AdvanceUntilShown("TopLeagueWinScreen");
+
+        // Any screen change that hides the owner of the prize before it is paid.
+        duel.Host.Get(TopLeaguePlay.Layer).SetActive(false);
+        duel.Host.Quit();
+
+        Assert.Equal(TopLeagueManager.Prize, Params.money);
+        Assert.Equal(TopLeagueManager.Prize, duel.Game.Store.GetInt(StoredKeys.Money, -1));
+    }
 }

@@ -16,6 +16,7 @@ public static class LivesWaitScreen
         screen.SetActive(false);
         ctx.MenuManager.timerScreen = screen;
         timer.TimerScreen = screen;
+        timer.MenuManager = ctx.MenuManager;
 
         Ui.Panel(screen, "Backdrop", Palette.NavyDeep.WithAlpha(0.92f), Ui.Fill(), Shapes.Rect);
         var card = Ui.Image(screen, "Card", Art.Ui.Panel, Color.White, Ui.At(Ui.Centre, 0, 90, 940, 1440)).gameObject;

@@ -56,17 +56,29 @@ public sealed class LeaguesManager : Component
         var stored = SettingsStore.GetInt(StoredKeys.League, 0);
         Params.currentLeague = stored;
         Params.currentBalls = SettingsStore.GetInt(StoredKeys.CurrentBalls, 0);
-
-        // A negative stored league has no requirement of its own; it asks what the first league asks.
-        var i = Math.Clamp(stored, 0, Math.Max(0, needBalls.Length - 1));
-        Params.needBalls = i < needBalls.Length ? needBalls[i] : 1;
+        Params.needBalls = NeedBallsOf(stored);
     }
 
-    /// <summary>Shows the stored league's badge and name.</summary>
+    /// <summary>
+    /// The right answers a league asks for; an index outside the table asks what the nearest
+    /// league asks (a negative stored league what the first one asks).
+    /// </summary>
+    public int NeedBallsOf(int index)
+    {
+        if (needBalls.Length == 0)
+        {
+            return 1;
+        }
+
+        return needBalls[Math.Clamp(index, 0, needBalls.Length - 1)];
+    }
+
+    /// <summary>Shows the stored league's badge and name; from now on the bar asks what that league asks.</summary>
     public void ShowLeague()
     {
         var k = SettingsStore.GetInt(StoredKeys.League, 0);
         Params.currentLeague = k;
+        Params.needBalls = NeedBallsOf(k);
         Runtime.Log.Info("League" + k.ToString(System.Globalization.CultureInfo.InvariantCulture));
         if (leagueImg != null)
         {

@@ -48,10 +48,14 @@ public sealed partial class ModeClassicManager
         }
     }
 
-    /// <summary>Spends one life and stores it; the last one starts the lives wait.</summary>
+    /// <summary>Spends one life and stores it, never going below none; the last one starts the lives wait.</summary>
     public void CheckLives()
     {
-        Wallet.Add(RewardKind.Lives, -1);
+        if (Params.lives > 0)
+        {
+            Wallet.Add(RewardKind.Lives, -1);
+        }
+
         if (Params.lives <= 0)
         {
             Params.isTimer = true;

@@ -77,6 +77,8 @@ public sealed partial class ModeClassicManager : Component
     /// <summary>Chooses the next question kind and prepares the question.</summary>
     public void ChooseMode()
     {
+        // A question left before its answer (back to the menu) may still hide two answers behind a 50/50.
+        RestoreAll();
         CheckHints();
         var kind = QuestionKinds.PlayerPhoto;
         if (Params.currentBalls >= 6)

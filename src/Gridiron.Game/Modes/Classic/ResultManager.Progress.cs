@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 using Gridiron.Engine.Timing;
 using Gridiron.Engine.Widgets;
 using Gridiron.Game.Platform;
@@ -23,6 +24,9 @@ public sealed partial class ResultManager
     /// <summary>The current league's badge and name beside the bar.</summary>
     public Picture? progressBadge;
     public Label? progressLeagueName;
+
+    /// <summary>"3 of 5 balls to the next league" under the bar.</summary>
+    public Label? ballsToNextLeague;
 
     private Routine? _fill;
     private bool _progressPending;
@@ -49,11 +53,21 @@ public sealed partial class ResultManager
 
         _progressPending = true;
         _fill = StartCoroutine(FillBar());
-        if (targetLeagueProgressCount >= 1)
+        var balls = BallsInLeague(targetLeagueProgressCount, Params.needBalls);
+        LocalizedText.Show(ballsToNextLeague, "key_classic_balls_to_next", null,
+            Math.Min(balls, Params.needBalls).ToString(CultureInfo.InvariantCulture), Params.needBalls.ToString(CultureInfo.InvariantCulture));
+        if (balls >= Params.needBalls)
         {
             Params.isNewLeague = true;
         }
     }
+
+    /// <summary>
+    /// The balls won in a league whose bar stands at <paramref name="progress"/>: the bar's value
+    /// counted in steps of one ball. Counting rather than comparing the sum with 1 keeps a league
+    /// of 12 at 12 answers, where twelve 32-bit steps of 1/12 add up to a hair below 1.
+    /// </summary>
+    public static int BallsInLeague(float progress, int needBalls) => (int)MathF.Round(progress * needBalls);
 
     /// <summary>Waits, fills the bar towards the target, then stores the new value.</summary>
     public IEnumerator FillBar()

@@ -49,19 +49,23 @@ public sealed partial class ResultManager : Component
     // The coins of a right result, paid 2.1 s after it shows.
     private readonly PendingPrize _coins = new();
 
+    // True while the right result is the screen the player looks at: the rating it may ask for
+    // would otherwise open over whatever the player moved on to.
+    private bool _resultInView;
+
     /// <summary>Fills the screen for the question just answered (<see cref="Params.guess"/>).</summary>
     public void ShowResult()
     {
         GameManager?.CanvasUnBlock();
-        if (Params.isTimer)
-        {
-            MenuManager?.ShowTimer();
-            return;
-        }
 
+        // A right answer always pays; only a wrong one that spent the last life leads to the wait.
         if (Params.guess)
         {
             ShowComplete();
+        }
+        else if (Params.isTimer)
+        {
+            MenuManager?.ShowTimer();
         }
         else
         {
@@ -73,7 +77,7 @@ public sealed partial class ResultManager : Component
     public void SendBallsToAnalytics() =>
         Runtime.Services.TryGet<IAnalyticsReporter>()?.IncrementProfileCounter("Player Balls", 1);
 
-    /// <summary>Pays the coins of a right answer, once; the 10th and 50th ball ask for a rating.</summary>
+    /// <summary>Pays the coins of a right answer, once; the 10th and 50th ball ask for a rating while their result is in view.</summary>
     public void AddMoney()
     {
         if (!_coins.IsOwed)
@@ -81,8 +85,7 @@ public sealed partial class ResultManager : Component
             return;
         }
 
-        // Only over the result that earned it: once the player has moved on it would cover a later one.
-        if ((Params.currentBalls == 10 || Params.currentBalls == 50) && gameObject.activeInHierarchy)
+        if (_resultInView && (Params.currentBalls == 10 || Params.currentBalls == 50))
         {
             rateUs?.SetActive(true);
         }
@@ -94,21 +97,23 @@ public sealed partial class ResultManager : Component
     // the fill stops with the screen, and its value is stored all the same.
     public override void OnDisable()
     {
+        _resultInView = false;
         newLeagueWindow?.SetActive(false);
         StorePendingProgress();
     }
 
-    // Quitting, or a reload, in the 2.1 s before the coins are paid would lose them with this instance.
+    // A reload in the 2.1 s before the coins are paid would lose them with this instance.
     public override void OnDestroy() => AddMoney();
 
-    public override void OnApplicationQuit()
-    {
-        AddMoney();
-        StorePendingProgress();
-    }
+    // A fill still running when the game quits; once the screen is left its value is stored already.
+    public override void OnApplicationQuit() => StorePendingProgress();
 
     /// <summary>The next control: counts towards the two offers, else goes on.</summary>
-    public void CheckOffer() => ShowOfferScreen();
+    public void CheckOffer()
+    {
+        _resultInView = false;
+        ShowOfferScreen();
+    }
 
     /// <summary>Shows an offer when its counter is due, otherwise continues.</summary>
     public void ShowOfferScreen()
@@ -149,6 +154,7 @@ public sealed partial class ResultManager : Component
     /// <summary>The restart control after a wrong answer: the next question.</summary>
     public void Restart()
     {
+        _resultInView = false;
         MenuManager?.StartGame();
         ModeClassicManager?.ChooseMode();
         Params.guess = false;
@@ -157,6 +163,7 @@ public sealed partial class ResultManager : Component
     /// <summary>Back to the main menu, through the promotion when one is due.</summary>
     public void BackMenu()
     {
+        _resultInView = false;
         if (Params.isNewLeague)
         {
             ShowNewLeagueScreen();
@@ -210,7 +217,8 @@ public sealed partial class ResultManager : Component
         Params.currentBalls++;
         PostToLeaderboard?.PostValueOnLeaderboard(Params.currentBalls, false);
         audio?.Play("coins");
-        _coins.Win(Params.rewardClassicMode);
+        _coins.Win(this, Params.rewardClassicMode);
+        _resultInView = true;
         Invoke(AddMoney, AddMoneyDelay);
         ShowLeagueProgress();
 

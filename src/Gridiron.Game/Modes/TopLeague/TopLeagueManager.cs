@@ -152,7 +152,7 @@ public sealed class TopLeagueManager : Component
             winTournamentScreen?.SetActive(true);
             audio?.Play("firework");
             audio?.Play("goal_3");
-            prize.Win(Prize);
+            prize.Win(this, Prize);
             Invoke(AddTopLeagueReward, 3);
 
             // Written after the prize is on its way, so a store that fails cannot cost it.
@@ -173,8 +173,6 @@ public sealed class TopLeagueManager : Component
     /// <summary>Pays the prize, once.</summary>
     public void AddTopLeagueReward() => prize.Pay();
 
-    // Leaving or quitting in the 3 s before the prize is paid would lose it with this instance.
+    // Leaving in the 3 s before the prize is paid would lose it with this instance.
     public override void OnDestroy() => AddTopLeagueReward();
-
-    public override void OnApplicationQuit() => AddTopLeagueReward();
 }

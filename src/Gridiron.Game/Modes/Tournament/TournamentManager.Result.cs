@@ -94,7 +94,7 @@ public sealed partial class TournamentManager
             var audio = FindObjectOfType<AudioManager>();
             audio?.Play("firework");
             audio?.Play("goal_3");
-            prize.Win(TournamentPrize);
+            prize.Win(this, TournamentPrize);
             Invoke(AddTournamentReward, 2);
             var wins = SettingsStore.GetInt(StoredKeys.TournamentWins, 0) + 1;
             PostToLeaderboard?.PostValueOnLeaderboardTournament(wins, false);
@@ -118,10 +118,8 @@ public sealed partial class TournamentManager
     /// <summary>Pays the tournament prize, once.</summary>
     public void AddTournamentReward() => prize.Pay();
 
-    // Leaving or quitting in the 2 s before the prize is paid would lose it with this instance.
+    // Leaving in the 2 s before the prize is paid would lose it with this instance.
     public override void OnDestroy() => AddTournamentReward();
-
-    public override void OnApplicationQuit() => AddTournamentReward();
 
     /// <summary>
     /// Forgets won rounds and a won final, so the next scene build shows the menu and a later

@@ -3,12 +3,13 @@ using Gridiron.Engine.Drawing;
 using Gridiron.Engine.Input;
 using Gridiron.Engine.Scene;
 using Gridiron.Engine.Widgets;
+using Gridiron.Game.Economy;
 using Gridiron.Game.Scene;
 
 namespace Gridiron.Game.Modes.Classic.Screens;
 
 /// <summary>
-/// The classic question screen: top bar (back, balls, 50/50), the question, the picture card
+/// The classic question screen: top bar (back, balls, lives, 50/50), the question, the picture card
 /// tagged "Photo" with the verdict banner, and the four answers.
 /// </summary>
 public static class ClassicGameScreen
@@ -41,11 +42,18 @@ public static class ClassicGameScreen
         var back = Ui.Button(screen, "BackMenu", Shapes.Circle, Palette.NavyLight, ctx.MenuManager.BackMenu, Ui.At(Ui.TopLeft, 100, BarY, 124, 124), shortcuts: Key.Back);
         ClassicUi.Icon(back.gameObject, "Icon", ClassicSprites.Back, Ui.Fill(30, 30, 30, 30));
 
-        var balls = Ui.Panel(screen, "Balls", Palette.NavyLight, Ui.At(Ui.Top, 0, BarY, 280, 110), Shapes.Pill);
+        var balls = Ui.Panel(screen, "Balls", Palette.NavyLight, Ui.At(Ui.Top, -130, BarY, 230, 110), Shapes.Pill);
         balls.RaycastTarget = false;
         ClassicUi.Icon(balls.gameObject, "Football", ClassicSprites.Football, Ui.At(Ui.TopLeft, 62, 55, 84, 84));
         Ui.Text(balls.gameObject, "BallCount", "0", 60, Palette.GoldLight, Ui.Fill(110, 0, 24, 0), TextAnchor.Left)
             .gameObject.AddComponent<BallCountLabel>();
+
+        // The counters header steps aside over this screen, so the lives left are shown here.
+        var lives = Ui.Panel(screen, "GameLives", Palette.NavyLight, Ui.At(Ui.Top, 115, BarY, 210, 110), Shapes.Pill);
+        lives.RaycastTarget = false;
+        ClassicUi.Icon(lives.gameObject, "Heart", ClassicSprites.Heart, Ui.At(Ui.TopLeft, 62, 55, 80, 80));
+        var livesCount = Ui.Text(lives.gameObject, "GameLivesCount", "", 60, Color.White, Ui.Fill(108, 0, 20, 0), TextAnchor.Left);
+        livesCount.gameObject.AddComponent<LivesBarManager>().livesCount = livesCount;
 
         ClassicHintButton.Build(screen, mode, BarY);
     }

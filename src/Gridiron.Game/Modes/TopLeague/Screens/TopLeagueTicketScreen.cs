@@ -7,7 +7,7 @@ using static Gridiron.Game.Modes.Duel.Screens.DuelStyle;
 
 namespace Gridiron.Game.Modes.TopLeague.Screens;
 
-/// <summary>The ticket offer: 25 coins for a duel that pays 50.</summary>
+/// <summary>The ticket offer: 25 coins for a duel that pays 50; the price and its button dim while the coins do not cover it.</summary>
 public static class TopLeagueTicketScreen
 {
     public static void Build(SceneContext ctx, TopLeagueManager flow)
@@ -23,12 +23,21 @@ public static class TopLeagueTicketScreen
         var ticket = Ui.Image(screen, "Ticket", Art.Ui.Card, Color.White, Box(190, 640, 890, 1240)).gameObject;
         Ui.Image(ticket, "Band", Shapes.Rounded, Palette.Gold, Ui.At(Ui.Top, 0, 70, 620, 100)).RaycastTarget = false;
         Ui.LocText(ticket, "Caption", "key_ticket", HeadingSize, Palette.NavyDeep, Ui.At(Ui.Top, 0, 70, 600, 90));
-        Ui.Image(ticket, "Coin", Art.Ui.Coin, Color.White, Ui.At(Ui.Top, -110, 310, 200, 200), preserveAspect: true).RaycastTarget = false;
-        Ui.Text(ticket, "Cost", Params.ticketCost.ToString(System.Globalization.CultureInfo.InvariantCulture), 150, Color.White, Ui.At(Ui.Top, 110, 310, 240, 200));
+        // The price on a plate of its own, so it dims like every coin price the balance does not cover.
+        var plate = Ui.Image(ticket, "Price", Shapes.Pill, Palette.Navy, Ui.At(Ui.Top, 0, 310, 520, 230)).gameObject;
+        var coin = Ui.Image(plate, "Coin", Art.Ui.Coin, Color.White, Ui.At(Ui.Centre, -110, 0, 180, 180), preserveAspect: true);
+        coin.RaycastTarget = false;
+        var cost = Ui.Text(plate, "Cost", Params.ticketCost.ToString(System.Globalization.CultureInfo.InvariantCulture), 150, Color.White, Ui.At(Ui.Centre, 100, 0, 240, 200));
+        AffordablePrice.Mute(plate, Params.ticketCost, coin, cost);
         Ui.LocText(ticket, "Prize", "duel_win_prize", BodySize, Palette.GoldLight, Ui.At(Ui.Top, 0, 500, 620, 90));
 
-        Ui.Button(screen, "BuyTicket", Art.Ui.ButtonPrimary, Color.White, flow.BuyTicket, Box(170, 1340, 910, 1500),
+        var buy = Ui.Button(screen, "BuyTicket", Art.Ui.ButtonPrimary, Color.White, flow.BuyTicket, Box(170, 1340, 910, 1500),
             "duel_buy_ticket", captionIsKey: true, captionSize: 60, shortcuts: Key.Enter);
+        var buyCoin = Ui.Image(buy.gameObject, "Icon", Art.Ui.Coin, Color.White, r => r.Place(new(0, 0.5f), 100, -6, 100, 100), preserveAspect: true);
+        buyCoin.RaycastTarget = false;
+        var caption = buy.gameObject.Find("Caption")!;
+        caption.Rect.Stretch(170, 8, 60, 8);
+        AffordablePrice.Mute(buy.gameObject, Params.ticketCost, buyCoin, caption.GetComponent<Engine.Widgets.Label>());
         flow.ticketScreen = screen;
     }
 }
