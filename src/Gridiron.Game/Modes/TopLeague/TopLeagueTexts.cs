@@ -1,3 +1,4 @@
+using System.Globalization;
 using Gridiron.Game.Data;
 using Gridiron.Game.Data.Rules;
 using Gridiron.Game.Platform;
@@ -26,7 +27,7 @@ public static class TopLeagueTexts
     private static string Text(int id, string field, string english)
     {
         var language = Localizer.CurrentLanguage;
-        var key = TopLeagueRules.Key(id, field);
+        var key = TopLeagueRules.Key(id.ToString(CultureInfo.InvariantCulture), field);
         return language != Localizer.DefaultLanguage && Localizer.Has(language, key) ? Localizer.Get(key) : english;
     }
 }
