@@ -90,7 +90,7 @@ public sealed class QuitSignals : IDisposable
     private void EndNow(PosixSignal signal, string reason)
     {
         _log.Warning($"Ending now: {reason}");
-        Environment.Exit(128 + signal switch
+        ImmediateExit.Now(128 + signal switch
         {
             PosixSignal.SIGHUP => 1,
             PosixSignal.SIGINT => 2,
