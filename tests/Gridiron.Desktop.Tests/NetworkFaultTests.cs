@@ -23,9 +23,9 @@ public sealed partial class NetworkFaultTests : IDisposable
     private const string Script = "press Accept; wait 3; shot {0}/menu.png; press ShowModesMenu; press StartTournament; wait 7; " +
                                   "shot {0}/tournament.png; press BackFromTournament; wait 4; quit";
 
-    private readonly string _dir = Directory.CreateTempSubdirectory("gridiron-netfault-").FullName;
+    private readonly TempFolder _dir = new("gridiron-netfault-");
 
-    public void Dispose() => Directory.Delete(_dir, recursive: true);
+    public void Dispose() => _dir.Dispose();
 
     [DisplayTheory]
     [InlineData("nothing listening")]

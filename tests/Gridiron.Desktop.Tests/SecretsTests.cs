@@ -18,9 +18,9 @@ public sealed partial class SecretsTests : IDisposable
     private const string Session = "press Accept; log Logged in as; until StartGame; press StartGame; wait 1; press ChooseAnswer_1; wait 4; key Back; wait 1; " +
                                    "press OpenProfile; wait 1; type InputName Tester7; wait 2; key Back; until OpenLeaderboard; press OpenLeaderboard; log Leaderboard count; quit";
 
-    private readonly string _dir = Directory.CreateTempSubdirectory("gridiron-secrets-").FullName;
+    private readonly TempFolder _dir = new("gridiron-secrets-");
 
-    public void Dispose() => Directory.Delete(_dir, recursive: true);
+    public void Dispose() => _dir.Dispose();
 
     [DisplayFact]
     public async Task NoPasswordOrSessionTokenIsLeftInTheClear()
