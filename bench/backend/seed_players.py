@@ -15,6 +15,7 @@ import os
 import sqlite3
 import subprocess
 import sys
+import time
 
 kind, target, title, count, out = sys.argv[1], sys.argv[2], sys.argv[3], int(sys.argv[4]), sys.argv[5]
 PASSWORD = "BenchPassword1"
@@ -64,8 +65,22 @@ def seed_sqlite():
         db.execute("DELETE FROM statistic_counts")
         db.execute("INSERT INTO statistic_counts SELECT title_id, name, stat_value, COUNT(*) FROM statistics GROUP BY title_id, name, stat_value")
     db.execute("ANALYZE")
-    db.execute("PRAGMA wal_checkpoint(TRUNCATE)")
     db.close()
+    settle_sqlite()
+
+
+def settle_sqlite():
+    """Waits until the seeded write-ahead log is copied into the database file, so the measurements
+    that follow do not share the disk and the writer with the server's background checkpoint."""
+    db = sqlite3.connect(target)
+    db.execute("PRAGMA busy_timeout = 5000")
+    for _ in range(120):
+        busy, log, copied = db.execute("PRAGMA wal_checkpoint(TRUNCATE)").fetchone()
+        if busy == 0 and log == copied:
+            db.close()
+            return
+        time.sleep(0.5)
+    sys.exit("the seeded log was not copied in within a minute")
 
 
 def seed_postgres():

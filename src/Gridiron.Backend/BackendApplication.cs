@@ -1,6 +1,7 @@
 using System.Net;
 using System.Text.Json.Serialization;
 using Gridiron.Backend.Accounts;
+using Gridiron.Backend.Duels;
 using Gridiron.Backend.Events;
 using Gridiron.Backend.Health;
 using Gridiron.Backend.Http;
@@ -21,8 +22,10 @@ public static class BackendApplication
         var builder = options.AmbientHostSettings ? WebApplication.CreateSlimBuilder(settings) : IsolatedBuilder(settings);
         ConfigureServer(builder, options);
         ConfigureServices(builder.Services, options, store);
+        builder.AddDuels(options.Duels);
 
         var app = builder.Build();
+        app.UseTrustedProxies(options.Proxy);
         app.UseStatusCodePages(context => EmptyErrorBodies.DescribeAsync(context.HttpContext));
         app.UseMiddleware<ApiErrorMiddleware>();
         MapRoutes(app, options);
@@ -51,11 +54,14 @@ public static class BackendApplication
 
     private static void ConfigureServer(WebApplicationBuilder builder, BackendOptions options)
     {
+        // HTTP/1.1 ends lines with CR LF; a bare LF is how request smuggling slips past a proxy that reads lines differently.
+        AppContext.SetSwitch("Microsoft.AspNetCore.Server.Kestrel.DisableHttp1LineFeedTerminators", true);
         builder.WebHost.ConfigureKestrel(kestrel =>
         {
             kestrel.AddServerHeader = false;
             kestrel.Limits.MaxRequestBodySize = options.Limits.MaxRequestBodyBytes;
             kestrel.Limits.MaxRequestHeadersTotalSize = 16 * 1024;
+            kestrel.Limits.MaxConcurrentConnections = ConnectionCeiling.For(options.Limits);
             kestrel.Listen(IPAddress.Parse(options.Address), options.Port);
         });
         builder.Logging.AddFilter("Microsoft", LogLevel.Warning);
@@ -78,13 +84,15 @@ public static class BackendApplication
         services.AddSingleton(new TitleRegistry(options.Titles));
         services.AddSingleton(new PasswordHasher(options.Security.PasswordIterations, options.Security.ConcurrentPasswordChecks));
         services.AddSingleton(new StatisticPolicy(options.Statistics, options.Limits));
-        services.AddSingleton(sp => new LeaderboardCache(sp.GetRequiredService<BackendClock>(), options.Limits.LeaderboardCacheTime));
+        services.AddSingleton(sp => new LeaderboardCache(sp.GetRequiredService<BackendClock>(), options.Limits.LeaderboardCacheTime, options.Limits.LeaderboardCachePages));
         services.AddSingleton(sp => new ValueCountCache(sp.GetRequiredService<BackendClock>(), options.Limits.LeaderboardCacheTime));
         services.AddSingleton<PlayerRankReader>();
         services.AddSingleton<SessionIssuer>();
+        services.AddSingleton<SessionCache>();
         services.AddSingleton<SessionLookup>();
         services.AddSingleton<LoginThrottle>();
         services.AddSingleton<RateWindows>();
+        services.AddSingleton<RegistrationLimits>();
         services.AddSingleton<ExpiredRowSweeper>();
         services.AddHostedService(sp => sp.GetRequiredService<ExpiredRowSweeper>());
         services.AddSingleton<StorageHealth>();
@@ -98,5 +106,6 @@ public static class BackendApplication
         app.MapGroup("/v1/players").MapPlayers();
         app.MapGroup("/v1/leaderboards").MapLeaderboards();
         app.MapGroup("/v1/events").MapEvents(options.Limits.MaxEventBatchBytes);
+        app.MapDuels();
     }
 }

@@ -20,8 +20,14 @@ public sealed class BackendOptions
     /// <summary>Password hashing, sessions and login throttling.</summary>
     public SecurityOptions Security { get; set; } = new();
 
+    /// <summary>The proxies whose forwarded client address the per-address limits may count.</summary>
+    public ProxyOptions Proxy { get; set; } = new();
+
     /// <summary>Per-player limits on statistic writes and on analytics batches.</summary>
     public LimitOptions Limits { get; set; } = new();
+
+    /// <summary>Live duels: matchmaking, the referee, the backplane between servers, the metrics listener.</summary>
+    public Duels.DuelOptions Duels { get; set; } = new();
 
     /// <summary>The statistics players may post, by name, with their aggregation and growth limit.</summary>
     public Dictionary<string, StatisticRule> Statistics { get; set; } = new(StringComparer.Ordinal)

@@ -19,4 +19,20 @@ public class ClientAddressTests
 
         Assert.Equal(key, ClientAddress.Of(http));
     }
+
+    [Theory]
+    [InlineData("203.0.113.7", "203.0.113.0/24")]
+    [InlineData("203.0.113.250", "203.0.113.0/24")]
+    [InlineData("203.0.114.7", "203.0.114.0/24")]
+    [InlineData("::ffff:203.0.113.7", "203.0.113.0/24")]
+    [InlineData("2001:db8:1:2:aaaa:bbbb:cccc:dddd", "2001:db8:1::/48")]
+    [InlineData("2001:db8:1:ffff::1", "2001:db8:1::/48")]
+    [InlineData("2001:db8:2::1", "2001:db8:2::/48")]
+    public void PerNetworkLimitsCountIPv4Slash24AndIPv6Slash48(string remote, string key)
+    {
+        var http = new DefaultHttpContext();
+        http.Connection.RemoteIpAddress = IPAddress.Parse(remote);
+
+        Assert.Equal(key, ClientAddress.NetworkOf(http));
+    }
 }

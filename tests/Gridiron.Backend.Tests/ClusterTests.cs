@@ -40,6 +40,30 @@ public class ClusterTests
     }
 
     [PostgresFact]
+    public async Task OnlyCreatedAccountsUseTheTitlesCeilingAndTheHeaviestNetworkIsSlowedFirstOverAllServers()
+    {
+        await using var cluster = await BackendCluster.StartAsync(Servers, o =>
+        {
+            o.Limits.RegistrationsPerTitlePerHour = 10;
+            o.Limits.RegistrationsPerNetworkPerHour = 10;
+            o.Limits.RegistrationsPerAddressPerHour = 10;
+        });
+        await TestBackend.ReadAsync(await RegisterFrom(cluster.Node(0), "taken@players.test", 1));
+
+        var taken = await Task.WhenAll(Enumerable.Range(0, 60).Select(i => RegisterFrom(cluster.Node(i), "taken@players.test", 10 + i % 30)));
+        var heavy = new List<int>();
+        for (var i = 0; i < 10; i++)
+            heavy.Add((int)(await RegisterFrom(cluster.Node(i), $"heavy{i}@players.test", 2)).StatusCode);
+        var newcomers = new List<int>();
+        for (var i = 0; i < 4; i++)
+            newcomers.Add((int)(await RegisterFrom(cluster.Node(i), $"newcomer{i}@players.test", 50 + i)).StatusCode);
+
+        Assert.All(taken, r => Assert.Equal(409, (int)r.StatusCode));
+        Assert.Equal([201, 201, 201, 201, 201, 201, 429, 429, 429, 429], heavy);
+        Assert.Equal([201, 201, 201, 429], newcomers);
+    }
+
+    [PostgresFact]
     public async Task LoginDelaysAndTheAddressCeilingHoldOverAllServersWithoutLockingTheOwnerOut()
     {
         await using var cluster = await BackendCluster.StartAsync(Servers, o => o.Security.LoginFailuresPerHour = 30);
@@ -128,6 +152,31 @@ public class ClusterTests
         foreach (var node in cluster.Nodes)
             Assert.Equal("NotAuthenticated", await TestBackend.ErrorCodeAsync(await node.GetAsync($"v1/players/{player.PlayerId}/profile", player.Token), 401));
     }
+
+    [PostgresFact]
+    public async Task SessionsEndedByALoginStopAtOnceOnItsServerAndWithinTheCacheTimeOnTheOthers()
+    {
+        await using var cluster = await BackendCluster.StartAsync(Servers);
+        var player = await cluster.Node(0).NewPlayerAsync();
+        var path = $"v1/players/{player.PlayerId}/profile";
+        foreach (var node in cluster.Nodes)
+            await TestBackend.ReadAsync(await node.GetAsync(path, player.Token));
+
+        var fresh = await TestBackend.ReadAsync(await cluster.Node(0).PostAsync("v1/accounts/login",
+            new { titleId = TestBackend.Title, email = player.Email, password = TestBackend.Password, endOtherSessions = true }));
+        var onItsServer = await cluster.Node(0).GetAsync(path, player.Token);
+        cluster.Clock.Advance(cluster.Nodes[0].Options.Security.SessionCacheTime);
+
+        Assert.Equal("NotAuthenticated", await TestBackend.ErrorCodeAsync(onItsServer, 401));
+        foreach (var node in cluster.Nodes)
+        {
+            Assert.Equal("NotAuthenticated", await TestBackend.ErrorCodeAsync(await node.GetAsync(path, player.Token), 401));
+            await TestBackend.ReadAsync(await node.GetAsync(path, fresh.GetProperty("sessionToken").GetString()));
+        }
+    }
+
+    private static Task<HttpResponseMessage> RegisterFrom(TestBackend node, string email, int network) =>
+        node.PostAsync("v1/accounts/register", new { titleId = TestBackend.Title, email, password = TestBackend.Password }, from: node.FromNetwork(network));
 
     private static Task<HttpResponseMessage> Register(TestBackend node, string email, int caller) =>
         node.PostAsync("v1/accounts/register", new { titleId = TestBackend.Title, email, password = TestBackend.Password }, from: node.From(caller));

@@ -24,8 +24,9 @@ public class ExpiredRowSweeperTests
         var swept = await sweeper.SweepAsync(batchSize: 2, CancellationToken.None);
 
         // Six expired sessions, the two failed attempts' rows (one per throttle key each) and the
-        // registrations' two rate windows (per address, per title), two at a time.
-        Assert.Equal(6 + 4 + 2, swept);
+        // registrations' four rate windows (attempts per address and per network, accounts created
+        // per title and per network), two at a time.
+        Assert.Equal(6 + 4 + 4, swept);
         var fresh = await backend.NewPlayerAsync();
         Assert.Equal(0, await sweeper.SweepAsync(batchSize: 2, CancellationToken.None));
         await TestBackend.ReadAsync(await backend.GetAsync($"v1/players/{fresh.PlayerId}/profile", fresh.Token));

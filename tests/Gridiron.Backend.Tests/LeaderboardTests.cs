@@ -1,3 +1,6 @@
+using Gridiron.Backend.Leaderboards;
+using Microsoft.Extensions.DependencyInjection;
+
 namespace Gridiron.Backend.Tests;
 
 public class LeaderboardTests
@@ -40,18 +43,36 @@ public class LeaderboardTests
     public async Task EqualValuesRankTheEarlierAchieverFirstAndPlayersWithoutANameShowEmpty(string store)
     {
         await using var backend = await TestBackend.StartAsync(store);
-        var first = await backend.NewPlayerAsync();
-        var second = await backend.NewPlayerAsync();
+        // The earlier achiever has the later id, so ties broken by id (or left to the database) come out the wrong way round.
+        var players = new[] { await backend.NewPlayerAsync(), await backend.NewPlayerAsync() }.OrderBy(p => p.PlayerId, StringComparer.Ordinal).ToList();
+        var (earlier, later) = (players[1], players[0]);
         backend.Clock.Advance(TimeSpan.FromHours(1));
-        await TestBackend.ReadAsync(await backend.PostStatisticAsync(second, "zorv_tournament", 3));
+        await TestBackend.ReadAsync(await backend.PostStatisticAsync(earlier, "zorv_tournament", 3));
         backend.Clock.Advance(TimeSpan.FromSeconds(1));
-        await TestBackend.ReadAsync(await backend.PostStatisticAsync(first, "zorv_tournament", 3));
+        await TestBackend.ReadAsync(await backend.PostStatisticAsync(later, "zorv_tournament", 3));
 
-        var entries = (await TestBackend.ReadAsync(await backend.GetAsync("v1/leaderboards/zorv_tournament?max=40", first.Token))).GetProperty("entries");
+        var entries = (await TestBackend.ReadAsync(await backend.GetAsync("v1/leaderboards/zorv_tournament?max=40", later.Token))).GetProperty("entries");
 
-        Assert.Equal(second.PlayerId, entries[0].GetProperty("playerId").GetString());
-        Assert.Equal(first.PlayerId, entries[1].GetProperty("playerId").GetString());
+        Assert.Equal(earlier.PlayerId, entries[0].GetProperty("playerId").GetString());
+        Assert.Equal(later.PlayerId, entries[1].GetProperty("playerId").GetString());
         Assert.Equal("", entries[0].GetProperty("displayName").GetString());
+    }
+
+    [Theory]
+    [MemberData(nameof(Stores.All), MemberType = typeof(Stores))]
+    public async Task ReadingHundredsOfDistinctPagesKeepsNoMoreThanTheCachesPages(string store)
+    {
+        await using var backend = await TestBackend.StartAsync(store, o => o.Limits.LeaderboardCachePages = 16);
+        var player = await backend.NewPlayerAsync();
+        backend.Clock.Advance(TimeSpan.FromHours(1));
+        await TestBackend.ReadAsync(await backend.PostStatisticAsync(player, "zorv_rating", 5));
+
+        for (var i = 0; i < 400; i++)
+            await TestBackend.ReadAsync(await backend.GetAsync($"v1/leaderboards/zorv_rating?start={i * 250}&max={1 + i % 100}", player.Token));
+        var top = (await TestBackend.ReadAsync(await backend.GetAsync("v1/leaderboards/zorv_rating?max=40", player.Token))).GetProperty("entries");
+
+        Assert.InRange(backend.Server.Services.GetRequiredService<LeaderboardCache>().PagesKept, 1, 16);
+        Assert.Equal(player.PlayerId, Assert.Single(top.EnumerateArray()).GetProperty("playerId").GetString());
     }
 
     [Theory]

@@ -125,6 +125,29 @@ public class PlayerTests
 
     [Theory]
     [MemberData(nameof(Stores.All), MemberType = typeof(Stores))]
+    public async Task UserDataKeysComeBackInOrdinalOrderWhateverTheDatabaseCollation(string store)
+    {
+        await using var backend = await TestBackend.StartAsync(store);
+        var player = await backend.NewPlayerAsync();
+        if (store == Stores.Postgres)
+        {
+            // As in a database created with a linguistic default collation, which orders by letters first, ignoring case and punctuation.
+            await using var connection = await backend.OpenDatabaseAsync();
+            await using var collate = connection.CreateCommand();
+            collate.CommandText = "ALTER TABLE user_data ALTER COLUMN data_key TYPE text COLLATE \"und-x-icu\"";
+            await collate.ExecuteNonQueryAsync();
+        }
+        string[] keys = ["a", "B", "_x", "-y", ".z", "Z1", "z0"];
+        var path = $"v1/players/{player.PlayerId}/user-data";
+        Assert.Equal(HttpStatusCode.NoContent, (await backend.PutAsync(path, new { data = keys.ToDictionary(k => k, _ => "v"), permission = "Public" }, player.Token)).StatusCode);
+
+        var data = (await TestBackend.ReadAsync(await backend.GetAsync(path, player.Token))).GetProperty("data");
+
+        Assert.Equal(["-y", ".z", "B", "Z1", "_x", "a", "z0"], data.EnumerateObject().Select(p => p.Name));
+    }
+
+    [Theory]
+    [MemberData(nameof(Stores.All), MemberType = typeof(Stores))]
     public async Task CannotWriteAnotherPlayersData(string store)
     {
         await using var backend = await TestBackend.StartAsync(store);

@@ -43,6 +43,80 @@ public class RegistrationLimitTests
         Assert.Equal("TooManyRegistrations", await TestBackend.ErrorCodeAsync(answers[^1], 429));
     }
 
+    [Theory]
+    [MemberData(nameof(Stores.All), MemberType = typeof(Stores))]
+    public async Task RegistrationsRefusedForATakenEmailLeaveTheTitlesCeilingToNewPlayers(string store)
+    {
+        await using var backend = await TestBackend.StartAsync(store, o => o.Limits.RegistrationsPerTitlePerHour = 5);
+        await TestBackend.ReadAsync(await Register(backend, "taken@players.test", backend.FromNetwork(1)));
+
+        var flood = await Task.WhenAll(Enumerable.Range(0, 60).Select(i => Register(backend, "taken@players.test", backend.FromNetwork(10 + i % 30))));
+        var newcomers = new List<int>();
+        for (var i = 0; i < 5; i++)
+            newcomers.Add((int)(await Register(backend, $"new{i}@players.test", backend.FromNetwork(100 + i))).StatusCode);
+
+        Assert.All(flood, r => Assert.Equal(409, (int)r.StatusCode));
+        Assert.Equal([201, 201, 201, 201, 429], newcomers); // four more make the ceiling of five
+    }
+
+    [Theory]
+    [MemberData(nameof(Stores.All), MemberType = typeof(Stores))]
+    public async Task RegistrationsThatLoseTheRaceForOneEmailHandBackTheirPlaceUnderTheCeiling(string store)
+    {
+        await using var backend = await TestBackend.StartAsync(store, o => o.Limits.RegistrationsPerTitlePerHour = 10);
+
+        // Each holds a place while its password is hashed; the seven that then find the e-mail taken give theirs back.
+        var race = await Task.WhenAll(Enumerable.Range(0, 8).Select(i => Register(backend, "same@players.test", backend.FromNetwork(1 + i))));
+        var newcomers = new List<int>();
+        for (var i = 0; i < 10; i++)
+            newcomers.Add((int)(await Register(backend, $"after-race{i}@players.test", backend.FromNetwork(50 + i))).StatusCode);
+
+        Assert.Equal([201, 409, 409, 409, 409, 409, 409, 409], race.Select(r => (int)r.StatusCode).Order());
+        Assert.Equal([201, 201, 201, 201, 201, 201, 201, 201, 201, 429], newcomers);
+    }
+
+    [Theory]
+    [MemberData(nameof(Stores.All), MemberType = typeof(Stores))]
+    public async Task OneNetworkRegistersAtMostItsBudgetOverAllItsAddresses(string store)
+    {
+        await using var backend = await TestBackend.StartAsync(store, o =>
+        {
+            o.Limits.RegistrationsPerAddressPerHour = 3;
+            o.Limits.RegistrationsPerNetworkPerHour = 5;
+        });
+
+        var statuses = new List<int>();
+        foreach (var caller in new[] { 2, 2, 2, 3, 3, 3, 4 }) // all in 127.0.1.0/24
+            statuses.Add((int)(await Register(backend, $"net{statuses.Count}@players.test", backend.From(caller))).StatusCode);
+        var elsewhere = await Register(backend, "elsewhere@players.test", backend.FromNetwork(9));
+
+        Assert.Equal([201, 201, 201, 201, 201, 429, 429], statuses);
+        Assert.Equal(201, (int)elsewhere.StatusCode);
+    }
+
+    [Theory]
+    [MemberData(nameof(Stores.All), MemberType = typeof(Stores))]
+    public async Task NearTheTitlesCeilingTheHeaviestNetworkIsSlowedWhileNewcomersStillGetIn(string store)
+    {
+        await using var backend = await TestBackend.StartAsync(store, o =>
+        {
+            o.Limits.RegistrationsPerTitlePerHour = 10;
+            o.Limits.RegistrationsPerNetworkPerHour = 10;
+            o.Limits.RegistrationsPerAddressPerHour = 10;
+        });
+
+        var heavy = new List<int>();
+        for (var i = 0; i < 10; i++)
+            heavy.Add((int)(await Register(backend, $"heavy{i}@players.test", backend.FromNetwork(1))).StatusCode);
+        var newcomers = new List<int>();
+        for (var i = 0; i < 4; i++)
+            newcomers.Add((int)(await Register(backend, $"newcomer{i}@players.test", backend.FromNetwork(20 + i))).StatusCode);
+
+        // Past half the ceiling a network's share shrinks with the room left: the heavy one stops at 7, three newcomers fill the rest.
+        Assert.Equal([201, 201, 201, 201, 201, 201, 201, 429, 429, 429], heavy);
+        Assert.Equal([201, 201, 201, 429], newcomers);
+    }
+
     [Fact]
     public async Task PasswordChecksBeyondTheQueueAreRefusedAtOnceInsteadOfWaiting()
     {

@@ -22,10 +22,34 @@ public class SessionTests
 
     [Theory]
     [MemberData(nameof(Stores.All), MemberType = typeof(Stores))]
+    public async Task ALookupUnderWayWhenTheSessionEndsCannotKeepItAlive(string store)
+    {
+        await using var backend = await TestBackend.StartAsync(store);
+        var player = await backend.NewPlayerAsync();
+        var accepted = new List<int>();
+
+        // Reads that are still looking the session up in the database when it ends used to remember it as live afterwards.
+        for (var trial = 0; trial < 50; trial++)
+        {
+            var token = (await TestBackend.ReadAsync(await AccountTests.Login(backend, player.Email, TestBackend.Password))).GetProperty("sessionToken").GetString()!;
+            var reads = Enumerable.Range(0, 16).Select(_ => Profile(backend, player, token)).ToList();
+            Assert.Equal(204, (int)(await backend.PostAsync("v1/accounts/logout", new { }, token)).StatusCode);
+            await Task.WhenAll(reads);
+            if ((await Profile(backend, player, token)).IsSuccessStatusCode)
+                accepted.Add(trial);
+        }
+
+        Assert.Empty(accepted);
+    }
+
+    [Theory]
+    [MemberData(nameof(Stores.All), MemberType = typeof(Stores))]
     public async Task ALoginCanEndEveryOtherSessionOfTheAccount(string store)
     {
         await using var backend = await TestBackend.StartAsync(store);
         var player = await backend.NewPlayerAsync();
+
+        await TestBackend.ReadAsync(await Profile(backend, player, player.Token)); // remembered by the server
 
         var fresh = await TestBackend.ReadAsync(await backend.PostAsync("v1/accounts/login",
             new { titleId = TestBackend.Title, email = player.Email, password = TestBackend.Password, endOtherSessions = true }));
@@ -41,13 +65,14 @@ public class SessionTests
         await using var backend = await TestBackend.StartAsync(store, o => o.Security.MaxSessionsPerAccount = 3);
         var player = await backend.NewPlayerAsync(); // the registration's session and the first login's
         var tokens = new List<string> { player.Token };
+        await TestBackend.ReadAsync(await Profile(backend, player, player.Token)); // each one remembered by the server
         for (var i = 0; i < 4; i++)
         {
-            backend.Clock.Advance(TimeSpan.FromSeconds(1));
+            backend.Clock.Advance(TimeSpan.FromMilliseconds(100));
             var login = await TestBackend.ReadAsync(await AccountTests.Login(backend, player.Email, TestBackend.Password));
             tokens.Add(login.GetProperty("sessionToken").GetString()!);
+            await TestBackend.ReadAsync(await Profile(backend, player, tokens[^1]));
         }
-        backend.Clock.Advance(backend.Options.Security.SessionCacheTime); // what the server remembers runs out
 
         var live = new List<bool>();
         foreach (var token in tokens)

@@ -103,6 +103,45 @@ public class StatisticTests
 
     [Theory]
     [MemberData(nameof(Stores.All), MemberType = typeof(Stores))]
+    public async Task AFirstValueBelowZeroIsStoredAsPostedAndRanksBelowZero(string store)
+    {
+        await using var backend = await TestBackend.StartAsync(store,
+            o => o.Statistics["custom"] = new StatisticRule { Aggregation = StatisticAggregation.Last });
+        var low = await backend.NewPlayerAsync();
+        var zero = await backend.NewPlayerAsync();
+
+        Assert.Equal(-5, await StoredAsync(await backend.PostStatisticAsync(low, "zorv_rating", -5)));
+        Assert.Equal(-5, await StoredAsync(await backend.PostStatisticAsync(low, "zorv_rating", -8)));
+        Assert.Equal(-3, await StoredAsync(await backend.PostStatisticAsync(low, "custom", -3)));
+        Assert.Equal(0, await StoredAsync(await backend.PostStatisticAsync(zero, "zorv_rating", 0)));
+        var entries = (await TestBackend.ReadAsync(await backend.GetAsync("v1/leaderboards/zorv_rating?max=40", low.Token))).GetProperty("entries");
+
+        Assert.Equal([zero.PlayerId, low.PlayerId], entries.EnumerateArray().Select(e => e.GetProperty("playerId").GetString()));
+        Assert.Equal(-5, entries[1].GetProperty("value").GetInt64());
+    }
+
+    [Theory]
+    [MemberData(nameof(Stores.All), MemberType = typeof(Stores))]
+    public async Task ARefusedSumSaysWhetherItWouldGrowOrFallPastWhatACounterHolds(string store)
+    {
+        await using var backend = await TestBackend.StartAsync(store,
+            o => o.Statistics["custom"] = new StatisticRule { Aggregation = StatisticAggregation.Sum, SecondsPerPoint = 0 });
+        var high = await backend.NewPlayerAsync();
+        var low = await backend.NewPlayerAsync();
+        await TestBackend.ReadAsync(await backend.PostStatisticAsync(high, "custom", int.MaxValue));
+        await TestBackend.ReadAsync(await backend.PostStatisticAsync(low, "custom", int.MinValue));
+
+        var rise = await backend.PostStatisticAsync(high, "custom", 1);
+        var fall = await backend.PostStatisticAsync(low, "custom", -1);
+
+        Assert.Equal("ImplausibleStatisticValue", await TestBackend.ErrorCodeAsync(rise, 422));
+        Assert.Equal("ImplausibleStatisticValue", await TestBackend.ErrorCodeAsync(fall, 422));
+        Assert.Contains("cannot grow from 2147483647 to 2147483648", await rise.Content.ReadAsStringAsync(), StringComparison.Ordinal);
+        Assert.Contains("cannot fall from -2147483648 to -2147483649", await fall.Content.ReadAsStringAsync(), StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [MemberData(nameof(Stores.All), MemberType = typeof(Stores))]
     public async Task ThirtyUpdatesPerTwoMinutesAreAllowedThenRefusedUntilTheWindowSlides(string store)
     {
         await using var backend = await TestBackend.StartAsync(store);

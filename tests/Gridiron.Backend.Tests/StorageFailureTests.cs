@@ -11,6 +11,7 @@ public class StorageFailureTests
     [InlineData(13, true)] // full
     [InlineData(10, true)] // I/O error
     [InlineData(14, true)] // cannot open
+    [InlineData(8, true)] // read-only
     [InlineData(1, false)] // an error in our SQL
     [InlineData(19, false)] // a constraint
     [InlineData(5, false)] // busy

@@ -12,9 +12,22 @@ public sealed class ConfigLoaderTests
 
         // Each differs from the setting's default, so a value left unbound shows.
         Assert.Equal("players.gridiron-quiz.example", game.EmailDomain);
-        Assert.Equal("https://gridiron-quiz.example/social/community", game.SocialPage1Url);
-        Assert.Equal("https://gridiron-quiz.example/social/clips", game.SocialPage2Url);
         Assert.False(string.IsNullOrEmpty(game.AutoAccountPassword));
         Assert.Null(backend);
+
+        // The game has no pages of its own yet: no link points at a made-up address.
+        Assert.All(new[] { game.PrivacyPolicyUrl, game.StorePageUrl, game.SocialPage1Url, game.SocialPage2Url }, Assert.Empty);
+
+        // One an environment variable gives is read (in this test, not one beside it: the environment is the process's).
+        const string Name = "GRIDIRON_Game__StorePageUrl";
+        Environment.SetEnvironmentVariable(Name, "https://gridiron-quiz.example/store");
+        try
+        {
+            Assert.Equal("https://gridiron-quiz.example/store", ConfigLoader.Load().Game.StorePageUrl);
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable(Name, null);
+        }
     }
 }

@@ -43,22 +43,24 @@ public class FocusTests
 
     private static string? Focused(HeadlessHost host) => host.Runtime.FocusedControl?.gameObject.name;
 
+    // The first focus key shows the focus on the main control (Play, bound to Enter); the next ones move it.
     public static TheoryData<Key[], string> Moves => new()
     {
-        { [Key.Tab], "Settings" },
-        { [Key.Tab, Key.Tab, Key.Tab, Key.Tab, Key.Tab, Key.Tab], "Play" },
-        { [Key.Tab, Key.Tab, Key.Tab, Key.Tab, Key.Tab, Key.Tab, Key.Tab], "Settings" },
+        { [Key.Tab], "Play" },
+        { [Key.Down], "Play" },
         { [Key.ShiftTab], "Play" },
-        { [Key.Tab, Key.ShiftTab], "Play" },
-        { [Key.Tab, Key.Tab, Key.Tab, Key.ShiftTab], "A1" },
-        { [Key.Down], "Settings" },
-        { [Key.Tab, Key.Tab, Key.Right], "A2" },
-        { [Key.Tab, Key.Tab, Key.Down], "A3" },
-        { [Key.Tab, Key.Tab, Key.Right, Key.Down, Key.Left], "A3" },
-        { [Key.Tab, Key.Tab, Key.Down, Key.Down], "Play" },
-        { [Key.Tab, Key.Up], "Settings" },
-        { [Key.ShiftTab, Key.Down], "Play" },
-        { [Key.ShiftTab, Key.Right], "Play" },
+        { [Key.Tab, Key.Tab], "Settings" },
+        { [Key.Tab, Key.Tab, Key.Tab, Key.Tab, Key.Tab, Key.Tab, Key.Tab], "Play" },
+        { [Key.Tab, Key.ShiftTab], "A4" },
+        { [Key.Tab, Key.Tab, Key.Tab, Key.ShiftTab], "Settings" },
+        { [Key.Down, Key.Down], "Play" },
+        { [Key.Up, Key.Up], "A3" },
+        { [Key.Up, Key.Up, Key.Right], "A4" },
+        { [Key.Up, Key.Up, Key.Up], "A1" },
+        { [Key.Up, Key.Up, Key.Up, Key.Right, Key.Down, Key.Left], "A3" },
+        { [Key.Up, Key.Up, Key.Up, Key.Up], "Settings" },
+        { [Key.Up, Key.Up, Key.Up, Key.Up, Key.Up], "Settings" },
+        { [Key.Tab, Key.Tab, Key.Tab, Key.Down, Key.Down], "Play" },
     };
 
     [Theory]
@@ -89,8 +91,8 @@ public class FocusTests
         host.PressKey(Key.Space);
         host.PressKey(Key.Start);
 
-        Assert.Equal(["Play", "A1", "A2", "Play"], _clicks);
-        Assert.Equal("A2", Focused(host));
+        Assert.Equal(["Play", "Settings", "A1", "Play"], _clicks);
+        Assert.Equal("A1", Focused(host));
     }
 
     [Fact]
@@ -144,14 +146,15 @@ public class FocusTests
     }
 
     [Fact]
-    public void WhenTheFocusedControlGoesTheFocusMovesToWhatIsShown()
+    public void WhenTheFocusedControlGoesTheFocusMovesToTheMainControl()
     {
         var host = Boot();
+        host.PressKey(Key.Tab);
         host.PressKey(Key.Tab);
         host.Get("Settings").SetActive(false);
         host.Step();
 
-        Assert.Equal("A1", Focused(host));
+        Assert.Equal("Play", Focused(host));
     }
 
     [Fact]
@@ -165,6 +168,7 @@ public class FocusTests
             field.AddComponent<Picture>();
             field.AddComponent<InputField>().OnEndEdit(edits.Add);
         });
+        host.PressKey(Key.Tab);
         host.PressKey(Key.Tab);
         host.PressKey(Key.Tab);
         Assert.Equal("Name", Focused(host));

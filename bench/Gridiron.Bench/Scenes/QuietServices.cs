@@ -36,7 +36,7 @@ public sealed class QuietServices : IAnalyticsReporter, IHaptics, IUrlOpener, IW
     {
     }
 
-    public void Open(string url)
+    public void Open(string url, Action failed)
     {
     }
 

@@ -1,6 +1,5 @@
 using Gridiron.Backend.Contracts;
 using Gridiron.Backend.Http;
-using Gridiron.Backend.Limits;
 using Microsoft.AspNetCore.Http.HttpResults;
 
 namespace Gridiron.Backend.Accounts;
@@ -23,34 +22,46 @@ public static class AccountEndpoints
     }
 
     private static async Task<Results<JsonHttpResult<RegisterResponse>, Refusal>> RegisterAsync(RegisterRequest request, HttpContext http, TitleRegistry titles, AccountStore accounts,
-        PasswordHasher hasher, PasswordCheckQueue queue, RateWindows rates, LimitOptions limits, SessionIssuer sessions, BackendClock clock, CancellationToken ct)
+        PasswordHasher hasher, PasswordCheckQueue queue, RegistrationLimits limits, SessionIssuer sessions, BackendClock clock, CancellationToken ct)
     {
         if (!titles.IsKnown(request.TitleId))
             return TitleRegistry.UnknownTitle.ToResult();
         var address = ClientAddress.Of(http);
-        // Both ceilings are counted before any hashing, so a flood costs the server a row update per request.
-        if (await rates.TryHitAsync($"register:address:{address}", limits.RegistrationsPerAddressPerHour, TimeSpan.FromHours(1), ct) is { } addressWait)
-            return TooManyRegistrations.ToResult(http, addressWait);
-        if (await rates.TryHitAsync($"register:title:{request.TitleId}", limits.RegistrationsPerTitlePerHour, TimeSpan.FromHours(1), ct) is { } titleWait)
-            return TooManyRegistrations.ToResult(http, titleWait);
+        var network = ClientAddress.NetworkOf(http);
+        // Counted before any hashing, so a flood costs the server a row update or two per request.
+        if (await limits.TryAttemptAsync(address, network, ct) is { } attemptWait)
+            return TooManyRegistrations.ToResult(http, attemptWait);
         var emailKey = EmailAddresses.Normalize(request.Email);
         if (await accounts.FindAsync(request.TitleId, emailKey, ct) is not null)
             return EmailTaken.ToResult();
 
-        if (queue.TryEnter(address) is { } busy)
-            return busy.ToResult(http, PasswordCheckQueue.RetryAfter);
-        string hash;
+        var (place, titleWait) = await limits.TryReserveAsync(request.TitleId, network, ct);
+        if (place is null)
+            return TooManyRegistrations.ToResult(http, titleWait);
+        NewAccount? account = null;
         try
         {
-            hash = await hasher.HashAsync(request.Password, ct);
+            if (queue.TryEnter(address) is { } busy)
+                return busy.ToResult(http, PasswordCheckQueue.RetryAfter);
+            string hash;
+            try
+            {
+                hash = await hasher.HashAsync(request.Password, ct);
+            }
+            finally
+            {
+                queue.Leave(address);
+            }
+            var candidate = new NewAccount(PlayerIds.Create(), request.TitleId, emailKey, hash, clock.NowMs);
+            if (!await accounts.CreateAsync(candidate, ct))
+                return EmailTaken.ToResult();
+            account = candidate;
         }
         finally
         {
-            queue.Leave(address);
+            if (account is null)
+                await limits.ReleaseAsync(place);
         }
-        var account = new NewAccount(PlayerIds.Create(), request.TitleId, emailKey, hash, clock.NowMs);
-        if (!await accounts.CreateAsync(account, ct))
-            return EmailTaken.ToResult();
         var (token, _) = await sessions.OpenAsync(account.PlayerId, request.TitleId, SessionKind.Registration, null, false, ct);
         return TypedResults.Json(new RegisterResponse(account.PlayerId, token), statusCode: StatusCodes.Status201Created);
     }

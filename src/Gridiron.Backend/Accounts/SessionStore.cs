@@ -8,6 +8,9 @@ public sealed record NewSession(byte[] TokenHash, string PlayerId, string TitleI
 /// <summary>A stored session: whose it is, in which title, and until when.</summary>
 public sealed record StoredSession(string PlayerId, string TitleId, long ExpiresAtMs);
 
+/// <summary>A session just stored: whether it was the account's first login, and the sessions it ended.</summary>
+public sealed record OpenedSession(bool FirstLogin, IReadOnlyList<byte[]> Ended);
+
 /// <summary>Whether a session comes from a registration or from a login.</summary>
 public enum SessionKind
 {
@@ -23,10 +26,10 @@ public sealed class SessionStore(SqlDatabase database)
 {
     /// <summary>
     /// Stores a session, keeps only the player's <paramref name="keepNewest"/> newest live ones
-    /// (this one among them) and, for a login, records the declared country; answers true on the
-    /// first login the account ever made.
+    /// (this one among them) and, for a login, records the declared country; answers whether this
+    /// was the first login the account ever made, and the token hashes of the live sessions it ended.
     /// </summary>
-    public Task<bool> OpenAsync(NewSession session, SessionKind kind, string? countryCode, int keepNewest, CancellationToken ct) => database.WriteAsync(async scope =>
+    public Task<OpenedSession> OpenAsync(NewSession session, SessionKind kind, string? countryCode, int keepNewest, CancellationToken ct) => database.WriteAsync(async scope =>
     {
         // The player's row lock orders concurrent logins of one account, so the session cap holds.
         var lastLogin = await scope.Command("SELECT last_login_at_ms FROM players WHERE player_id = @player" + database.LockRowSuffix)
@@ -36,16 +39,22 @@ public sealed class SessionStore(SqlDatabase database)
         await scope.Command("INSERT INTO sessions (token_hash, player_id, title_id, expires_at_ms) VALUES (@hash, @player, @title, @expires)")
             .With("@hash", session.TokenHash).With("@player", session.PlayerId).With("@title", session.TitleId)
             .With("@expires", session.ExpiresAtMs).RunAsync(ct);
-        await scope.Command("""
+        var ended = new List<byte[]>();
+        await using (var reader = await scope.Command("""
             DELETE FROM sessions WHERE player_id = @player AND token_hash <> @hash AND token_hash NOT IN (
                 SELECT token_hash FROM sessions WHERE player_id = @player AND token_hash <> @hash ORDER BY expires_at_ms DESC, token_hash LIMIT @others)
+            RETURNING token_hash
             """)
-            .With("@player", session.PlayerId).With("@hash", session.TokenHash).With("@others", keepNewest - 1).RunAsync(ct);
+            .With("@player", session.PlayerId).With("@hash", session.TokenHash).With("@others", keepNewest - 1).ExecuteReaderAsync(ct))
+        {
+            while (await reader.ReadAsync(ct))
+                ended.Add((byte[])reader.GetValue(0));
+        }
         if (kind != SessionKind.Login)
-            return false;
+            return new OpenedSession(false, ended);
         await scope.Command("UPDATE players SET last_login_at_ms = @now, country_code = COALESCE(@country, country_code) WHERE player_id = @player")
             .With("@now", session.CreatedAtMs).With("@country", countryCode).With("@player", session.PlayerId).RunAsync(ct);
-        return lastLogin is null or DBNull;
+        return new OpenedSession(lastLogin is null or DBNull, ended);
     }, ct);
 
     /// <summary>Ends the session of a token hash; false when there was none.</summary>

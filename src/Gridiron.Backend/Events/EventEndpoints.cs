@@ -19,6 +19,9 @@ public static class EventEndpoints
 
     private static readonly ApiError TooMany = new(StatusCodes.Status429TooManyRequests, ErrorCodes.TooManyRequests, "Too many analytics batches; slow down.");
 
+    private static ApiError TooLarge(EventQuota quota) => new(StatusCodes.Status413PayloadTooLarge, ErrorCodes.RequestTooLarge,
+        $"A batch may hold at most {Math.Min(quota.Bytes, quota.SourceBytes)} bytes of events, as stored; send fewer at a time.");
+
     /// <summary>Maps POST "" under <paramref name="group"/>.</summary>
     public static RouteGroupBuilder MapEvents(this RouteGroupBuilder group, long maxBodyBytes)
     {
@@ -39,7 +42,8 @@ public static class EventEndpoints
                 return new ApiError(StatusCodes.Status401Unauthorized, ErrorCodes.NotAuthenticated, "The session token is not valid for this title.").ToResult();
             playerId = caller.PlayerId;
         }
-        if (await rates.TryHitAsync($"events:address:{ClientAddress.Of(http)}", limits.EventBatchesPerMinute, TimeSpan.FromMinutes(1), ct) is { } addressWait)
+        var address = ClientAddress.Of(http);
+        if (await rates.TryHitAsync($"events:address:{address}", limits.EventBatchesPerMinute, TimeSpan.FromMinutes(1), ct) is { } addressWait)
             return TooMany.ToResult(http, addressWait);
         if (playerId is not null && await rates.TryHitAsync($"events:player:{playerId}", limits.EventBatchesPerPlayerPerMinute, TimeSpan.FromMinutes(1), ct) is { } playerWait)
             return TooMany.ToResult(http, playerWait);
@@ -49,7 +53,9 @@ public static class EventEndpoints
             .Select(e => new StoredEvent(request.TitleId, playerId, (short)e.Kind, e.Name,
                 e.Attributes is null ? null : JsonSerializer.Serialize(e.Attributes, CompactJson), e.Delta, now))
             .ToList();
-        await store.AddAsync(stored, new EventQuota(limits.EventStorageBytes, now - (long)limits.EventRetention.TotalMilliseconds), ct);
+        var quota = new EventQuota(limits.EventStorageBytes, limits.EventSourceBytes, now - (long)limits.EventRetention.TotalMilliseconds);
+        if (!await store.AddAsync(stored, EventSource.Of(playerId, address), quota, ct))
+            return TooLarge(quota).ToResult();
         return TypedResults.Json(new EventBatchResponse(stored.Count), statusCode: StatusCodes.Status202Accepted);
     }
 }

@@ -2,72 +2,52 @@ using Gridiron.Backend.Storage;
 
 namespace Gridiron.Backend.Events;
 
-/// <summary>Analytics events, bounded by bytes and age; the oldest go first.</summary>
+/// <summary>
+/// Analytics events, bounded by bytes in all, bytes per source and age. When the quota is full the
+/// heaviest source loses its oldest events first, and events sent with a session outlast anonymous ones.
+/// </summary>
 public sealed class EventStore(SqlDatabase database)
 {
     /// <summary>
-    /// Appends analytics events, then drops the oldest ones until what is kept fits
-    /// <paramref name="quota"/>; never touches anything but events.
+    /// Appends a source's events, then drops events until what is kept fits <paramref name="quota"/>
+    /// (never the new ones, never anything but events); false, with nothing written, for a batch
+    /// larger than a source may keep.
     /// </summary>
-    public Task AddAsync(IReadOnlyList<StoredEvent> events, EventQuota quota, CancellationToken ct) => database.WriteAsync(async scope =>
+    public async Task<bool> AddAsync(IReadOnlyList<StoredEvent> events, EventSource source, EventQuota quota, CancellationToken ct)
     {
-        // The usage row is the lock that orders batches from every server.
-        var used = Convert.ToInt64(await scope.Command("UPDATE storage_usage SET bytes = bytes + @added WHERE name = 'events' RETURNING bytes")
-            .With("@added", events.Sum(e => (long)e.SizeBytes)).ScalarAsync(ct));
-        foreach (var e in events)
+        var added = events.Sum(e => (long)e.SizeBytes);
+        if (added > Math.Min(quota.Bytes, quota.SourceBytes))
+            return false;
+        await database.WriteAsync(async scope =>
         {
-            await scope.Command("""
-                INSERT INTO event_records (title_id, player_id, kind, name, attributes, delta, received_at_ms, size_bytes)
-                VALUES (@title, @player, @kind, @name, @attributes, @delta, @at, @size)
-                """)
-                .With("@title", e.TitleId).With("@player", e.PlayerId).With("@kind", e.Kind).With("@name", e.Name)
-                .With("@attributes", e.AttributesJson).With("@delta", e.Delta).With("@at", e.ReceivedAtMs).With("@size", e.SizeBytes).RunAsync(ct);
-        }
-
-        // Oldest first, a chunk at a time: the expired ones, then exactly as many more as the byte quota needs.
-        const int Chunk = 256;
-        var freed = 0L;
-        int expired;
-        do
-        {
-            var (rows, bytes) = await DeleteEventsAsync(scope, $"""
-                DELETE FROM event_records WHERE event_id IN (SELECT event_id FROM event_records ORDER BY event_id LIMIT {Chunk})
-                AND received_at_ms < @since RETURNING size_bytes
-                """, "@since", quota.KeepSinceMs, ct);
-            freed += bytes;
-            expired = rows;
-        }
-        while (expired == Chunk);
-        while (used - freed > quota.Bytes)
-        {
-            var excess = used - freed - quota.Bytes;
-            long? cut = null;
-            await using (var reader = await scope.Command($"SELECT event_id, size_bytes FROM event_records ORDER BY event_id LIMIT {Chunk}").ExecuteReaderAsync(ct))
+            // The usage row is the lock that orders batches from every server.
+            var used = Convert.ToInt64(await scope.Command("UPDATE storage_usage SET bytes = bytes + @added WHERE name = 'events' RETURNING bytes")
+                .With("@added", added).ScalarAsync(ct));
+            var newestOld = Convert.ToInt64(await scope.Command("SELECT COALESCE(MAX(event_id), 0) FROM event_records").ScalarAsync(ct));
+            foreach (var e in events)
             {
-                while (excess > 0 && await reader.ReadAsync(ct))
-                {
-                    cut = reader.GetInt64(0);
-                    excess -= reader.GetInt64(1);
-                }
+                await scope.Command("""
+                    INSERT INTO event_records (title_id, player_id, kind, name, attributes, delta, received_at_ms, size_bytes, source_key)
+                    VALUES (@title, @player, @kind, @name, @attributes, @delta, @at, @size, @source)
+                    """)
+                    .With("@title", e.TitleId).With("@player", e.PlayerId).With("@kind", e.Kind).With("@name", e.Name)
+                    .With("@attributes", e.AttributesJson).With("@delta", e.Delta).With("@at", e.ReceivedAtMs).With("@size", e.SizeBytes)
+                    .With("@source", source.Key).RunAsync(ct);
             }
-            if (cut is null)
-                break;
-            freed += (await DeleteEventsAsync(scope, "DELETE FROM event_records WHERE event_id <= @cut RETURNING size_bytes", "@cut", cut.Value, ct)).Bytes;
-        }
-        if (freed > 0)
-            await scope.Command("UPDATE storage_usage SET bytes = bytes - @freed WHERE name = 'events'").With("@freed", freed).RunAsync(ct);
-        return events.Count;
-    }, ct);
+            await scope.Command("""
+                INSERT INTO event_sources (source_key, signed_in, bytes) VALUES (@source, @signed, @added)
+                ON CONFLICT (source_key) DO UPDATE SET bytes = event_sources.bytes + excluded.bytes
+                """).With("@source", source.Key).With("@signed", source.SignedIn).With("@added", added).RunAsync(ct);
 
-    private static async Task<(int Rows, long Bytes)> DeleteEventsAsync(WriteScope scope, string sql, string name, long value, CancellationToken ct)
-    {
-        var (rows, bytes) = (0, 0L);
-        await using var reader = await scope.Command(sql).With(name, value).ExecuteReaderAsync(ct);
-        while (await reader.ReadAsync(ct))
-        {
-            rows++;
-            bytes += reader.GetInt64(0);
-        }
-        return (rows, bytes);
+            var eviction = new EventEviction(scope, newestOld, ct);
+            await eviction.DropExpiredAsync(quota.KeepSinceMs);
+            await eviction.TrimSourceAsync(source.Key, quota.SourceBytes);
+            if (used - eviction.Freed > quota.Bytes)
+                await eviction.TrimHeaviestAsync(used - eviction.Freed - quota.Bytes, Math.Max(1, quota.SourceBytes / 16));
+            if (eviction.Freed > 0)
+                await scope.Command("UPDATE storage_usage SET bytes = bytes - @freed WHERE name = 'events'").With("@freed", eviction.Freed).RunAsync(ct);
+            return true;
+        }, ct);
+        return true;
     }
 }

@@ -16,5 +16,13 @@ public sealed record StoredEvent(string TitleId, string? PlayerId, short Kind, s
                             + (AttributesJson is null ? 0 : Encoding.UTF8.GetByteCount(AttributesJson));
 }
 
-/// <summary>How much analytics is kept: at most so many bytes, and nothing received before a moment.</summary>
-public sealed record EventQuota(long Bytes, long KeepSinceMs);
+/// <summary>Who sent a batch: a player with a session ("player:..."), or else a client address ("address:...").</summary>
+public sealed record EventSource(string Key, bool SignedIn)
+{
+    /// <summary>The source of a batch sent with <paramref name="playerId"/>'s session, or without one from <paramref name="address"/>.</summary>
+    public static EventSource Of(string? playerId, string address) =>
+        playerId is null ? new EventSource("address:" + address, false) : new EventSource("player:" + playerId, true);
+}
+
+/// <summary>How much analytics is kept: at most so many bytes in all and per source, and nothing received before a moment.</summary>
+public sealed record EventQuota(long Bytes, long SourceBytes, long KeepSinceMs);

@@ -1,19 +1,16 @@
 using Gridiron.Backend.Accounts;
-using Microsoft.Extensions.Caching.Memory;
 
 namespace Gridiron.Backend.Http;
 
 /// <summary>
-/// Finds the player behind an "Authorization: Bearer" session token. A session found live is
-/// trusted for a few seconds (by token hash, still checked against its expiry) instead of costing
-/// a database read on every request; one ended through this server is forgotten at once, one
-/// ended through another server within that time.
+/// Finds the player behind an "Authorization: Bearer" session token: from this server's
+/// <see cref="SessionCache"/> when it found the session live a moment ago, else from the database.
+/// A session ended through this server stops working here at once; one ended through another
+/// server stops within <see cref="SecurityOptions.SessionCacheTime"/>.
 /// </summary>
-public sealed class SessionLookup(SessionStore store, BackendClock clock, SecurityOptions security) : IDisposable
+public sealed class SessionLookup(SessionStore store, SessionCache cache, BackendClock clock)
 {
     private const string Scheme = "Bearer ";
-
-    private readonly MemoryCache _live = new(new MemoryCacheOptions { SizeLimit = 100_000 });
 
     /// <summary>True when the request carries any Authorization header.</summary>
     public static bool HasCredentials(HttpRequest request) => request.Headers.Authorization.Count > 0;
@@ -31,26 +28,25 @@ public sealed class SessionLookup(SessionStore store, BackendClock clock, Securi
         if (TokenHash(http.Request) is not { } hash)
             return null;
         var now = clock.NowMs;
-        var key = Convert.ToHexString(hash);
-        if (_live.TryGetValue(key, out Remembered? known) && known!.ExpiresAtMs > now && known.UntilMs > now)
-            return known.Caller;
-        if (await store.FindAsync(hash, now, http.RequestAborted) is not { } session)
-            return null;
-        var caller = new Caller(session.PlayerId, session.TitleId);
-        _live.Set(key, new Remembered(caller, session.ExpiresAtMs, now + (long)security.SessionCacheTime.TotalMilliseconds),
-            new MemoryCacheEntryOptions { Size = 1, AbsoluteExpirationRelativeToNow = security.SessionCacheTime + TimeSpan.FromSeconds(1) });
-        return caller;
+        var key = SessionCache.Key(hash);
+        var session = cache.Find(key, now);
+        if (session is null)
+        {
+            var began = cache.BeginLookup();
+            session = await store.FindAsync(hash, now, http.RequestAborted);
+            // A session ended while the database was being read: what was read may be that one, so ask again, after the end.
+            if (session is not null && !cache.TryRemember(key, session, began, now))
+                session = await store.FindAsync(hash, clock.NowMs, http.RequestAborted);
+        }
+        return session is null ? null : new Caller(session.PlayerId, session.TitleId);
     }
 
-    /// <summary>Ends the session of a token hash here and in the store.</summary>
+    /// <summary>Ends the session of a token hash in the store, then here.</summary>
     public async Task EndAsync(byte[] hash, CancellationToken ct)
     {
-        _live.Remove(Convert.ToHexString(hash));
+        // In this order: a lookup that reads the database after the delete finds nothing, and one
+        // that read before it is stopped from remembering by the forgetting.
         await store.EndAsync(hash, ct);
+        cache.Forget([hash]);
     }
-
-    /// <inheritdoc />
-    public void Dispose() => _live.Dispose();
-
-    private sealed record Remembered(Caller Caller, long ExpiresAtMs, long UntilMs);
 }

@@ -43,7 +43,7 @@ public static class LeaderboardEndpoints
             return ApiError.BadRequest(ErrorCodes.InvalidRequest, $"start is 0 to {MaxStart} and max is 1 to {MaxEntries}.").ToResult();
 
         var titleId = http.GetCaller().TitleId;
-        var rows = await cache.ReadAsync(titleId, statistic, start, max, () => store.ReadPageAsync(titleId, statistic, start, max, ct));
+        var rows = await cache.ReadAsync(titleId, statistic, start, max, (from, count) => store.ReadPageAsync(titleId, statistic, from, count, ct));
         var body = Serialized.GetValue(rows, r => JsonSerializer.SerializeToUtf8Bytes(
             new LeaderboardResponse(statistic, r.Select(LeaderboardAnswers.Entry).ToList()), json.Value.SerializerOptions));
         return TypedResults.Bytes(body, "application/json");

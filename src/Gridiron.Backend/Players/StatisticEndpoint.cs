@@ -24,7 +24,7 @@ internal static class StatisticEndpoint
             case StatisticsAccepted accepted:
                 foreach (var change in accepted.Changes)
                 {
-                    boards.Changed(titleId, change.Name, playerId, change.OldValue, change.NewValue);
+                    boards.Changed(titleId, change.Name, change.OldValue, change.NewValue);
                     valueCounts.Changed(titleId, change.Name, change.OldValue, change.NewValue);
                 }
                 foreach (var cut in accepted.Held)
@@ -40,7 +40,7 @@ internal static class StatisticEndpoint
                 logger.LogWarning("Refused impossible {Statistic} for player {PlayerId}: {Current} to {Requested}",
                     refused.Name, playerId, refused.Current, refused.Requested);
                 return new ApiError(StatusCodes.Status422UnprocessableEntity, ErrorCodes.ImplausibleStatisticValue,
-                    $"'{refused.Name}' cannot grow from {refused.Current} to {refused.Requested}.").ToResult();
+                    $"'{refused.Name}' cannot {(refused.Requested < refused.Current ? "fall" : "grow")} from {refused.Current} to {refused.Requested}.").ToResult();
             default:
                 return new ApiError(StatusCodes.Status404NotFound, ErrorCodes.PlayerNotFound, "No such player.").ToResult();
         }

@@ -35,8 +35,9 @@ public sealed class StatisticPolicy(IReadOnlyDictionary<string, StatisticRule> r
         {
             var rule = rules[item.Name];
             var exists = state.Current.TryGetValue(item.Name, out var stored);
+            // Growth is measured from 0 at the account's creation, but a first value is stored as posted, not as its aggregate with 0.
             var current = stored ?? new StoredStatistic(0, state.CreatedAtMs);
-            var next = Aggregate(rule.Aggregation, current.Value, item.Value);
+            var next = exists ? Aggregate(rule.Aggregation, current.Value, item.Value) : item.Value;
             if (next is > int.MaxValue or < int.MinValue)
             {
                 return new(window, new Dictionary<string, StoredStatistic>(), new StatisticsImplausible(item.Name, current.Value, next));

@@ -52,21 +52,22 @@ public sealed class UserDataStore(SqlDatabase database)
             return UserDataWrite.Stored;
         }, ct);
 
-    /// <summary>A player's user-data entries (public ones only unless asked), or null for an unknown player.</summary>
+    /// <summary>A player's user-data entries (public ones only unless asked) in ordinal key order, or null for an unknown player.</summary>
     public async Task<IReadOnlyDictionary<string, string>?> GetAsync(string titleId, string playerId, bool includePrivate, CancellationToken ct)
     {
         await using var connection = await database.OpenAsync(ct);
         if (await connection.Command("SELECT 1 FROM players WHERE player_id = @player AND title_id = @title")
                 .With("@player", playerId).With("@title", titleId).ScalarAsync(ct) is null)
             return null;
-        await using var reader = await connection.Command("SELECT data_key, data_value, is_public FROM user_data WHERE player_id = @player ORDER BY data_key")
+        await using var reader = await connection.Command("SELECT data_key, data_value, is_public FROM user_data WHERE player_id = @player")
             .With("@player", playerId).ExecuteReaderAsync(ct);
-        var entries = new Dictionary<string, string>(StringComparer.Ordinal);
+        var rows = new List<KeyValuePair<string, string>>();
         while (await reader.ReadAsync(ct))
         {
             if (includePrivate || reader.GetBoolean(2))
-                entries[reader.GetString(0)] = reader.GetString(1);
+                rows.Add(new(reader.GetString(0), reader.GetString(1)));
         }
-        return entries;
+        // Ordered here rather than in SQL, where the order would follow each database's collation.
+        return new Dictionary<string, string>(rows.OrderBy(r => r.Key, StringComparer.Ordinal), StringComparer.Ordinal);
     }
 }

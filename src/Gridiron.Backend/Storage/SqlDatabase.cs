@@ -23,6 +23,9 @@ public abstract class SqlDatabase : IAsyncDisposable
     /// <summary>Appended to the player read that starts a read-modify-write, to lock the row.</summary>
     internal abstract string LockRowSuffix { get; }
 
+    /// <summary>Appended to a read that takes rows another server may hold: it locks the rows it reads and skips the locked ones.</summary>
+    internal abstract string SkipLockedSuffix { get; }
+
     /// <summary>Statements creating the schema; each must be safe to run again.</summary>
     protected abstract IReadOnlyList<string> SchemaStatements { get; }
 

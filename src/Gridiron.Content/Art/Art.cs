@@ -38,9 +38,12 @@ public static partial class Art
         return new RecipeSprite(Path("combos", id), (p, a) => ComboCardArt.Paint(p, a, club, number, position, era));
     }
 
-    /// <summary>Stadium picture <paramref name="id"/> ("stadium/{id}").</summary>
-    public static Sprite Stadium(int id, string name) =>
-        new RecipeSprite(Path("stadium", id), (p, a) => StadiumArt.Paint(p, a, id, name), StadiumArt.Aspect);
+    /// <summary>Stadium picture <paramref name="id"/> ("stadium/{id}") in the colours of its <paramref name="homeClubs"/> (<see cref="StadiumHomes"/>).</summary>
+    public static Sprite Stadium(int id, string name, IEnumerable<string> homeClubs)
+    {
+        IReadOnlyList<ClubVisual> homes = [.. homeClubs.Select(ClubVisuals.Find).OfType<ClubVisual>()];
+        return new RecipeSprite(Path("stadium", id), (p, a) => StadiumArt.Paint(p, a, id, name, homes), StadiumArt.Aspect);
+    }
 
     /// <summary>The championship trophy ("superBowl/0").</summary>
     public static readonly Sprite SuperBowlTrophy = new RecipeSprite("superBowl/0", TrophyArt.Paint);

@@ -4,7 +4,9 @@ namespace Gridiron.Content.Art;
 
 /// <summary>
 /// A stadium seen from outside at an angle. The roof is the real one for the stadiums that have
-/// one; time of day and bowl shape follow the id and colours and skyline come from a seeded draw,
+/// one; seats and the band around the wall are in the home club's colours (a fan reads another
+/// club's colours as another club's ground), kept true at night as under floodlights. Time of
+/// day and bowl shape follow the id, and the plain wall and the skyline come from a seeded draw,
 /// so no two stadiums look alike.
 /// </summary>
 public static class StadiumArt
@@ -29,12 +31,11 @@ public static class StadiumArt
         ["Hard Rock Stadium"] = Roof.Canopy,
     };
 
-    private static readonly Color[] Walls = [.. new[] { "#C9CDD2", "#EDEFF2", "#D8C7A6", "#9C4A3A", "#3D5A80", "#8E99A8", "#5B6470" }.Select(Color.Hex)];
-    private static readonly Color[] Bands = [.. new[] { "#D62828", "#1D4ED8", "#15803D", "#6D28D9", "#EA580C", "#0F766E", "#B91C1C", "#F59E0B" }.Select(Color.Hex)];
-    private static readonly Color[] Seats = [.. new[] { "#B91C1C", "#1E40AF", "#166534", "#F59E0B", "#4B5563", "#7C3AED", "#0E7490" }.Select(Color.Hex)];
+    // Concrete, steel and sandstone: no club's colour.
+    private static readonly Color[] Walls = [.. new[] { "#C9CDD2", "#EDEFF2", "#D8C7A6", "#8E99A8", "#5B6470" }.Select(Color.Hex)];
 
-    /// <summary>Paints stadium <paramref name="id"/> named <paramref name="name"/>.</summary>
-    public static void Paint(IPainter painter, RectF area, int id, string name)
+    /// <summary>Paints stadium <paramref name="id"/> named <paramref name="name"/>, home of <paramref name="homes"/> (first listed first).</summary>
+    public static void Paint(IPainter painter, RectF area, int id, string name, IReadOnlyList<ClubVisual> homes)
     {
         var p = new Pen(painter, area.FitAspect(Aspect));
         var rnd = new Seeded((ulong)id + 1000);
@@ -42,8 +43,8 @@ public static class StadiumArt
         var time = id % 3;
         var shape = (id / 3) % 3;
         var wall = Walls[rnd.Next(0, Walls.Length)];
-        var band = Bands[rnd.Next(0, Bands.Length)];
-        var seat = Seats[rnd.Next(0, Seats.Length)];
+        var colours = StadiumColours.For(homes);
+        var seat = colours.Seats;
 
         Sky(p, time, ref rnd);
         Skyline(p, time, ref rnd);
@@ -68,10 +69,15 @@ public static class StadiumArt
         }
 
         Pillars(p, rimY, bottom, rx, wallColor.Shade(-0.25f));
-        p.Rect(0.5f - rx, rimY + 0.025f, 2 * rx, 0.03f, band.Shade(shade * 0.5f));
+        // Under the rim, which would hide the middle of a band higher up; as wide as the wall
+        // there (a tapered wall narrows towards the ground).
+        float HalfWidthAt(float y) => shape == 2 ? rx - (0.05f * (y - rimY) / (bottom - rimY)) : rx;
+        var bandY = rimY + ry + 0.012f;
+        Band(p, bandY, 0.045f, HalfWidthAt(bandY + 0.045f), colours.BandLeft, colours.BandRight);
+        Band(p, bandY + 0.045f, 0.014f, HalfWidthAt(bandY + 0.059f), colours.StripeLeft, colours.StripeRight);
         if (shape == 1)
         {
-            p.Rect(0.5f - rx, rimY + 0.13f, 2 * rx, 0.02f, band.Shade(shade * 0.5f));
+            Band(p, bottom - 0.07f, 0.02f, rx, colours.BandLeft, colours.BandRight);
         }
 
         p.Ellipse(0.5f, rimY, rx, ry, wallColor.Shade(0.15f));
@@ -84,11 +90,11 @@ public static class StadiumArt
         else if (roof == Roof.Canopy)
         {
             p.Ellipse(0.5f, rimY, rx - 0.01f, ry - 0.01f, Color.Hex("#F1F5F9").Shade(shade));
-            Bowl(p, rimY + 0.005f, rx * 0.66f, ry * 0.6f, seat.Shade(shade), time);
+            Bowl(p, rimY + 0.005f, rx * 0.66f, ry * 0.6f, seat, time);
         }
         else
         {
-            Bowl(p, rimY, rx - 0.02f, ry - 0.015f, seat.Shade(shade), time);
+            Bowl(p, rimY, rx - 0.02f, ry - 0.015f, seat, time);
         }
 
         if (roof == Roof.Retractable)
@@ -101,6 +107,13 @@ public static class StadiumArt
         {
             LightTowers(p, rimY, rx, time);
         }
+    }
+
+    // A band around the wall; a stadium of two clubs shows one club on each half.
+    private static void Band(Pen p, float y, float height, float halfWidth, Color left, Color right)
+    {
+        p.Rect(0.5f - halfWidth, y, halfWidth, height, left);
+        p.Rect(0.5f, y, halfWidth, height, right);
     }
 
     private static void Sky(Pen p, int time, ref Seeded rnd)

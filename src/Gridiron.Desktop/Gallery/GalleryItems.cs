@@ -23,7 +23,7 @@ public static class GalleryItems
         "uniform" => [.. Rows("clubs.csv").Take(20).Select(r => new GalleryItem($"{r[0]} {Short(r[1])}", Art.Uniform(Id(r), r[1])))],
         "players" => [.. Rows("players.csv").Select(r => new GalleryItem($"{r[0]} #{r[4]} {Short(r[2])}", Art.PlayerCard(Id(r), r[2], r[4])))],
         "combos" => Combos(),
-        "stadium" => [.. Rows("stadiums.csv").Select(r => new GalleryItem($"{r[0]} {r[1]}", Art.Stadium(Id(r), r[1])))],
+        "stadium" => Stadiums(),
         "superbowl" => [new GalleryItem("0 trophy", Art.SuperBowlTrophy)],
         "bgs" => Numbered(Art.Backgrounds),
         "leagues" => Numbered(Art.LeagueBadges),
@@ -32,6 +32,12 @@ public static class GalleryItems
         "ui" => [.. Art.Ui.All.Select(s => new GalleryItem(s.Path[3..], s))],
         _ => null,
     };
+
+    private static GalleryItem[] Stadiums()
+    {
+        var homes = StadiumHomes.FromClubRows(Rows("clubs.csv"));
+        return [.. Rows("stadiums.csv").Select(r => new GalleryItem($"{r[0]} {r[1]}", Art.Stadium(Id(r), r[1], homes[r[1]])))];
+    }
 
     private static GalleryItem[] Combos()
     {

@@ -18,7 +18,7 @@ public sealed class DesktopOptions
           --frames-report          print frame-time percentiles and allocations per frame at exit
           --script "STEPS"         steps separated by ';': press NAME | key KEY | type NAME TEXT | wait SECONDS
                                    | frames N | until NAME (shown, and pressable if a control) | log TEXT (until a logged
-                                   line holds TEXT) | measure NAME N
+                                   line holds TEXT) | where NAME (log its centre on the game's screen) | measure NAME N
                                    (the next N frames as a named stretch of the frames report) | shot FILE | quit
           --gallery KIND           show every picture of one array in a grid (PNG files of --content-dir replace pictures)
           --install-desktop-entry  add the game to this user's application menu (Linux)

@@ -27,7 +27,7 @@ public sealed class FrameLoop(GameRuntime runtime, SceneRenderer renderer, Rayli
     private double _firstFrameMs = -1;
 
     /// <summary>Switches full screen on or off (F11).</summary>
-    public Action ToggleFullscreen { get; init; } = Raylib.ToggleFullscreen;
+    public Action ToggleFullscreen { get; init; } = Raylib.ToggleBorderlessWindowed;
 
     /// <summary>Runs once the first frame has been presented.</summary>
     public Action? AfterFirstFrame { get; init; }
@@ -61,12 +61,12 @@ public sealed class FrameLoop(GameRuntime runtime, SceneRenderer renderer, Rayli
             var dt = Raylib.GetFrameTime();
             _stats?.BeginFrame();
             RaylibInput.Feed(runtime.Input, viewport.Origin);
+            script?.BeforeFrame();
             if (runtime.Input.GetKeyDown(Key.F11))
             {
                 ToggleFullscreen();
             }
 
-            script?.BeforeFrame();
             var builds = runtime.SceneBuilds;
             runtime.Tick(frames == 0 ? 0 : dt);
             audio.Update();

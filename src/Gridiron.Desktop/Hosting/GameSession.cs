@@ -102,7 +102,7 @@ public sealed class GameSession : IAsyncDisposable
 
         services.Register(audio);
         services.Register(haptics);
-        services.Register<IUrlOpener>(new SystemUrlOpener(log));
+        services.Register<IUrlOpener>(new SystemUrlOpener(log, runtime.MainThread.Post));
         services.Register<ISpeech>(SystemSpeech.Create(log));
         var afterFirstFrame = new DeferredWork();
         services.Register(new SoundLibrary(SoundBank.Create, afterFirstFrame.Run));

@@ -48,6 +48,11 @@ public sealed class GameWindow : IDisposable
         placement.Restore(options);
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key
         Raylib.SetWindowMinSize(270, 480);
+        if (OperatingSystem.IsLinux() && !Input.X11ButtonEvents.Install())
+        {
+            log.Info("Mouse buttons are read once a frame: a click released within one frame may be missed");
+        }
+
         var fonts = Fonts.Load(preparedFonts(), log);
         return new GameWindow(audio, fonts, new SpriteCache(fonts, content, log), placement);
     }

@@ -41,28 +41,42 @@ public static class RaylibInput
     {
         var mouse = Raylib.GetMousePosition() - viewportOrigin;
         input.MovePointer(mouse);
-        if (Raylib.IsMouseButtonPressed(MouseButton.Left))
+        if (X11ButtonEvents.Installed)
         {
-            input.PointerDown(mouse);
+            // Each press the server sent, even one released within the same frame.
+            X11ButtonEvents.Drain(input, viewportOrigin);
+        }
+        else
+        {
+            if (Raylib.IsMouseButtonPressed(MouseButton.Left))
+            {
+                input.PointerDown(mouse);
+            }
+
+            if (Raylib.IsMouseButtonReleased(MouseButton.Left))
+            {
+                input.PointerUp(mouse);
+            }
         }
 
-        if (Raylib.IsMouseButtonReleased(MouseButton.Left))
+        // Raylib's queue of the frame's key presses keeps a key released within the same frame,
+        // which its per-frame key state loses.
+        for (var pressed = (KeyboardKey)Raylib.GetKeyPressed(); pressed != KeyboardKey.Null; pressed = (KeyboardKey)Raylib.GetKeyPressed())
         {
-            input.PointerUp(mouse);
+            KeyDown(input, pressed);
         }
 
         foreach (var (raylibKey, key) in Keys)
         {
-            if (Raylib.IsKeyPressed(raylibKey) || (Repeats(key) && Raylib.IsKeyPressedRepeat(raylibKey)))
+            if (Repeats(key) && Raylib.IsKeyPressedRepeat(raylibKey))
             {
                 input.KeyDown(key);
             }
         }
 
-        if (Raylib.IsKeyPressed(KeyboardKey.Tab) || Raylib.IsKeyPressedRepeat(KeyboardKey.Tab))
+        if (Raylib.IsKeyPressedRepeat(KeyboardKey.Tab))
         {
-            var shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
-            input.KeyDown(shift ? Key.ShiftTab : Key.Tab);
+            KeyDown(input, KeyboardKey.Tab);
         }
 
         Gamepad.Feed(input);
@@ -72,6 +86,24 @@ public static class RaylibInput
             if (c < 0x10000)
             {
                 input.Type((char)c);
+            }
+        }
+    }
+
+    private static void KeyDown(InputState input, KeyboardKey pressed)
+    {
+        if (pressed == KeyboardKey.Tab)
+        {
+            var shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
+            input.KeyDown(shift ? Key.ShiftTab : Key.Tab);
+            return;
+        }
+
+        foreach (var (raylibKey, key) in Keys)
+        {
+            if (raylibKey == pressed)
+            {
+                input.KeyDown(key);
             }
         }
     }

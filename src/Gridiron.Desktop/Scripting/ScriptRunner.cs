@@ -9,7 +9,7 @@ namespace Gridiron.Desktop.Scripting;
 /// <summary>
 /// Plays a list of steps against the running game, one per frame or after a wait, so a screen deep
 /// in the game can be reached, photographed and measured: press NAME | key KEY | type NAME TEXT
-/// | wait SECONDS | frames N | until NAME | log TEXT | measure NAME N | shot FILE | quit.
+/// | wait SECONDS | frames N | until NAME | log TEXT | where NAME | measure NAME N | shot FILE | quit.
 /// </summary>
 public sealed class ScriptRunner
 {
@@ -197,6 +197,16 @@ public sealed class ScriptRunner
                 _awaitedLine = rest;
                 _awaitedUntil = runtime.Time + 60;
                 break;
+            case "where":
+                {
+                    // Where a real pointer would press the object: its centre on the game's screen.
+                    var target = SceneQuery.SingleShown(runtime, rest);
+                    var layer = GameRuntime.LayerOf(target) ?? throw new InvalidOperationException($"{rest} is on no screen layer");
+                    var at = runtime.ToScreen(layer, target.VisualRect.Center);
+                    runtime.Log.Info(string.Create(CultureInfo.InvariantCulture, $"Script: {rest} is at {at.X:F0},{at.Y:F0}"));
+                    break;
+                }
+
             case "measure":
                 {
                     // The next N frames count towards the named stretch; the script waits for them.

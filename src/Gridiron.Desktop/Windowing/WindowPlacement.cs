@@ -57,21 +57,33 @@ public sealed class WindowPlacement(string? dataFolder, EngineLog log)
         }
     }
 
-    /// <summary>Switches full screen on or off, keeping the windowed size and place to save.</summary>
+    /// <summary>True while the window covers its screen.</summary>
+    public static bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    /// <summary>
+    /// Switches full screen on or off, keeping the windowed size and place to save. Full screen is
+    /// a borderless window at the screen's size, so the layout follows it like any other size; a
+    /// video mode of the window's size, where the system has none (an X server without a window
+    /// manager), grew the window to the screen while the game went on drawing its old corner.
+    /// Switching back gives the window its old size and place.
+    /// </summary>
     public void ToggleFullscreen()
     {
-        if (!Raylib.IsWindowFullscreen())
+        if (!IsFullscreen)
         {
             _beforeFullscreen = Windowed();
         }
 
-        Raylib.ToggleFullscreen();
+        Raylib.ToggleBorderlessWindowed();
+        log.Info(IsFullscreen
+            ? $"Full screen: the window covers monitor {Raylib.GetCurrentMonitor()}"
+            : $"Windowed again: {_beforeFullscreen?.Width}x{_beforeFullscreen?.Height} at ({_beforeFullscreen?.X}, {_beforeFullscreen?.Y})");
     }
 
     /// <summary>Saves the window as it is now, unless its size fits no screen (it would not be restored); call before the window closes.</summary>
     public void Save()
     {
-        var state = Raylib.IsWindowFullscreen() && _beforeFullscreen != null
+        var state = IsFullscreen && _beforeFullscreen != null
             ? _beforeFullscreen with { Fullscreen = true }
             : Windowed();
         if (!state.FitsOn(Screens()))

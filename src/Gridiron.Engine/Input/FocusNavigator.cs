@@ -7,11 +7,13 @@ using Gridiron.Engine.Widgets;
 namespace Gridiron.Engine.Input;
 
 /// <summary>
-/// Play without a pointer: a focus over the controls of the top screen layer, moved by Tab,
-/// Shift+Tab and the arrows in reading order. The top layer is the highest shown layer with a
-/// shown control; when its input is blocked nothing has the focus. The focus appears with the
-/// first focus key and goes with the next pointer press. The keys that press the focused control
-/// are read by <see cref="InputDispatcher"/>, which presses every control.
+/// Play without a pointer: a focus over the controls the player sees, moved by Tab, Shift+Tab and
+/// the arrows in reading order. The focus spans the top layer (the highest shown layer with a
+/// shown control; when its input is blocked nothing there has the focus) and the strips of
+/// controls above it (<see cref="ScreenLayer.HoldsFocus"/>). It appears with the first focus key
+/// and goes with the next pointer press. It starts on the screen's main control, and when a panel
+/// covers the focused control and later closes, it comes back to that control. The keys that press
+/// the focused control are read by <see cref="InputDispatcher"/>, which presses every control.
 /// </summary>
 internal sealed class FocusNavigator
 {
@@ -24,14 +26,20 @@ internal sealed class FocusNavigator
     private readonly SceneTree _tree;
     private readonly ScreenLayout _layout;
     private readonly HitTester _hits;
+    private readonly FocusLayers _layers;
+    private readonly FocusOpeners _openers = new();
     private readonly List<Selectable> _focusable = [];
     private bool _focusMode;
+
+    // True while the focus stands where the screen put it rather than where the player moved it.
+    private bool _placedByScreen;
 
     internal FocusNavigator(SceneTree tree, ScreenLayout layout, HitTester hits)
     {
         _tree = tree;
         _layout = layout;
         _hits = hits;
+        _layers = new FocusLayers(layout);
     }
 
     /// <summary>The control a press of Enter or Space would reach, or null while the pointer is in use.</summary>
@@ -49,9 +57,13 @@ internal sealed class FocusNavigator
     {
         _focusMode = false;
         FocusedControl = null;
+        _openers.Clear();
     }
 
-    /// <summary>Moves the focus by this frame's Tab, Shift+Tab or arrow; false when none was pressed.</summary>
+    /// <summary>
+    /// Moves the focus by this frame's Tab, Shift+Tab or arrow; the first such key shows the focus on
+    /// the screen's main control. False when none was pressed.
+    /// </summary>
     internal bool MoveByKeys(InputState input)
     {
         var tab = input.GetKeyDown(Key.Tab) ? 1 : input.GetKeyDown(Key.ShiftTab) ? -1 : 0;
@@ -63,23 +75,132 @@ internal sealed class FocusNavigator
 
         _focusMode = true;
         CollectFocusable();
+        if (FocusIndex() < 0)
+        {
+            FocusedControl = StartControl() ?? (_focusable.Count > 0 ? _focusable[0] : null);
+            _placedByScreen = true;
+            return true;
+        }
+
         FocusedControl = tab != 0 ? TabTarget(tab) : ArrowTarget(arrow!.Value);
+        _placedByScreen = false;
         return true;
     }
 
-    /// <summary>True when the control is on the top layer and reachable there.</summary>
-    internal bool IsFocusable(Selectable s) => ScreenLayout.LayerOf(s.gameObject) == TopControlLayer() && _hits.IsReachable(s);
+    /// <summary>True when the focus spans the control's layer and the control is reachable there.</summary>
+    internal bool IsFocusable(Selectable s) => _layers.Spans(s) && _hits.IsReachable(s);
 
-    /// <summary>After a frame, a focus whose control went away moves to the first control of what is shown now.</summary>
+    /// <summary>
+    /// After a frame: a focus whose control went away moves back to the control that opened a panel
+    /// now closed, or else to the main control of what is shown now; a focus the screen put goes on
+    /// to a main control that has just become pressable.
+    /// </summary>
     internal void Refresh()
     {
-        if (!_focusMode || (FocusedControl != null && IsFocusable(FocusedControl)))
+        if (!_focusMode)
         {
             return;
         }
 
+        var focused = FocusedControl;
+        if (focused != null && IsFocusable(focused))
+        {
+            if (_placedByScreen && !focused.IsMainControl && MainControlShown())
+            {
+                CollectFocusable();
+                FocusedControl = StartControl();
+            }
+
+            return;
+        }
+
+        if (focused != null && OpenedAPanel(focused))
+        {
+            _openers.Remember(focused);
+        }
+
+        var opener = _openers.Uncovered(IsFocusable);
+        if (opener != null)
+        {
+            FocusedControl = opener;
+            _placedByScreen = false;
+            return;
+        }
+
         CollectFocusable();
-        FocusedControl = _focusable.Count > 0 ? _focusable[0] : null;
+        PlaceOnStart();
+    }
+
+    private bool MainControlShown()
+    {
+        foreach (var c in _tree.Components)
+        {
+            if (c is Selectable { IsMainControl: true } s && IsFocusable(s))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    // The control that lost the focus opened a panel when a panel now covers it, or covers the
+    // screen it was on while the control itself stepped aside; a screen that went away opened none.
+    // The controls of the last collection are those of that screen.
+    private bool OpenedAPanel(Selectable lost)
+    {
+        if (lost.IsDestroyed)
+        {
+            return false;
+        }
+
+        if (IsCovered(lost))
+        {
+            return true;
+        }
+
+        foreach (var s in _focusable)
+        {
+            if (s != lost && IsCovered(s) && !IsFocusable(s))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    // Shown and pressable but, when out of the focus's reach, put under something.
+    private static bool IsCovered(Selectable s) =>
+        !s.IsDestroyed && s.interactable && s.isActiveAndEnabled && ScreenLayout.LayerOf(s.gameObject) is { InputEnabled: true };
+
+    private void PlaceOnStart()
+    {
+        FocusedControl = StartControl();
+        _placedByScreen = true;
+    }
+
+    /// <summary>
+    /// Where a screen puts the focus: its shown main control, else its control bound to Enter, else
+    /// its first that does not lead back. A screen that shows only ways back puts it nowhere, so a
+    /// stray Enter never leaves; a focus key still reaches them.
+    /// </summary>
+    private Selectable? StartControl()
+    {
+        Selectable? enter = null;
+        Selectable? notBack = null;
+        foreach (var s in _focusable)
+        {
+            if (s.IsMainControl)
+            {
+                return s;
+            }
+
+            enter ??= s.Shortcuts.Contains(Key.Enter) ? s : null;
+            notBack ??= s.Shortcuts.Contains(Key.Back) ? null : s;
+        }
+
+        return enter ?? notBack;
     }
 
     private static Vector2? ArrowDirection(InputState input) =>
@@ -91,37 +212,17 @@ internal sealed class FocusNavigator
 
     private int FocusIndex() => FocusedControl == null ? -1 : _focusable.IndexOf(FocusedControl);
 
-    // Tab steps through reading order and wraps; without a focus it starts at either end.
+    // Tab steps through reading order and wraps.
     private Selectable? TabTarget(int step)
     {
-        if (_focusable.Count == 0)
-        {
-            return null;
-        }
-
         var at = FocusIndex();
-        if (at < 0)
-        {
-            return step > 0 ? _focusable[0] : _focusable[^1];
-        }
-
         return _focusable[(at + step + _focusable.Count) % _focusable.Count];
     }
 
     // An arrow goes to the nearest control that way and stays put at an edge.
     private Selectable? ArrowTarget(Vector2 direction)
     {
-        if (_focusable.Count == 0)
-        {
-            return null;
-        }
-
         var at = FocusIndex();
-        if (at < 0)
-        {
-            return _focusable[0];
-        }
-
         var nearest = ReadingOrder.Nearest(_focusable, FocusRect, FocusRect(_focusable[at]), direction);
         return _focusable[nearest >= 0 ? nearest : at];
     }
@@ -129,15 +230,15 @@ internal sealed class FocusNavigator
     private void CollectFocusable()
     {
         _focusable.Clear();
-        var top = TopControlLayer();
-        if (top == null)
+        var spanned = _layers.Spanned();
+        if (spanned.Count == 0)
         {
             return;
         }
 
         foreach (var c in _tree.Components)
         {
-            if (c is Selectable s && ScreenLayout.LayerOf(s.gameObject) == top && _hits.IsReachable(s))
+            if (c is Selectable s && ScreenLayout.LayerOf(s.gameObject) is { } layer && spanned.Contains(layer) && _hits.IsReachable(s))
             {
                 _focusable.Add(s);
             }
@@ -146,47 +247,18 @@ internal sealed class FocusNavigator
         ReadingOrder.Sort(_focusable, FocusRect);
     }
 
-    /// <summary>The highest shown layer that holds a shown control, pressable or not.</summary>
-    private ScreenLayer? TopControlLayer()
+    // In screen pixels, so controls of layers with different scales still line up.
+    private RectF FocusRect(Selectable s)
     {
-        var layers = _layout.Layers;
-        for (var i = layers.Count - 1; i >= 0; i--)
+        var canvas = s.gameObject.VisualRect;
+        var layer = ScreenLayout.LayerOf(s.gameObject);
+        if (layer == null)
         {
-            var layer = layers[i];
-            if (HasShownControl(layer.gameObject))
-            {
-                return layer;
-            }
+            return canvas;
         }
 
-        return null;
+        var min = _layout.ToScreen(layer, new Vector2(canvas.X, canvas.Y));
+        var max = _layout.ToScreen(layer, new Vector2(canvas.X + canvas.Width, canvas.Y + canvas.Height));
+        return new RectF(min.X, min.Y, max.X - min.X, max.Y - min.Y);
     }
-
-    private static bool HasShownControl(GameObject go)
-    {
-        if (!go.activeSelf || go.IsDestroyed)
-        {
-            return false;
-        }
-
-        foreach (var c in go.Components)
-        {
-            if (c is Selectable { enabled: true, IsDestroyed: false })
-            {
-                return true;
-            }
-        }
-
-        foreach (var child in go.Children)
-        {
-            if (HasShownControl(child))
-            {
-                return true;
-            }
-        }
-
-        return false;
-    }
-
-    private static RectF FocusRect(Selectable s) => s.gameObject.VisualRect;
 }

@@ -16,6 +16,13 @@ public sealed class ScreenLayer : Component
     /// <summary>When false no control of this layer reacts to the pointer or to shortcuts.</summary>
     public bool InputEnabled { get; set; } = true;
 
+    /// <summary>
+    /// True (the default) when the layer, once it shows a control, keeps the focus to itself as a
+    /// popup does. False for a strip of controls kept over other screens, whose controls join the
+    /// focus of the layers under it.
+    /// </summary>
+    public bool HoldsFocus { get; set; } = true;
+
     public Vector2 ReferenceResolution { get; set; } = new(1080, 1920);
 
     /// <summary>The scaler's blend: 0 fits the reference width, 1 the reference height.</summary>

@@ -17,9 +17,22 @@ public abstract class Selectable : Component
     /// <summary>True while the pointer holds the control down.</summary>
     public bool IsPressed { get; internal set; }
 
+    /// <summary>
+    /// True for the control the focus starts on while its screen is shown (see
+    /// <see cref="AsMainControl"/>); a screen that names none starts on its control bound to Enter.
+    /// </summary>
+    public bool IsMainControl { get; private set; }
+
     public Selectable WithShortcuts(params Key[] keys)
     {
         _shortcuts.AddRange(keys);
+        return this;
+    }
+
+    /// <summary>Makes this the control the focus starts on while its screen is shown.</summary>
+    public Selectable AsMainControl()
+    {
+        IsMainControl = true;
         return this;
     }
 

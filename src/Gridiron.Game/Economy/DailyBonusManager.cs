@@ -44,6 +44,9 @@ public sealed class DailyBonusManager : Component
     public Label? day7Money;
     public Label? day7Hints;
 
+    /// <summary>The caption of a day's tile once it is paid.</summary>
+    public const string ClaimedKey = "key_claimed";
+
     /// <summary>The claim controls, pressable only while a day is offered and not yet claimed.</summary>
     public Selectable[] claimButtons = [];
 
@@ -140,6 +143,9 @@ public sealed class DailyBonusManager : Component
             RewardDisplay.Show(rewardWindow, rewardText, rewardIcon, rewardIcons, kind, amount * multiplier);
             Wallet.Add(kind, amount * multiplier);
             SetDone(d, true);
+
+            // Reopened from the menu, the tile says it is paid instead of still offering it.
+            SetCaption(d, ClaimedKey);
         }
 
         FindObjectOfType<AudioManager>()?.Play("purchase");

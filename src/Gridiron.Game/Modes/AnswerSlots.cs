@@ -20,11 +20,15 @@ public sealed class AnswerSlots
     private readonly GameObject?[] _checkMarks = new GameObject?[Count];
     private readonly GameObject?[] _crossMarks = new GameObject?[Count];
 
-    /// <summary>Gives slot <paramref name="slot"/> (1 to 4) its screen objects.</summary>
+    /// <summary>Gives slot <paramref name="slot"/> (1 to 4) its screen objects; the first answer is where the focus starts on a question.</summary>
     public void Set(int slot, GameObject button, Picture? background, Label text, GameObject checkMark, GameObject crossMark)
     {
         var i = slot - 1;
         (_buttons[i], _backgrounds[i], _texts[i], _checkMarks[i], _crossMarks[i]) = (button, background, text, checkMark, crossMark);
+        if (slot == 1)
+        {
+            button.GetComponent<Selectable>()?.AsMainControl();
+        }
     }
 
     /// <summary>The button of slot <paramref name="slot"/> (1 to 4).</summary>
@@ -58,6 +62,15 @@ public sealed class AnswerSlots
 
         CheckMark(slot)?.SetActive(right);
         CrossMark(slot)?.SetActive(!right);
+    }
+
+    /// <summary>Every button drawn closed and unpressable, until its question's next opening.</summary>
+    public void Close()
+    {
+        for (var slot = 1; slot <= Count; slot++)
+        {
+            Button(slot)?.GetComponent<Selectable>()?.interactable = false;
+        }
     }
 
     /// <summary>Hides the button of slot <paramref name="slot"/> (the 50/50 hint).</summary>

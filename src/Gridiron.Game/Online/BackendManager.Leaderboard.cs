@@ -39,6 +39,9 @@ public sealed partial class BackendManager
     /// <summary>The statistic of the board last opened.</summary>
     public string ShownStatistic { get; private set; } = LeaderboardStatistic.Rating;
 
+    /// <summary>The rows that show a player on the board last filled; -1 before any.</summary>
+    public int FilledRows { get; private set; } = -1;
+
     /// <summary>Opens the classic rating board.</summary>
     public void ShowLeaderboard() => ShowBoard(LeaderboardStatistic.Rating);
 
@@ -100,13 +103,17 @@ public sealed partial class BackendManager
             lstLeader[i].gameObject.Alpha = 1f;
         }
 
-        // Slots nobody fills keep their placeholder texts but stay in the background.
+        // Slots nobody fills keep their placeholder texts but stay in the background, and no
+        // medal: a place nobody holds has not been won.
         for (var k = filled; k < lstLeader.Length; k++)
         {
             lstLeader[k].AssignValues("0", k + 1, CONTESTANT, "0", false);
             lstLeader[k].SetFlag(null);
+            lstLeader[k].ShowNoMedal();
             lstLeader[k].gameObject.Alpha = EmptyRowAlpha;
         }
+
+        FilledRows = filled;
 
         onlyPlayerNote?.SetActive(entries.All(e => ownId.Length > 0 && e.PlayerId == ownId));
         loadingLeaderboard?.SetActive(false);

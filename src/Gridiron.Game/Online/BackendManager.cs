@@ -39,6 +39,9 @@ public sealed partial class BackendManager : Component
     /// <summary>Shown while a name change is being saved.</summary>
     public GameObject? loaderName;
 
+    /// <summary>Says that a name change was saved, or why it was not.</summary>
+    public NameStatus? nameStatus;
+
     /// <summary>The account identifier made up at sign-up (the local part of its e-mail).</summary>
     public string playerID = "";
 
@@ -189,6 +192,15 @@ public sealed partial class BackendManager : Component
 
         backend.LoginWithEmail(email, password, login =>
         {
+            // A sign-up that succeeded meanwhile has stored other credentials: this answer is for an
+            // account no longer in use, and its session must not outlast the new account's.
+            if (email != SettingsStore.GetString(StoredKeys.Email))
+            {
+                Log.Info("A login answered for an account no longer in use; logging in with the stored one");
+                LoginWithEmail(true);
+                return;
+            }
+
             Log.Info("Logged in as player " + login.PlayerId);
             SettingsStore.SetString(StoredKeys.Email, email);
             StoredPassword.Write(Secrets, password, Log);
@@ -225,7 +237,10 @@ public sealed partial class BackendManager : Component
         }, error => Log.Error(error.Report));
     }
 
-    /// <summary>Saves the text of <see cref="inputName"/> as the display name (the argument is not used).</summary>
+    /// <summary>
+    /// Saves the text of <see cref="inputName"/> as the display name (the argument is not used); a
+    /// name the backend refuses leaves the field on the name in use and says why.
+    /// </summary>
     public void UpdateName(string name)
     {
         var backend = Backend;
@@ -240,8 +255,24 @@ public sealed partial class BackendManager : Component
         {
             SettingsStore.SetString(StoredKeys.PlayerName, stored);
             SendNameToAnalytics();
+
+            // The public entry follows only a name the backend took, so it never holds one it refused.
+            SaveNameEntry(backend, stored, onAnswered: _ =>
+            {
+                loaderName?.SetActive(false);
+                nameStatus?.ShowSaved();
+            });
+        }, onRefused: error =>
+        {
+            // The field shows the name still in use, and the line says why the typed one is not.
+            loaderName?.SetActive(false);
+            if (inputName != null)
+            {
+                inputName.text = SettingsStore.GetString(StoredKeys.PlayerName);
+            }
+
+            nameStatus?.ShowRefused(error.ErrorName);
         });
-        SaveNameEntry(backend, typed, onAnswered: _ => loaderName?.SetActive(false));
     }
 
     /// <summary>Reports the stored name as the analytics profile attribute "Player Name".</summary>
@@ -262,12 +293,16 @@ public sealed partial class BackendManager : Component
         }
     }
 
-    private void SaveDisplayName(IGameBackend backend, string name, Action<string>? onSaved) =>
+    private void SaveDisplayName(IGameBackend backend, string name, Action<string>? onSaved, Action<GameBackendError>? onRefused = null) =>
         backend.UpdateDisplayName(name, stored =>
         {
             Log.Info("Title Display name updated successfully");
             onSaved?.Invoke(stored.Length > 0 ? stored : name);
-        }, error => Log.Info("Title Display name updated error" + error.ErrorName));
+        }, error =>
+        {
+            Log.Info("Title Display name updated error" + error.ErrorName);
+            onRefused?.Invoke(error);
+        });
 
     // The public "TheName" entry; once it is saved the installation counts as registered for good.
     private void SaveNameEntry(IGameBackend backend, string name, Action<bool> onAnswered) =>

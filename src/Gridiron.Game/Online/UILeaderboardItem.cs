@@ -60,6 +60,15 @@ public sealed class UILeaderboardItem : Component
         bgImage?.SetActive(isPlayer);
     }
 
+    /// <summary>The rank's badge in the colour of the places past the medals.</summary>
+    public void ShowNoMedal()
+    {
+        if (rankBadge != null)
+        {
+            rankBadge.color = rankColor;
+        }
+    }
+
     /// <summary>Sets the flag picture; without one the flag draws nothing.</summary>
     public void SetFlag(Sprite? sprite)
     {

@@ -19,8 +19,10 @@ public sealed class GameConfig
     public double AdFillRate { get; init; } = 1.0;
 
     public string InternetCheckUrl { get; init; } = "";
-    public string PrivacyPolicyUrl { get; init; } = "https://gridiron-quiz.example/privacy";
-    public string StorePageUrl { get; init; } = "https://gridiron-quiz.example/store";
-    public string SocialPage1Url { get; init; } = "https://gridiron-quiz.example/social/1";
-    public string SocialPage2Url { get; init; } = "https://gridiron-quiz.example/social/2";
+
+    // The game's pages: empty until they exist, and the control then says the link is not available.
+    public string PrivacyPolicyUrl { get; init; } = "";
+    public string StorePageUrl { get; init; } = "";
+    public string SocialPage1Url { get; init; } = "";
+    public string SocialPage2Url { get; init; } = "";
 }

@@ -9,7 +9,7 @@ namespace Gridiron.Game.Scene;
 
 /// <summary>
 /// The picture arrays drawn by the game's own recipes, from the rows of the shipped tables (club
-/// colours by club name, the players' numbers, the legends' clues). A row that is missing still
+/// colours by club name, stadiums in their home clubs' colours, the players' numbers, the legends' clues). A row that is missing still
 /// gets a picture, so every array has the size its table needs.
 /// </summary>
 public static class DrawnAssets
@@ -20,13 +20,14 @@ public static class DrawnAssets
         var players = Rows(CsvManager.ResourcePath);
         var stadiums = Rows(CsvStadiumManager.ResourcePath);
         var clues = Rows("Data/combo_clues.csv");
+        var homes = StadiumHomes.FromClubRows(clubs.Skip(1));
         return new GameAssets
         {
             Clubs = Make(Params.maxClubs, i => Art.ClubBadge(i, Cell(clubs, i, 1))),
             Uniforms = Make(Params.maxUniform, i => Art.Uniform(i, Cell(clubs, i, 1))),
             Players = Make(Params.maxPlayers, i => Art.PlayerCard(i, Cell(players, i, 2), Cell(players, i, 4))),
             Combos = Make(Params.maxCombo, i => Art.ComboCard(i, Cell(clues, i, 1), Cell(clues, i, 2), Cell(clues, i, 3), Cell(clues, i, 4))),
-            Stadiums = Make(Params.maxStadium, i => Art.Stadium(i, Cell(stadiums, i, 1))),
+            Stadiums = Make(Params.maxStadium, i => Art.Stadium(i, Cell(stadiums, i, 1), homes[Cell(stadiums, i, 1)])),
             SuperBowl = [Art.SuperBowlTrophy],
             Backgrounds = [.. Art.Backgrounds],
             Leagues = [.. Art.LeagueBadges],

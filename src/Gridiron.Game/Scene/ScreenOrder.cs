@@ -15,6 +15,6 @@ public static class ScreenOrder
         "DailyBonus", "CountersHeader", "SettingsScreen", "LeaderboardScreen", "GdprScreen",
     ];
 
-    /// <summary>The overlay's: the rewarded video, and the save notice over it.</summary>
-    public static readonly string[] Overlay = ["RewardedVideo", "SaveNotice"];
+    /// <summary>The overlay's: the rewarded video, and the save and link notices over it.</summary>
+    public static readonly string[] Overlay = ["RewardedVideo", "SaveNotice", "LinkNotice"];
 }

@@ -52,6 +52,13 @@ public sealed class MenuManager : Component
             return;
         }
 
+        if (Params.topLeagueAgain)
+        {
+            Params.topLeagueAgain = false;
+            StartTopLeague();
+            return;
+        }
+
         mainScreenAnim?.SetTrigger("show");
         Analytics?.ReportEvent("Start single mode");
     }
@@ -131,6 +138,10 @@ public sealed class MenuManager : Component
         Params.tournamentPlayerScore = 0;
         Params.tournamentRound = 1;
         Params.tournamentPlayerCount = 32;
+
+        // A round left in the middle of a question must not hand its answers to the next one.
+        Params.playerAnswered = false;
+        Params.tournamentBotAnswered = false;
         Runtime.ReloadScene();
     }
 
@@ -139,7 +150,16 @@ public sealed class MenuManager : Component
         canvasTopLeague?.SetActive(false);
         Params.topLeaguePlayerScore = 0;
         Params.topLeagueBotScore = 0;
+        Params.topLeaguePlayerAnswered = false;
+        Params.topLeagueBotAnswered = false;
         Runtime.ReloadScene();
+    }
+
+    /// <summary>Leaves the top league as <see cref="BackFromTopLeague"/> does, and the rebuilt menu enters it again at its ticket.</summary>
+    public void PlayTopLeagueAgain()
+    {
+        Params.topLeagueAgain = true;
+        BackFromTopLeague();
     }
 
     public void Accept()
@@ -149,14 +169,7 @@ public sealed class MenuManager : Component
         gdprScreen?.SetActive(false);
     }
 
-    public void OpenPrivacy()
-    {
-        var url = Runtime.Services.TryGet<GameConfig>()?.PrivacyPolicyUrl;
-        if (!string.IsNullOrEmpty(url))
-        {
-            Runtime.Services.TryGet<IUrlOpener>()?.Open(url);
-        }
-    }
+    public void OpenPrivacy() => FindObjectOfType<LinkNotice>()?.Open(Runtime.Services.TryGet<GameConfig>()?.PrivacyPolicyUrl);
 
     /// <summary>Back-key handling for a screen object: the back key hides it.</summary>
     public void BackAndroid(GameObject? screen)

@@ -118,11 +118,5 @@ public sealed class SettingsManager : Component
         }
     }
 
-    private void Open(string? url)
-    {
-        if (!string.IsNullOrEmpty(url))
-        {
-            Runtime.Services.TryGet<IUrlOpener>()?.Open(url);
-        }
-    }
+    private void Open(string? url) => FindObjectOfType<LinkNotice>()?.Open(url);
 }

@@ -7,8 +7,8 @@ namespace Gridiron.Game.Shell;
 /// <summary>
 /// The application shell in the scene, built before every other feature: the scene's layers and
 /// pictures for the game and menu components, the shell's own components (language, device fit,
-/// the menu's back key, settings, the save notice, the audio), then the background, the main menu,
-/// the settings, consent and save-notice screens, then the components' references to one another.
+/// the menu's back key, settings, the save and link notices, the audio), then the background, the
+/// main menu, the settings, consent and notice screens, then the components' references to one another.
 /// </summary>
 public static class ShellFeature
 {
@@ -31,6 +31,7 @@ public static class ShellFeature
 
         var settings = ctx.Systems.AddComponent<SettingsManager>();
         var saveNotice = ctx.Systems.AddComponent<SaveNotice>();
+        var linkNotice = ctx.Systems.AddComponent<LinkNotice>();
 
         // Its own root, so the first copy can keep it across reloads without keeping anything else.
         var audio = ctx.Runtime.CreateRoot("AudioManager").AddComponent<AudioManager>();
@@ -42,6 +43,7 @@ public static class ShellFeature
         SettingsScreen.Build(ctx, settings);
         ConsentScreen.Build(ctx);
         SaveNoticeBar.Build(ctx, saveNotice);
+        LinkNoticeBar.Build(ctx, linkNotice);
 
         backKey.menuManager = ctx.MenuManager;
         backKey.popupNames = [SettingsScreen.Name, .. MenuHomePage.Entries.Select(e => e.Panel)];

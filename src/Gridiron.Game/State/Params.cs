@@ -50,6 +50,9 @@ public static class Params
     public static bool topLeaguePlayerAnswered;
     public static float topLeaguePlayerScore;
     public static int topLeagueBotScore;
+
+    /// <summary>The player asked to play the top league again: the rebuilt menu goes straight back to its ticket.</summary>
+    public static bool topLeagueAgain;
     public static int correctTopLeagueAnswer;
     public static int tournamentBotScore;
     public static int correctTournamentAnswer;
@@ -107,6 +110,7 @@ public static class Params
         topLeaguePlayerAnswered = false;
         topLeaguePlayerScore = 0;
         topLeagueBotScore = 0;
+        topLeagueAgain = false;
         correctTopLeagueAnswer = 0;
         tournamentBotScore = 0;
         correctTournamentAnswer = 0;

@@ -31,6 +31,9 @@ public sealed class GameBackendClient : IGameBackend, IDisposable
     /// <inheritdoc />
     public bool IsLoggedIn { get; private set; }
 
+    /// <summary>The session token, for the live-duel channel that signs in with the same session.</summary>
+    internal string? SessionToken => _sessionToken;
+
     /// <inheritdoc />
     public void SetTitleId(string titleId) => _titleId = titleId;
 
@@ -107,8 +110,15 @@ public sealed class GameBackendClient : IGameBackend, IDisposable
         if (!HasSession(onError))
             return;
         var path = $"v1/leaderboards/{Uri.EscapeDataString(statisticName)}/players/{Uri.EscapeDataString(_playerId!)}";
-        _transport.Send<PlayerRankResponse>(HttpMethod.Get, path, null, _sessionToken,
-            reply => onSuccess(new GameBackendRank(Entry(reply.Entries.Single(e => e.Position == reply.Position)), reply.Total)), onError);
+        _transport.Send<PlayerRankResponse>(HttpMethod.Get, path, null, _sessionToken, reply =>
+        {
+            // Read on the main thread: an answer without exactly one own row is the server's fault, never a throw here.
+            var own = (reply.Entries ?? []).Where(e => e.Position == reply.Position).Take(2).ToList();
+            if (own.Count == 1)
+                onSuccess(new GameBackendRank(Entry(own[0]), reply.Total));
+            else
+                onError(new GameBackendError(GameBackendError.InvalidResponse, $"The rank answer holds {own.Count} rows at the player's position {reply.Position}.", 200));
+        }, onError);
     }
 
     /// <summary>Closes the HTTP connections.</summary>

@@ -12,37 +12,64 @@ namespace Gridiron.Services.Platform;
 public sealed class SystemUrlOpener : IUrlOpener
 {
     private readonly EngineLog _log;
-    private readonly Action<ProcessStartInfo> _start;
+    private readonly Action<Action> _post;
+    private readonly Func<ProcessStartInfo, Process?> _start;
 
-    /// <summary>Opens addresses by starting the platform's opener.</summary>
-    public SystemUrlOpener(EngineLog log)
-        : this(log, static info => Process.Start(info)?.Dispose())
+    /// <summary>Opens addresses by starting the platform's opener; <paramref name="post"/> runs a failure on the main thread.</summary>
+    public SystemUrlOpener(EngineLog log, Action<Action> post)
+        : this(log, post, Process.Start)
     {
     }
 
     /// <param name="log">Where refusals and failures are written.</param>
+    /// <param name="post">Runs an action on the main thread.</param>
     /// <param name="start">Starts a process (tests record instead).</param>
-    public SystemUrlOpener(EngineLog log, Action<ProcessStartInfo> start)
+    public SystemUrlOpener(EngineLog log, Action<Action> post, Func<ProcessStartInfo, Process?> start)
     {
         _log = log;
+        _post = post;
         _start = start;
     }
 
-    public void Open(string url)
+    public void Open(string url, Action failed)
     {
         if (!TryParseWebAddress(url, out var address))
         {
             _log.Warning("Open address: only absolute http and https addresses are opened; ignored one");
+            failed();
             return;
         }
 
+        Process? opener;
         try
         {
-            _start(StartInfoFor(address));
+            opener = _start(StartInfoFor(address));
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or PlatformNotSupportedException)
         {
             _log.Error($"Open address: the system could not open {address.Host}: {e.Message}");
+            failed();
+            return;
+        }
+
+        // No process: the system handed the address to a browser already running.
+        if (opener != null)
+        {
+            _ = WatchExit(opener, address, failed);
+        }
+    }
+
+    // The opener may keep running with the browser; only an exit with an error counts as a failure.
+    private async Task WatchExit(Process opener, Uri address, Action failed)
+    {
+        using (opener)
+        {
+            await opener.WaitForExitAsync().ConfigureAwait(false);
+            if (opener.ExitCode != 0)
+            {
+                _log.Error($"Open address: the system's opener gave up on {address.Host} (exit code {opener.ExitCode})");
+                _post(failed);
+            }
         }
     }
 

@@ -16,6 +16,9 @@ internal sealed class RecordingPainter(RectF area) : IPainter
 
     public int TextCalls { get; private set; }
 
+    /// <summary>Every colour painted with, gradient ends included.</summary>
+    public HashSet<Color> Colours { get; } = [];
+
     public List<string> Problems { get; } = [];
 
     public int Fingerprint => _hash.ToHashCode();
@@ -29,7 +32,11 @@ internal sealed class RecordingPainter(RectF area) : IPainter
 
     public void FillRect(RectF rect, Color color) => Record(nameof(FillRect), color, rect);
 
-    public void FillGradient(RectF rect, Color top, Color bottom) => Record(nameof(FillGradient), top, rect, bottom);
+    public void FillGradient(RectF rect, Color top, Color bottom)
+    {
+        Colours.Add(bottom);
+        Record(nameof(FillGradient), top, rect, bottom);
+    }
 
     public void FillRoundedRect(RectF rect, float radius, Color color)
     {
@@ -111,6 +118,7 @@ internal sealed class RecordingPainter(RectF area) : IPainter
     private void Record(string call, Color color, params ReadOnlySpan<object> values)
     {
         Calls++;
+        Colours.Add(color);
         _hash.Add(call);
         _hash.Add(color);
         foreach (var v in values)

@@ -9,15 +9,30 @@ public class AccountTests
 {
     private const string Email = "existing1234@players.test";
 
-    [Fact]
-    public async Task FirstStartRegistersOnceThenTheSecondLoginSucceedsAndEveryKeyIsStored()
+    // The first login goes out with the registration, before any account exists, so the network
+    // may bring its failure before or after the success of the login that follows the registration.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task FirstStartRegistersOnceThenTheSecondLoginSucceedsAndEveryKeyIsStored(bool failureArrivesLast)
     {
         await using var online = await OnlineGame.CreateAsync();
+        if (failureArrivesLast)
+        {
+            online.Backend.Hold("login", index: 0, until: 1);
+        }
+        else
+        {
+            online.Backend.Hold("login", index: 1, until: 0);
+        }
+
         online.Boot();
         await online.SettleAsync();
 
         Assert.Equal(1, online.Backend.Count("register"));
-        Assert.Equal(["login failed InvalidEmailAddress", "login ok"], online.Backend.Outcomes.Where(o => o.StartsWith("login", StringComparison.Ordinal)));
+        Assert.Equal(failureArrivesLast ? ["login ok", "login failed InvalidEmailAddress"] : ["login failed InvalidEmailAddress", "login ok"],
+            online.Backend.Outcomes.Where(o => o.StartsWith("login", StringComparison.Ordinal)));
+        Assert.Equal(["login", "register"], online.Backend.Calls.Take(2).Order());
         var name = online.Store.GetString(StoredKeys.PlayerName);
         Assert.Matches(new Regex("^PLAYER[0-9]+$"), name);
         Assert.InRange(int.Parse(name["PLAYER".Length..], System.Globalization.CultureInfo.InvariantCulture), 100, 9998);
@@ -116,6 +131,11 @@ public class AccountTests
         Assert.Equal(before, online.Store.GetString(StoredKeys.PlayerName));
         Assert.Contains("Title Display name updated errorInvalidDisplayName", online.Game.Host.LogLines);
         Assert.False(online.Game.Host.IsShown("LoaderName"));
+
+        // The field shows the name in use again, the line says why, and the public entry keeps the name.
+        Assert.Equal(before, online.Manager.inputName!.text);
+        Assert.Equal(NameStatus.InvalidKey, online.Game.Find<NameStatus>().ShownKey);
+        Assert.Equal(1, online.Backend.Count("userData"));
     }
 
     [Fact]
@@ -151,7 +171,7 @@ public class AccountTests
         Assert.False(online.Interactable("UpdateName"));
         Assert.False(online.Interactable("ShowLeaderboard"));
         Assert.False(online.Interactable("ShowTournamentLeaderboard"));
-        Assert.False(online.Interactable("OpenLeaderboard"));
+        Assert.Equal(Game.Shell.EntryGate.DimmedAlpha, online.Game.Host.Get("OpenLeaderboard").Alpha);
 
         online.Game.Host.Press("StartGame");
         Assert.True(online.Game.Host.IsShown("ChooseAnswer_1"));

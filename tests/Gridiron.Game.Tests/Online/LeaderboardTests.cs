@@ -1,3 +1,4 @@
+using Gridiron.Engine.Drawing;
 using Gridiron.Engine.Widgets;
 using Gridiron.Game.Online;
 using Gridiron.Game.State;
@@ -111,29 +112,81 @@ public class LeaderboardTests
         Assert.False(online.Game.Host.IsShown("OwnRank"));
     }
 
-    [Fact]
-    public async Task ThePagerWalksTheFortyRowsTenAtATime()
+    [Theory]
+    [InlineData(45, 4, "31–40")]
+    [InlineData(40, 4, "31–40")]
+    [InlineData(25, 3, "21–25")]
+    [InlineData(11, 2, "11")]
+    [InlineData(10, 1, "1–10")]
+    [InlineData(3, 1, "1–3")]
+    [InlineData(1, 1, "1")]
+    [InlineData(0, 1, "")]
+    public void ThePagerReachesOnlyThePagesThatHoldPlayers(int players, int pages, string lastLabel)
     {
-        await using var online = await OnlineGame.CreateAsync();
-        online.Boot();
-        await online.SettleAsync();
-        online.Game.Host.Press("OpenLeaderboard");
-        await online.SettleAsync();
+        var game = HeldBoard(out var backend);
+        game.Host.Press("OpenLeaderboard");
+        backend.Reads[0].Answer([.. Enumerable.Range(0, players).Select(i => HeldBackend.Entry(i, "P" + i, 100 - i))]);
+        game.Host.Step();
+        Assert.False(Interactable(game, "PreviousLeaderboardPage"));
 
-        Assert.True(online.Game.Host.IsShown("LeaderboardRow_10"));
-        Assert.False(online.Game.Host.IsShown("LeaderboardRow_11"));
-        Assert.False(online.Interactable("PreviousLeaderboardPage"));
-        for (var i = 0; i < 3; i++)
+        var reached = 1;
+        while (Interactable(game, "NextLeaderboardPage"))
         {
-            online.Game.Host.Press("NextLeaderboardPage");
+            game.Host.Press("NextLeaderboardPage");
+            reached++;
         }
 
-        Assert.True(online.Game.Host.IsShown("LeaderboardRow_40"));
-        Assert.Equal("31–40", online.Game.Host.TextOf("LeaderboardPageLabel"));
-        Assert.False(online.Interactable("NextLeaderboardPage"));
-        online.Game.Host.Back();
-        Assert.False(online.Game.Host.IsShown("LeaderboardScreen"));
+        Assert.Equal(pages, reached);
+        Assert.Equal(lastLabel, game.Host.TextOf("LeaderboardPageLabel"));
+        Assert.True(game.Host.IsShown($"LeaderboardRow_{((pages - 1) * 10) + 1}"));
+        Assert.False(game.Host.IsShown($"LeaderboardPage_{pages + 1}"));
+        game.Host.Back();
+        Assert.False(game.Host.IsShown("LeaderboardScreen"));
     }
+
+    [Fact]
+    public void ByKeyboardTheLastPageIsTheLastOneWithPlayers()
+    {
+        var game = HeldBoard(out var backend);
+        var player = new Keyboard.FocusPlayer(game.Host);
+        player.Press("OpenLeaderboard");
+        backend.Reads[0].Answer([.. Enumerable.Range(0, 15).Select(i => HeldBackend.Entry(i, "P" + i, 100 - i))]);
+        game.Host.Step();
+
+        player.Press("NextLeaderboardPage");
+        Assert.Equal("11–15", game.Host.TextOf("LeaderboardPageLabel"));
+        Assert.DoesNotContain("NextLeaderboardPage", game.Runtime.FocusableControls().Select(c => c.gameObject.name));
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void OnlyRanksThatAPlayerHoldsWearAMedal(int players)
+    {
+        var game = HeldBoard(out var backend);
+        game.Host.Press("OpenLeaderboard");
+        backend.Reads[0].Answer([.. Enumerable.Range(0, players).Select(i => HeldBackend.Entry(i, "P" + i, 100 - i))]);
+        game.Host.Step();
+
+        Color[] medals = [Content.Art.Palette.Gold, Content.Art.Palette.Silver, Content.Art.Palette.Bronze];
+        for (var rank = 1; rank <= 4; rank++)
+        {
+            var badge = game.Host.Get($"LeaderboardRow_{rank}/RankBadge").GetComponent<Picture>()!.color;
+            Assert.Equal(rank <= players ? medals[rank - 1] : Content.Art.Palette.TextSoft, badge);
+        }
+    }
+
+    private static Support.GameHost HeldBoard(out HeldBackend backend)
+    {
+        var held = new HeldBackend();
+        backend = held;
+        var game = Support.GameHost.Create(services: s => s.Register<Platform.IGameBackend>(held)).Boot();
+        game.Find<BackendManager>().AfterLoginSteps(true);
+        return game;
+    }
+
+    private static bool Interactable(Support.GameHost game, string control) => game.Host.Get(control).GetComponent<Selectable>()!.interactable;
 
     [Fact]
     public void OnlyTheAnswerToTheLatestRequestFillsTheRows()

@@ -69,12 +69,12 @@ public sealed class MainMenuTests
     [InlineData("OpenDailyBonus", "DailyBonusScreen")]
     public void Each_entry_shows_the_panel_of_its_name(string button, string panel)
     {
-        var target = _game.Host.Get(panel);
+        // The rankings need a signed-in account: this game has one.
+        var game = GameHost.Create(services: s => s.Register<Platform.IGameBackend>(new Online.HeldBackend())).Boot();
+        var target = game.Host.Get(panel);
         target.SetActive(false);
 
-        // Some entries wait for the online login, which these stories never complete.
-        _game.Host.Get(button).GetComponent<Engine.Widgets.Button>()!.interactable = true;
-        _game.Host.Press(button);
+        game.Host.Press(button);
 
         Assert.True(target.activeInHierarchy);
     }

@@ -38,7 +38,17 @@ public sealed class RecordingUrlOpener : IUrlOpener
 {
     public List<string> Opened { get; } = [];
 
-    public void Open(string url) => Opened.Add(url);
+    /// <summary>True: every address fails to open, as on a system without a browser opener.</summary>
+    public bool Fails { get; set; }
+
+    public void Open(string url, Action failed)
+    {
+        Opened.Add(url);
+        if (Fails)
+        {
+            failed();
+        }
+    }
 }
 
 /// <summary>An internet check whose answer the test sets; answers at once on the main thread.</summary>

@@ -44,7 +44,14 @@ public sealed class GameHost
     public FakeWebCheck Web { get; } = new();
     public FakeAudioOutput Audio { get; } = new();
     public RecordingSpeech Speech { get; } = new();
-    public GameConfig Config { get; } = new() { AutoAccountPassword = "TestPassword12" };
+    public GameConfig Config { get; } = new()
+    {
+        AutoAccountPassword = "TestPassword12",
+        PrivacyPolicyUrl = "https://gridiron-quiz.example/privacy",
+        StorePageUrl = "https://gridiron-quiz.example/store",
+        SocialPage1Url = "https://gridiron-quiz.example/news",
+        SocialPage2Url = "https://gridiron-quiz.example/community",
+    };
 
     public GameRuntime Runtime => Host.Runtime;
     public ScriptedRandom Random => Host.Random;

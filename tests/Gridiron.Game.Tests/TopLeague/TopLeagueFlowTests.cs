@@ -151,7 +151,7 @@ public sealed class TopLeagueFlowTests
         }
 
         duel.AdvanceUntilShown("TopLeagueResultScreen");
-        foreach (var shown in new[] { "TopLeagueResultScreen/Card/LoseText", "TopLeagueResultScreen/LoseFx", "TopLeagueResultScreen/Card/BackFromTopLeague" })
+        foreach (var shown in new[] { "TopLeagueResultScreen/Card/LoseText", "TopLeagueResultScreen/LoseFx", "TopLeagueResultScreen/Card/BackFromTopLeague", "TopLeagueResultScreen/Card/PlayTopLeagueAgain" })
         {
             Assert.True(duel.Host.IsShown(shown), shown);
         }

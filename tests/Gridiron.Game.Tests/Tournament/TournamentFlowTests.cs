@@ -25,7 +25,13 @@ public sealed class TournamentFlowTests
             play.PlayRound(playerRight: true);
             Assert.Equal(round, Params.tournamentRound);
             Assert.True(duel.Host.IsShown("WinText"));
+
+            // Only a round that has one after it says the next is coming.
+            Assert.Equal(round < 5, duel.Host.IsShown("WaitObj"));
+            Assert.Equal(round == 5, duel.Host.IsShown("FinalWonObj"));
         }
+
+        Assert.Equal(Localizer.Get("duel_final_won"), duel.Host.TextOf("FinalWonObj/Text"));
 
         var shownAfter = duel.AdvanceUntilShown("WinTournamentScreen");
         Assert.InRange(shownAfter, 5, 5.1);
@@ -62,6 +68,7 @@ public sealed class TournamentFlowTests
         }
 
         Assert.False(duel.Host.IsShown("WaitObj"));
+        Assert.False(duel.Host.IsShown("FinalWonObj"));
         Assert.False(duel.Host.IsShown("WinText"));
         Assert.Equal("lose", duel.Game.Audio.Played[^1]);
         Assert.False(Params.isTournamentWin);
@@ -83,7 +90,8 @@ public sealed class TournamentFlowTests
 
         Assert.Equal((60f, 60), (Params.tournamentPlayerScore, Params.tournamentBotScore));
         Assert.True(duel.Host.IsShown("DrawText"));
-        Assert.True(duel.Host.IsShown("WaitObj"));
+        Assert.False(duel.Host.IsShown("WaitObj"));
+        Assert.True(duel.Host.IsShown("FinalWonObj"));
         Assert.False(duel.Host.IsShown("BackFromTournament"));
         Assert.DoesNotContain(duel.Game.Audio.Played, s => s is "goal_2" or "lose");
 

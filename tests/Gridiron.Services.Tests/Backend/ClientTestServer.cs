@@ -17,6 +17,9 @@ public sealed class ClientTestServer : IAsyncDisposable
 
     public BackendServer Server => _backend.Server;
 
+    /// <summary>The server's SQLite file, for tests that look at what it stored.</summary>
+    public string DatabaseFile => _backend.SqliteFile!;
+
     public static async Task<ClientTestServer> StartAsync(Action<BackendOptions>? configure = null) =>
         new(await TestBackend.StartAsync(Stores.Sqlite, options =>
         {

@@ -183,6 +183,24 @@ public class GameBackendClientTests
         Assert.Equal(GameBackendError.Timeout, result.Error?.ErrorName);
     }
 
+    [Theory]
+    [InlineData("""[{"position":2,"playerId":"P2","displayName":"","value":6,"locations":[]}]""")] // no row at the player's position
+    [InlineData("""[{"position":3,"playerId":"P1","displayName":"","value":5,"locations":[]},{"position":3,"playerId":"P2","displayName":"","value":5,"locations":[]}]""")]
+    public async Task ARankAnswerWithoutExactlyOneOwnRowFailsAsAnInvalidResponse(string entries)
+    {
+        var dispatcher = new RecordingDispatcher();
+        using var client = new GameBackendClient(new GameBackendClientOptions { BaseAddress = new Uri("http://127.0.0.1:9/") }, dispatcher.Post, new CannedHandler(new()
+        {
+            ["/v1/accounts/login"] = """{"playerId":"P1","newlyCreated":false,"sessionToken":"t"}""",
+            ["/v1/leaderboards/zorv_rating/players/P1"] = $$"""{"statistic":"zorv_rating","position":3,"value":5,"total":9,"entries":{{entries}}}""",
+        }));
+        await dispatcher.CallAsync<GameBackendLogin>((ok, fail) => client.LoginWithEmail("a@players.test", "x", ok, fail));
+
+        var result = await dispatcher.CallAsync<GameBackendRank>((ok, fail) => client.GetOwnRank("zorv_rating", ok, fail));
+
+        Assert.Equal(GameBackendError.InvalidResponse, result.Error?.ErrorName);
+    }
+
     [Fact]
     public void ClientDeclaresExactlyTheCountryCodesTheServerAccepts()
     {
@@ -206,6 +224,16 @@ public class GameBackendClientTests
 
     private static async Task<string> RegisterAsync(GameBackendClient client, RecordingDispatcher dispatcher, string email) =>
         (await dispatcher.CallAsync<GameBackendRegistration>((ok, fail) => client.RegisterWithEmail(email, ClientTestServer.Password, false, ok, fail))).Ok.PlayerId;
+
+    /// <summary>Answers each path with its fixed JSON body.</summary>
+    private sealed class CannedHandler(Dictionary<string, string> bodies) : HttpMessageHandler
+    {
+        protected override Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken) =>
+            Task.FromResult(new HttpResponseMessage(System.Net.HttpStatusCode.OK)
+            {
+                Content = new StringContent(bodies[request.RequestUri!.AbsolutePath], System.Text.Encoding.UTF8, "application/json"),
+            });
+    }
 
     /// <summary>Accepts a request and never answers.</summary>
     private sealed class SilentHandler : HttpMessageHandler

@@ -13,6 +13,23 @@ public sealed class RecordingDispatcher
 
     public int Posted { get; private set; }
 
+    /// <summary>Runs the callbacks posted so far, without waiting for more.</summary>
+    public void RunPending()
+    {
+        while (_queue.Reader.TryRead(out var action))
+        {
+            InCallback = true;
+            try
+            {
+                action();
+            }
+            finally
+            {
+                InCallback = false;
+            }
+        }
+    }
+
     public void Post(Action action)
     {
         Posted++;

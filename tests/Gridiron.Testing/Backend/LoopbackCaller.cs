@@ -7,9 +7,11 @@ namespace Gridiron.Testing.Backend;
 public static class LoopbackCaller
 {
     /// <summary>A client of <paramref name="baseAddress"/> sending from 127.0.1.<paramref name="caller"/> (1 to 250).</summary>
-    public static HttpClient Create(Uri baseAddress, int caller)
+    public static HttpClient Create(Uri baseAddress, int caller) => Create(baseAddress, new IPAddress([127, 0, 1, (byte)caller]));
+
+    /// <summary>A client of <paramref name="baseAddress"/> sending from the loopback address <paramref name="local"/>.</summary>
+    public static HttpClient Create(Uri baseAddress, IPAddress local)
     {
-        var local = new IPAddress([127, 0, 1, (byte)caller]);
         var handler = new SocketsHttpHandler
         {
             ConnectCallback = async (context, ct) =>

@@ -17,7 +17,7 @@ public sealed class TestBackend : IAsyncDisposable
     private readonly TempFolder? _sqliteFolder;
     private readonly string? _postgresSchema;
     private static int _players;
-    private readonly Dictionary<int, HttpClient> _callers = [];
+    private readonly Dictionary<System.Net.IPAddress, HttpClient> _callers = [];
 
     private TestBackend(BackendServer server, BackendOptions options, ManualClock clock, TempFolder? sqliteFolder, string? postgresSchema)
     {
@@ -88,6 +88,7 @@ public sealed class TestBackend : IAsyncDisposable
         options.Security.PasswordChecksPerAddress = 1_000;
         options.Security.QueuedPasswordChecks = 1_000;
         options.Limits.RegistrationsPerAddressPerHour = 100_000;
+        options.Limits.RegistrationsPerNetworkPerHour = 100_000;
         return options;
     }
 
@@ -107,12 +108,17 @@ public sealed class TestBackend : IAsyncDisposable
     }
 
     /// <summary>A client sending from its own loopback address, 127.0.1.<paramref name="caller"/>; plain <see cref="Http"/> sends from 127.0.0.1.</summary>
-    public HttpClient From(int caller)
+    public HttpClient From(int caller) => FromAddress(new System.Net.IPAddress([127, 0, 1, (byte)caller]));
+
+    /// <summary>A client sending from 127.<paramref name="network"/>.0.1 (1 to 255), a /24 network of its own, apart from the callers of <see cref="From"/>.</summary>
+    public HttpClient FromNetwork(int network) => FromAddress(new System.Net.IPAddress([127, (byte)network, 0, 1]));
+
+    private HttpClient FromAddress(System.Net.IPAddress local)
     {
         lock (_callers)
         {
-            if (!_callers.TryGetValue(caller, out var client))
-                _callers[caller] = client = LoopbackCaller.Create(Server.BaseAddress, caller);
+            if (!_callers.TryGetValue(local, out var client))
+                _callers[local] = client = LoopbackCaller.Create(Server.BaseAddress, local);
             return client;
         }
     }

@@ -8,12 +8,18 @@ namespace Gridiron.Testing.Game;
 /// <see cref="Profile"/>, holds leaderboard and own-rank reads until the test answers them
 /// (<see cref="Held"/>) and leaves every other call unanswered (<see cref="PostRecording"/>).
 /// Either way it records each call, each answer and each posted statistic, and counts the calls
-/// whose callback has not run yet, so a test knows when every answer has been handled.
+/// whose callback has not run yet, so a test knows when every answer has been handled. A test can
+/// fix the order in which two answers of one kind reach the game (<see cref="Hold"/>), since the
+/// network does not.
 /// </summary>
 public sealed class FakeBackend : IGameBackend
 {
     private readonly IGameBackend? _inner;
     private readonly bool _holdsReads;
+    private readonly Dictionary<string, int> _sent = [];
+    private readonly HashSet<(string Call, int Index)> _answered = [];
+    private readonly List<(string Call, int Index, int Until)> _holds = [];
+    private readonly List<(string Call, int Index, int Until, Action Deliver)> _parked = [];
 
     private FakeBackend(IGameBackend? inner, bool holdsReads)
     {
@@ -53,6 +59,12 @@ public sealed class FakeBackend : IGameBackend
 
     /// <inheritdoc/>
     public bool IsLoggedIn => _inner?.IsLoggedIn ?? true;
+
+    /// <summary>
+    /// The answer to the <paramref name="index"/>th call of the kind <paramref name="call"/> (from 0)
+    /// reaches the game only after the answer to its <paramref name="until"/>th call has.
+    /// </summary>
+    public void Hold(string call, int index, int until) => _holds.Add((call, index, until));
 
     /// <summary>How many calls of a kind were sent ("login", "statistics", ...).</summary>
     public int Count(string call) => Calls.Count(c => c == call || c.StartsWith(call + " ", StringComparison.Ordinal));
@@ -146,10 +158,28 @@ public sealed class FakeBackend : IGameBackend
     {
         Calls.Add(call);
         Pending++;
-        return (value => Answer($"{call} ok", () => onSuccess(value)), error => Answer($"{call} failed {error.ErrorName}", () => onError(error)));
+        var index = _sent.GetValueOrDefault(call);
+        _sent[call] = index + 1;
+        return (value => Arrive(call, index, $"{call} ok", () => onSuccess(value)),
+            error => Arrive(call, index, $"{call} failed {error.ErrorName}", () => onError(error)));
     }
 
-    private void Answer(string outcome, Action callback)
+    // An answer held back waits for the one it is held for, then follows it.
+    private void Arrive(string call, int index, string outcome, Action callback)
+    {
+        foreach (var (heldCall, heldIndex, until) in _holds)
+        {
+            if (heldCall == call && heldIndex == index && !_answered.Contains((call, until)))
+            {
+                _parked.Add((call, index, until, () => Answer(call, index, outcome, callback)));
+                return;
+            }
+        }
+
+        Answer(call, index, outcome, callback);
+    }
+
+    private void Answer(string call, int index, string outcome, Action callback)
     {
         Outcomes.Add(outcome);
         try
@@ -159,6 +189,15 @@ public sealed class FakeBackend : IGameBackend
         finally
         {
             Pending--;
+            _answered.Add((call, index));
+        }
+
+        var next = _parked.FindIndex(p => p.Call == call && p.Until == index);
+        if (next >= 0)
+        {
+            var parked = _parked[next];
+            _parked.RemoveAt(next);
+            parked.Deliver();
         }
     }
 }

@@ -31,6 +31,9 @@ public sealed class PostgresDatabase : SqlDatabase
     internal override string LockRowSuffix => " FOR UPDATE";
 
     /// <inheritdoc />
+    internal override string SkipLockedSuffix => " FOR UPDATE SKIP LOCKED";
+
+    /// <inheritdoc />
     protected override IReadOnlyList<string> SchemaStatements => PostgresSchema.Statements;
 
     /// <inheritdoc />

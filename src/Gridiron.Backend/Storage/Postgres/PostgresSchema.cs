@@ -88,9 +88,12 @@ internal static class PostgresSchema
             attributes text,
             delta bigint,
             received_at_ms bigint NOT NULL,
-            size_bytes integer NOT NULL
+            size_bytes integer NOT NULL,
+            source_key text NOT NULL DEFAULT ''
         )
         """,
+        // Tables made before events had a source gain the column.
+        "ALTER TABLE event_records ADD COLUMN IF NOT EXISTS source_key text NOT NULL DEFAULT ''",
         """
         CREATE TABLE IF NOT EXISTS storage_usage (
             name text PRIMARY KEY,
@@ -98,6 +101,27 @@ internal static class PostgresSchema
         )
         """,
         "INSERT INTO storage_usage (name, bytes) VALUES ('events', 0) ON CONFLICT (name) DO NOTHING",
+        // Who sent each event ("address:..." without a session, "player:..." with one) and how many
+        // bytes each source holds, so a full quota takes from the heaviest source first.
+        "CREATE INDEX IF NOT EXISTS event_records_by_source ON event_records (source_key, event_id)",
+        """
+        UPDATE event_records SET source_key = CASE WHEN player_id IS NULL THEN 'address:unknown' ELSE 'player:' || player_id END
+        WHERE source_key = ''
+        """,
+        """
+        CREATE TABLE IF NOT EXISTS event_sources (
+            source_key text PRIMARY KEY,
+            signed_in boolean NOT NULL,
+            bytes bigint NOT NULL
+        )
+        """,
+        "CREATE INDEX IF NOT EXISTS event_sources_by_weight ON event_sources (signed_in, bytes, source_key)",
+        """
+        INSERT INTO event_sources (source_key, signed_in, bytes)
+        SELECT source_key, MAX(player_id) IS NOT NULL, SUM(size_bytes) FROM event_records
+        WHERE NOT EXISTS (SELECT 1 FROM event_sources)
+        GROUP BY source_key
+        """,
         """
         CREATE TABLE IF NOT EXISTS rate_windows (
             scope_key text PRIMARY KEY,
@@ -106,5 +130,6 @@ internal static class PostgresSchema
         )
         """,
         "CREATE INDEX IF NOT EXISTS rate_windows_by_start ON rate_windows (window_start_ms)",
+        .. Duels.DuelSchema.Postgres,
     ];
 }

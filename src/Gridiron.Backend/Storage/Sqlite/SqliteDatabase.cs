@@ -9,6 +9,7 @@ namespace Gridiron.Backend.Storage.Sqlite;
 /// </summary>
 public sealed class SqliteDatabase : SqlDatabase
 {
+    private const int SqliteReadOnly = 8;
     private const int SqliteIoError = 10;
     private const int SqliteFull = 13;
     private const int SqliteCannotOpen = 14;
@@ -32,6 +33,9 @@ public sealed class SqliteDatabase : SqlDatabase
     internal override string LockRowSuffix => "";
 
     /// <inheritdoc />
+    internal override string SkipLockedSuffix => ""; // the single writer holds every row it reads
+
+    /// <inheritdoc />
     protected override IReadOnlyList<string> SchemaStatements => SqliteSchema.Statements;
 
     /// <inheritdoc />
@@ -48,6 +52,7 @@ public sealed class SqliteDatabase : SqlDatabase
             var pageSize = Convert.ToInt64(await connection.Command("PRAGMA page_size").ScalarAsync(ct));
             await connection.Command($"PRAGMA max_page_count = {Math.Max(1, _maxSizeBytes / pageSize)}").RunAsync(ct);
         }
+        await SqliteSchema.AddMissingColumnsAsync(connection, ct);
         _writer = new SqliteWriter(connection);
         await base.InitializeAsync(ct);
         _checkpointer = new SqliteCheckpointer(_connectionString);
@@ -68,7 +73,7 @@ public sealed class SqliteDatabase : SqlDatabase
 
     /// <inheritdoc />
     protected internal override bool IsStorageFailure(Exception e) =>
-        e is SqliteException { SqliteErrorCode: SqliteFull or SqliteIoError or SqliteCannotOpen };
+        e is SqliteException { SqliteErrorCode: SqliteFull or SqliteIoError or SqliteCannotOpen or SqliteReadOnly };
 
     /// <inheritdoc />
     internal override Task LockThrottleKeysAsync(WriteScope scope, IReadOnlyList<string> keys, CancellationToken ct) =>

@@ -1,8 +1,24 @@
+using Microsoft.Data.Sqlite;
+
 namespace Gridiron.Backend.Storage.Sqlite;
 
 /// <summary>The SQLite tables; timestamps are Unix milliseconds.</summary>
 internal static class SqliteSchema
 {
+    /// <summary>
+    /// Adds the columns that tables made by earlier versions lack, before <see cref="Statements"/>
+    /// run (SQLite has no "ADD COLUMN IF NOT EXISTS").
+    /// </summary>
+    public static async Task AddMissingColumnsAsync(SqliteConnection connection, CancellationToken ct)
+    {
+        var missing = Convert.ToInt64(await connection.Command("""
+            SELECT COUNT(*) FROM sqlite_master WHERE type = 'table' AND name = 'event_records'
+            AND NOT EXISTS (SELECT 1 FROM pragma_table_info('event_records') WHERE name = 'source_key')
+            """).ScalarAsync(ct));
+        if (missing > 0)
+            await connection.Command("ALTER TABLE event_records ADD COLUMN source_key TEXT NOT NULL DEFAULT ''").RunAsync(ct);
+    }
+
     public static readonly IReadOnlyList<string> Statements =
     [
         """
@@ -88,7 +104,8 @@ internal static class SqliteSchema
             attributes TEXT,
             delta INTEGER,
             received_at_ms INTEGER NOT NULL,
-            size_bytes INTEGER NOT NULL
+            size_bytes INTEGER NOT NULL,
+            source_key TEXT NOT NULL DEFAULT ''
         )
         """,
         """
@@ -98,6 +115,27 @@ internal static class SqliteSchema
         )
         """,
         "INSERT INTO storage_usage (name, bytes) VALUES ('events', 0) ON CONFLICT (name) DO NOTHING",
+        // Who sent each event ("address:..." without a session, "player:..." with one) and how many
+        // bytes each source holds, so a full quota takes from the heaviest source first.
+        "CREATE INDEX IF NOT EXISTS event_records_by_source ON event_records (source_key, event_id)",
+        """
+        UPDATE event_records SET source_key = CASE WHEN player_id IS NULL THEN 'address:unknown' ELSE 'player:' || player_id END
+        WHERE source_key = ''
+        """,
+        """
+        CREATE TABLE IF NOT EXISTS event_sources (
+            source_key TEXT PRIMARY KEY,
+            signed_in INTEGER NOT NULL,
+            bytes INTEGER NOT NULL
+        )
+        """,
+        "CREATE INDEX IF NOT EXISTS event_sources_by_weight ON event_sources (signed_in, bytes, source_key)",
+        """
+        INSERT INTO event_sources (source_key, signed_in, bytes)
+        SELECT source_key, MAX(player_id) IS NOT NULL, SUM(size_bytes) FROM event_records
+        WHERE NOT EXISTS (SELECT 1 FROM event_sources)
+        GROUP BY source_key
+        """,
         """
         CREATE TABLE IF NOT EXISTS rate_windows (
             scope_key TEXT PRIMARY KEY,
@@ -106,5 +144,6 @@ internal static class SqliteSchema
         )
         """,
         "CREATE INDEX IF NOT EXISTS rate_windows_by_start ON rate_windows (window_start_ms)",
+        .. Duels.DuelSchema.Sqlite,
     ];
 }

@@ -44,7 +44,8 @@ public static class EconomyUi
         var button = Ui.Button(parent, name, face, Color.White, onClick, place, shortcuts: shortcuts);
         var iconSize = height * 0.62f;
         Icon(button.gameObject, "Icon", icon, r => r.Place(new(0, 0.5f), (height * 0.3f) + (iconSize / 2), -height * 0.04f, iconSize, iconSize));
-        var margin = (height * 0.3f) + iconSize;
+        // A gap after the icon, so a caption shrunk to fit (a longer word in some languages) never touches it.
+        var margin = (height * 0.42f) + iconSize;
         Action<RectTransform> captionPlace = r => r.Stretch(margin, 6, height * 0.3f, height * 0.12f);
         var label = captionIsKey
             ? Ui.LocText(button.gameObject, "Caption", caption, 52, Color.White, captionPlace)

@@ -1,5 +1,6 @@
 using Gridiron.Engine.Scene;
 using Gridiron.Game.Platform;
+using Gridiron.Game.Shell;
 
 namespace Gridiron.Game.Modes.Classic;
 
@@ -9,11 +10,7 @@ public sealed class RateUsPanel : Component
     /// <summary>Opens the game's store page and closes the panel.</summary>
     public void RateGame()
     {
-        var url = Runtime.Services.TryGet<GameConfig>()?.StorePageUrl;
-        if (!string.IsNullOrEmpty(url))
-        {
-            Runtime.Services.TryGet<IUrlOpener>()?.Open(url);
-        }
+        FindObjectOfType<LinkNotice>()?.Open(Runtime.Services.TryGet<GameConfig>()?.StorePageUrl);
 
         gameObject.SetActive(false);
     }

@@ -75,6 +75,9 @@ public abstract partial class DuelAnswerManager : Component
     /// <summary>The object tagged "Photo" on this mode's game screen; answer effects go under it.</summary>
     public GameObject? photo;
 
+    /// <summary>The right answer and a time-out shown once a question is over.</summary>
+    public QuestionEnd? questionEnd;
+
     public void ChooseAnswer_1() => ChooseAnswer(1);
 
     public void ChooseAnswer_2() => ChooseAnswer(2);
@@ -111,6 +114,7 @@ public abstract partial class DuelAnswerManager : Component
             answerSlots.Mark(slot, wrongSprite, right: false);
             GameManager?.VibroMedium();
             fillRedColor();
+            questionEnd?.WrongPicked();
         }
 
         if (State.PlayerAnswered && State.BotAnswered)
@@ -125,6 +129,8 @@ public abstract partial class DuelAnswerManager : Component
     /// <summary>A question is over: the next question, or after the sixth the result.</summary>
     public void NextRound()
     {
+        // Only the clock ends a question the player has not answered.
+        questionEnd?.Over(timedOut: !State.PlayerAnswered);
         StartCoroutine(State.Question == Questions ? ShowResults() : NextQuestionCor());
     }
 
@@ -193,6 +199,7 @@ public abstract partial class DuelAnswerManager : Component
         plashka?.SetActive(false);
         hintObj?.SetActive(true);
         hintFx?.SetActive(false);
+        questionEnd?.Clear();
     }
 
     /// <summary>Clones the verdict's effect over the photo and removes it again later.</summary>

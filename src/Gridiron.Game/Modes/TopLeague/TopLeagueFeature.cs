@@ -51,6 +51,7 @@ public sealed class TopLeagueFeature
         TopLeagueWinScreen.Build(ctx, feature.Flow);
         TopLeagueLoseScreen.Build(ctx, feature.Flow);
         TopLeagueNoInternetPanel.Build(ctx, feature.Flow);
+        TopLeagueLeavePrompt.Build(ctx, feature.Flow);
 
         feature.WirePartners();
         return feature;

@@ -63,9 +63,11 @@ public sealed class TopLeagueManager : Component
     // The prize of a won game, paid 3 s after the win shows.
     private readonly PendingPrize prize = new();
 
-    /// <summary>Checks the connection, then offers the ticket or says there is no connection.</summary>
+    /// <summary>Checks the connection, then offers the ticket or says there is no connection; also the panel's try again.</summary>
     public void ShowTicket()
     {
+        // A try again starts afresh: the panel must not stay over the ticket.
+        noInternet?.SetActive(false);
         coinsText?.text = Params.money.ToString(CultureInfo.InvariantCulture);
         StartCoroutine(checkInternetConnection(connected => (connected ? ticketScreen : noInternet)?.SetActive(true)));
     }

@@ -1,7 +1,4 @@
-using System.Diagnostics.CodeAnalysis;
-using System.Globalization;
 using Gridiron.Engine.Widgets;
-using Gridiron.Game.Data;
 using Gridiron.Game.Modes.Duel;
 using Gridiron.Game.State;
 
@@ -91,8 +88,7 @@ public sealed class TopLeagueQuestionManager : DuelQuestionManager
     /// <summary>Fills the question and answers of question <paramref name="n"/> and records its right slot.</summary>
     public void PrepareTextQuestion(int n)
     {
-        var id = IdOf(n);
-        if (!TryRead(id, out var row, out var correct))
+        if (TopLeagueDraws.Read(SceneTopLeagueTable.Instance, IdOf(n), Runtime.Log.Error) is not { } question)
         {
             // Only when the table holds fewer than six good questions: show nothing to choose right.
             SetTexts("", "", "", "", "");
@@ -100,24 +96,22 @@ public sealed class TopLeagueQuestionManager : DuelQuestionManager
             return;
         }
 
-        SetTexts(row.question, row.answer_1, row.answer_2, row.answer_3, row.answer_4);
-        Params.correctTopLeagueAnswer = correct;
+        var a = question.Answers;
+        SetTexts(question.Text, a[0], a[1], a[2], a[3]);
+        Params.correctTopLeagueAnswer = question.Correct;
     }
 
     /// <summary>
-    /// Draws the game's six distinct ids. A drawn id without a row, or whose right answer is not a
-    /// number, is a data error: it is logged and another id is drawn in its place.
+    /// Draws the game's six distinct ids (<see cref="TopLeagueDraws.DrawSix"/>). A drawn id without
+    /// a row, or whose right answer is not a number, is a data error: it is logged and another id
+    /// is drawn in its place.
     /// </summary>
     public void GetQuestions()
     {
-        max = Params.maxTopLeague;
-        numbers = [.. Enumerable.Range(0, max)];
-        index1 = DrawPlayable();
-        index2 = DrawPlayable();
-        index3 = DrawPlayable();
-        index4 = DrawPlayable();
-        index5 = DrawPlayable();
-        index6 = DrawPlayable();
+        var drawn = TopLeagueDraws.DrawSix(SceneTopLeagueTable.Instance, Runtime.Random, Runtime.Log.Error);
+        max = drawn.Max;
+        numbers = drawn.Left;
+        (index1, index2, index3, index4, index5, index6) = (drawn.Ids[0], drawn.Ids[1], drawn.Ids[2], drawn.Ids[3], drawn.Ids[4], drawn.Ids[5]);
     }
 
     /// <summary>The id drawn for question <paramref name="n"/> (1 to 6).</summary>
@@ -130,47 +124,6 @@ public sealed class TopLeagueQuestionManager : DuelQuestionManager
         5 => index5,
         _ => index6,
     };
-
-    private int DrawPlayable()
-    {
-        while (numbers.Count > 0)
-        {
-            var j = Runtime.Random.Range(0, numbers.Count);
-            var id = numbers[j];
-            numbers.RemoveAt(j);
-            if (TryRead(id, out _, out _))
-            {
-                return id;
-            }
-        }
-
-        Runtime.Log.Error("Top league: the question table has fewer than six good questions");
-        return -1;
-    }
-
-    private bool TryRead(int id, [NotNullWhen(true)] out CsvTopLeagueManager.Row? row, out int correct)
-    {
-        correct = 0;
-        var idText = id.ToString(CultureInfo.InvariantCulture);
-        row = CsvTopLeagueManager.instance?.Find_id(idText);
-        if (row == null)
-        {
-            if (id >= 0)
-            {
-                Runtime.Log.Error($"Top league: no question with id {idText}; drawing another");
-            }
-
-            return false;
-        }
-
-        if (!int.TryParse(row.correct, NumberStyles.Integer, CultureInfo.InvariantCulture, out correct))
-        {
-            Runtime.Log.Error($"Top league: question {idText} has a right answer \"{row.correct}\" that is not a number; drawing another");
-            return false;
-        }
-
-        return true;
-    }
 
     private void SetTexts(string question, string a1, string a2, string a3, string a4)
     {

@@ -48,6 +48,7 @@ public sealed class TournamentFeature
         TournamentResultScreen.Build(ctx, feature.Flow);
         TournamentWinScreen.Build(ctx, feature.Flow);
         TournamentNoInternetPanel.Build(ctx, feature.Flow);
+        TournamentLeavePrompt.Build(ctx, feature.Flow);
 
         feature.WirePartners();
         return feature;

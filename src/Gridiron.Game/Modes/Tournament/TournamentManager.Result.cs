@@ -23,6 +23,9 @@ public sealed partial class TournamentManager
     public Label? countText;
     public GameObject? backButton;
     public GameObject? waitObj;
+
+    /// <summary>In the place of <see cref="waitObj"/> after a won or drawn final: no round follows, the title is won.</summary>
+    public GameObject? finalWonObj;
     public GameObject? winFx;
     public GameObject? loseFx;
 
@@ -146,7 +149,9 @@ public sealed partial class TournamentManager
         }
 
         backButton?.SetActive(lost);
-        waitObj?.SetActive(!lost);
+        var final = Params.tournamentRound == FinalRound;
+        waitObj?.SetActive(!lost && !final);
+        finalWonObj?.SetActive(!lost && final);
     }
 
     private void FillResultTable()

@@ -47,10 +47,21 @@ public static class LeaderboardScreen
         manager.leaderboardError = Error(panel);
 
         manager.loginItems = [.. manager.loginItems, view.ratingTab!.GetComponent<Button>()!, view.tournamentTab!.GetComponent<Button>()!];
-        if (ctx.ClassicScreens.Find("OpenLeaderboard")?.GetComponent<Button>() is { } menuEntry)
+        if (ctx.ClassicScreens.Find("OpenLeaderboard") is { } menuEntry)
         {
-            manager.loginItems = [.. manager.loginItems, menuEntry];
+            GateMenuEntry(menuEntry);
         }
+    }
+
+    // The entry stays pressable offline, so that a press can say why the rankings do not open.
+    private static void GateMenuEntry(GameObject entry)
+    {
+        var gate = entry.AddComponent<RankingsEntry>();
+        var notice = Ui.Image(entry.Parent!, "RankingsNotice", Shapes.Pill, Palette.NavyDeep, Ui.At(Ui.Top, 0, 1815, 980, 110));
+        notice.RaycastTarget = false;
+        Ui.LocText(notice.gameObject, "Text", "key_leaderboard_offline", 40, Palette.Text, Ui.Fill(30, 6, 30, 6), bold: false);
+        notice.gameObject.SetActive(false);
+        gate.notice = notice.gameObject;
     }
 
     private static void Header(GameObject card, LeaderboardView view)

@@ -54,6 +54,11 @@ public sealed class LeaderboardView : Component
 
     private void Refresh()
     {
+        if (backendManager != null)
+        {
+            pager?.ShowRows(backendManager.FilledRows);
+        }
+
         var open = backendManager?.leaderboardPanel?.activeSelf == true;
         offlineNote?.SetActive(!open);
         var tournament = backendManager?.ShownStatistic == LeaderboardStatistic.Tournament;

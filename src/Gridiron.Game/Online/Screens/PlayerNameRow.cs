@@ -41,6 +41,24 @@ public static class PlayerNameRow
         var spinner = Ui.Node(loader, "Spinner", Ui.Fill(14, 14, 14, 14)).AddComponent<LoadingSpinner>();
         spinner.color = Palette.Gold;
         manager.loaderName = loader;
+        manager.nameStatus = Status(row, field);
+    }
+
+    // Under the row, where the window's card ends; two lines fit a reason in every language.
+    private static NameStatus Status(GameObject row, Engine.Widgets.InputField field)
+    {
+        var status = row.AddComponent<NameStatus>();
+        var line = Ui.Image(row, "NameStatus", Shapes.Rounded, Palette.Right, Ui.At(Ui.Top, 0, 210, 900, 110));
+        line.RaycastTarget = false;
+        var text = Ui.LocText(line.gameObject, "NameStatusText", NameStatus.SavedKey, 40, Color.White, Ui.Fill(24, 6, 24, 6));
+        line.gameObject.SetActive(false);
+        status.line = line.gameObject;
+        status.background = line;
+        status.text = text;
+        status.field = field;
+        status.savedColor = Palette.Right.Shade(-0.2f);
+        status.refusedColor = Palette.Wrong.Shade(-0.2f);
+        return status;
     }
 
     private static (GameObject Parent, float Y) Placement(SceneContext ctx)

@@ -37,7 +37,8 @@ public static class MenuHomePage
             var (button, panel, caption) = Entries[i];
             var x = i % 2 == 0 ? -250f : 250f;
             var y = 1430f + (i / 2 * 215f);
-            ShellWidgets.Tile(page, button, icons[i], caption, () => ScreenPanels.Show(ctx.Runtime, panel), Ui.At(Ui.Top, x, y, 480, 190));
+            GameObject? tile = null;
+            tile = ShellWidgets.Tile(page, button, icons[i], caption, () => ScreenPanels.Show(ctx.Runtime, panel, tile), Ui.At(Ui.Top, x, y, 480, 190)).gameObject;
         }
 
         return page;

@@ -19,7 +19,8 @@ public static class TopLeagueGameScreen
         var screenAnim = screen.AddComponent<Animator>();
         var header = DuelHeaderView.Build(screen);
         DuelGameWiring.Wire(header, questions, answers, topLeague.Timer, topLeague.Bot);
-        var roundText = Ui.Text(screen, "RoundText", "", BodySize - 4, Palette.TextSoft, Box(60, 360, 860, 440), TextAnchor.Left);
+        // The row starts after the leave control of the duel's strip.
+        var roundText = Ui.Text(screen, "RoundText", "", BodySize - 4, Palette.TextSoft, Box(180, 360, 860, 440), TextAnchor.Left);
 
         var card = Ui.Image(screen, "Photo", Art.Ui.Card, Color.White, Box(60, 480, 1020, 1180)).gameObject;
         card.tag = "Photo";
@@ -46,5 +47,8 @@ public static class TopLeagueGameScreen
         answers.fxCorrect = AnswerEffects.Correct(overBall, 200);
         answers.fxWrong = AnswerEffects.Wrong(overBall, 200);
         DuelGameWiring.WireEntryAndWait(screen, header, questions, answers, card, null, TopLeagueDuelState.Instance);
+
+        // Over the card's foot: the question is over, its lines may go under.
+        QuestionEndView.Build(screen, answers, TopLeagueDuelState.Instance, Box(170, 1050, 910, 1190));
     }
 }

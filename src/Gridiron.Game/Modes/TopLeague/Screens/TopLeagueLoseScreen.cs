@@ -7,7 +7,7 @@ using static Gridiron.Game.Modes.Duel.Screens.DuelStyle;
 
 namespace Gridiron.Game.Modes.TopLeague.Screens;
 
-/// <summary>The duel lost: the verdict, the final score and the way back.</summary>
+/// <summary>The duel lost: the verdict, the final score, another go at the ticket and the way back.</summary>
 public static class TopLeagueLoseScreen
 {
     public static void Build(SceneContext ctx, TopLeagueManager flow)
@@ -25,8 +25,10 @@ public static class TopLeagueLoseScreen
         var score = Ui.Text(card, "FinalScore", "", TitleSize, Color.White, Ui.At(Ui.Top, 0, 420, 860, 140));
         Ui.LocText(card, "Body", "duel_lose_body", BodySize, Palette.TextSoft, Ui.At(Ui.Top, 0, 600, 860, 140), bold: false);
 
-        var back = Ui.Button(card, "BackFromTopLeague", Art.Ui.ButtonPrimary, Color.White, TopLeagueExit.Leave(ctx), Ui.At(Ui.Bottom, 0, -140, 700, 140),
-            "duel_back_to_menu", captionIsKey: true, shortcuts: [Key.Enter, Key.Back]);
+        Ui.Button(card, "PlayTopLeagueAgain", Art.Ui.ButtonPrimary, Color.White, ctx.MenuManager.PlayTopLeagueAgain, Ui.At(Ui.Bottom, 0, -290, 700, 140),
+            "duel_play_again", captionIsKey: true, shortcuts: Key.Enter);
+        var back = Ui.Button(card, "BackFromTopLeague", Art.Ui.ButtonSecondary, Color.White, TopLeagueExit.Leave(ctx), Ui.At(Ui.Bottom, 0, -120, 700, 120),
+            "duel_back_to_menu", captionIsKey: true, captionSize: 46, shortcuts: Key.Back);
         back.gameObject.SetActive(false);
         flow.backButton = back.gameObject;
         flow.resultScreen = screen;

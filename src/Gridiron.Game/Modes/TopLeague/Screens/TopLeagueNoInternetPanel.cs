@@ -3,10 +3,9 @@ using Gridiron.Game.Scene;
 
 namespace Gridiron.Game.Modes.TopLeague.Screens;
 
-/// <summary>The top league's no-connection panel: the connection is checked once, so it only leads back.</summary>
+/// <summary>The top league's no-connection panel: try again, or back to the menu.</summary>
 public static class TopLeagueNoInternetPanel
 {
     public static void Build(SceneContext ctx, TopLeagueManager flow) =>
-        flow.noInternet =
-            NoInternetPanelView.Build(ctx.CanvasTopLeague, null, "BackFromTopLeague", TopLeagueExit.Leave(ctx));
+        flow.noInternet = NoInternetPanelView.Build(ctx.CanvasTopLeague, flow.ShowTicket, "BackFromTopLeague", TopLeagueExit.Leave(ctx));
 }

@@ -20,8 +20,9 @@ public static class TournamentGameScreen
         var screenAnim = screen.AddComponent<Animator>();
         var header = DuelHeaderView.Build(screen);
         DuelGameWiring.Wire(header, questions, answers, tournament.Timer, tournament.Bot);
-        var roundText = Ui.Text(screen, "RoundText", "", BodySize - 4, Palette.TextSoft, Box(60, 360, 860, 440), TextAnchor.Left);
-        var roundPill = Ui.Image(screen, "TournamentRound", Shapes.Pill, Palette.NavyLight, Box(340, 362, 740, 438));
+        // The row starts after the leave control of the duel's strip.
+        var roundText = Ui.Text(screen, "RoundText", "", BodySize - 4, Palette.TextSoft, Box(180, 360, 860, 440), TextAnchor.Left);
+        var roundPill = Ui.Image(screen, "TournamentRound", Shapes.Pill, Palette.NavyLight, Box(470, 362, 850, 438));
         roundPill.RaycastTarget = false;
         Ui.LocText(roundPill.gameObject, "TournamentRoundText", "key_final", SmallSize, Palette.GoldLight, Ui.Fill(16, 4, 16, 4)).gameObject.AddComponent<TournamentRoundLabel>();
 
@@ -60,6 +61,7 @@ public static class TournamentGameScreen
         answers.fxCorrect = AnswerEffects.Correct(corner, 200);
         answers.fxWrong = AnswerEffects.Wrong(corner, 200);
         DuelGameWiring.WireEntryAndWait(screen, header, questions, answers, photo, questionText.gameObject, TournamentDuelState.Instance);
+        QuestionEndView.Build(screen, answers, TournamentDuelState.Instance, Box(170, 865, 910, 1005));
     }
 
     private static void BuildBanner(GameObject screen, TournamentAnswerManager answers)

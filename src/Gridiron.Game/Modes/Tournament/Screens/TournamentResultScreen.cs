@@ -42,6 +42,11 @@ public static class TournamentResultScreen
         Ui.LocText(wait, "Text", "duel_next_round", BodySize, Color.White, Ui.At(Ui.Top, 0, 260, 860, 80));
         flow.waitObj = wait;
 
+        var final = Ui.Node(card, "FinalWonObj", Ui.At(Ui.Top, 0, 880, 860, 360), active: false);
+        Ui.Image(final, "Trophy", Art.Ui.Trophy, Color.White, Ui.At(Ui.Top, 0, 90, 170, 170), preserveAspect: true).RaycastTarget = false;
+        Ui.LocText(final, "Text", "duel_final_won", BodySize, Palette.GoldLight, Ui.At(Ui.Top, 0, 260, 860, 80));
+        flow.finalWonObj = final;
+
         var back = Ui.Button(card, "BackFromTournament", Art.Ui.ButtonPrimary, Color.White, TournamentExit.Leave(ctx, flow), Ui.At(Ui.Bottom, 0, -120, 700, 140),
             "duel_back_to_menu", captionIsKey: true, shortcuts: [Key.Enter, Key.Back]);
         back.gameObject.SetActive(false);

@@ -1,0 +1,59 @@
+using System.Security.Claims;
+using Gridiron.Backend.Contracts;
+using Gridiron.Backend.Http;
+using Microsoft.AspNetCore.SignalR;
+
+namespace Gridiron.Backend.Duels;
+
+/// <summary>
+/// The live-duel channel. Every connection belongs to the player whose session opened it
+/// (<see cref="HubSessionGate"/>); a client sends only what its player did, and the server
+/// answers and tells both players what happened.
+/// </summary>
+internal sealed class DuelHub(Matchmaker matchmaker, DuelReferee referee, HubConnections connections) : Hub
+{
+    /// <summary>The claim carrying the caller's title.</summary>
+    public const string TitleClaim = "gridiron:title";
+
+    [HubMethodName(DuelHubNames.FindOpponent)]
+    public Task<QueueReply> FindOpponent(FindOpponentRequest request) => matchmaker.FindAsync(Caller, Context.ConnectionId, request, Context.ConnectionAborted);
+
+    [HubMethodName(DuelHubNames.LeaveQueue)]
+    public Task LeaveQueue(LeaveQueueRequest request) => matchmaker.LeaveAsync(Caller, Context.ConnectionId, request, Context.ConnectionAborted);
+
+    [HubMethodName(DuelHubNames.Answer)]
+    public Task<AnswerReply> Answer(AnswerRequest request) => referee.AnswerAsync(Caller, request, Context.ConnectionAborted);
+
+    [HubMethodName(DuelHubNames.UseHint)]
+    public Task<HintReply> UseHint(HintRequest request) => referee.HintAsync(Caller, request, Context.ConnectionAborted);
+
+    [HubMethodName(DuelHubNames.Rejoin)]
+    public Task<RejoinReply> Rejoin(RejoinRequest request) => referee.RejoinAsync(Caller, Context.ConnectionId, request, Context.ConnectionAborted);
+
+    [HubMethodName(DuelHubNames.LeaveDuel)]
+    public Task LeaveDuel(LeaveDuelRequest request) => referee.LeaveAsync(Caller, request, Context.ConnectionAborted);
+
+    [HubMethodName(DuelHubNames.ConfirmResult)]
+    public Task ConfirmResult(ConfirmResultRequest request) => referee.ConfirmAsync(Caller, request, Context.ConnectionAborted);
+
+    /// <inheritdoc />
+    public override Task OnConnectedAsync()
+    {
+        connections.Opened();
+        return base.OnConnectedAsync();
+    }
+
+    /// <inheritdoc />
+    public override async Task OnDisconnectedAsync(Exception? exception)
+    {
+        connections.Closed();
+        // The connection is gone: nothing may cancel what is owed to the players left behind.
+        await matchmaker.RemoveConnectionAsync(Context.ConnectionId, CancellationToken.None);
+        await referee.DroppedAsync(Context.ConnectionId, CancellationToken.None);
+        await base.OnDisconnectedAsync(exception);
+    }
+
+    private Caller Caller => new(
+        Context.User?.FindFirstValue(ClaimTypes.NameIdentifier) ?? throw new HubException(ErrorCodes.NotAuthenticated),
+        Context.User.FindFirstValue(TitleClaim) ?? throw new HubException(ErrorCodes.NotAuthenticated));
+}
