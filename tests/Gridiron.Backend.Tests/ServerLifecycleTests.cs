@@ -7,50 +7,31 @@ public class ServerLifecycleTests
     [Fact]
     public async Task AccountsAndScoresSurviveARestartOnTheSameFile()
     {
-        var file = Path.Combine(Path.GetTempPath(), $"gridiron-restart-{Guid.NewGuid():N}.db");
-        try
+        using var folder = new TempFolder("gridiron-restart-");
+        var file = folder.Combine("backend.db");
+        var options = Options(file);
+        await using (var first = await BackendServer.StartAsync(options))
         {
-            var options = Options(file);
-            await using (var first = await BackendServer.StartAsync(options))
-            {
-                using var http = new HttpClient { BaseAddress = first.BaseAddress };
-                var register = await http.PostAsJsonAsync("v1/accounts/register", new { titleId = "t", email = "keep@players.test", password = "Secret123456" });
-                Assert.True(register.IsSuccessStatusCode);
-            }
+            using var http = new HttpClient { BaseAddress = first.BaseAddress };
+            var register = await http.PostAsJsonAsync("v1/accounts/register", new { titleId = "t", email = "keep@players.test", password = "Secret123456" });
+            Assert.True(register.IsSuccessStatusCode);
+        }
 
-            await using var second = await BackendServer.StartAsync(Options(file));
-            using var again = new HttpClient { BaseAddress = second.BaseAddress };
-            var login = await again.PostAsJsonAsync("v1/accounts/login", new { titleId = "t", email = "keep@players.test", password = "Secret123456" });
-            Assert.True(login.IsSuccessStatusCode);
-        }
-        finally
-        {
-            foreach (var suffix in new[] { "", "-wal", "-shm" })
-                File.Delete(file + suffix);
-        }
+        await using var second = await BackendServer.StartAsync(Options(file));
+        using var again = new HttpClient { BaseAddress = second.BaseAddress };
+        var login = await again.PostAsJsonAsync("v1/accounts/login", new { titleId = "t", email = "keep@players.test", password = "Secret123456" });
+        Assert.True(login.IsSuccessStatusCode);
     }
 
     [Fact]
     public async Task StartingOnAPortInUseFails()
     {
-        var file = Path.Combine(Path.GetTempPath(), $"gridiron-port-{Guid.NewGuid():N}.db");
-        var other = Path.Combine(Path.GetTempPath(), $"gridiron-port-{Guid.NewGuid():N}.db");
-        try
-        {
-            await using var running = await BackendServer.StartAsync(Options(file));
-            var clash = Options(other);
-            clash.Port = running.BaseAddress.Port;
+        using var folder = new TempFolder("gridiron-port-");
+        await using var running = await BackendServer.StartAsync(Options(folder.Combine("running.db")));
+        var clash = Options(folder.Combine("other.db"));
+        clash.Port = running.BaseAddress.Port;
 
-            await Assert.ThrowsAnyAsync<IOException>(() => BackendServer.StartAsync(clash));
-        }
-        finally
-        {
-            foreach (var suffix in new[] { "", "-wal", "-shm" })
-            {
-                File.Delete(file + suffix);
-                File.Delete(other + suffix);
-            }
-        }
+        await Assert.ThrowsAnyAsync<IOException>(() => BackendServer.StartAsync(clash));
     }
 
     private static BackendOptions Options(string file)

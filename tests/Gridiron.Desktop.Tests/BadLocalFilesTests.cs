@@ -30,11 +30,11 @@ public sealed class BadLocalFilesTests : IDisposable
         ["broken PNG"] = (f => f.Pictures(["clubs/3", .. Enumerable.Range(0, 5).Select(i => $"bgs/{i}")]), "could not be loaded; drawing its recipe instead"),
     };
 
-    private readonly string _dir = Directory.CreateTempSubdirectory("gridiron-badfiles-").FullName;
+    private readonly TempFolder _dir = new("gridiron-badfiles-");
 
     public static TheoryData<string> CaseNames => [.. Cases.Keys];
 
-    public void Dispose() => Directory.Delete(_dir, recursive: true);
+    public void Dispose() => _dir.Dispose();
 
     [DisplayTheory]
     [MemberData(nameof(CaseNames))]

@@ -47,7 +47,7 @@ public sealed class DataFolderTests : IDisposable
             Line: "cannot be written"),
     };
 
-    private readonly string _root = Directory.CreateTempSubdirectory("gridiron-folder-").FullName;
+    private readonly TempFolder _root = new("gridiron-folder-");
 
     public static TheoryData<string> PlainCases => [.. Plain.Keys];
 
@@ -61,7 +61,7 @@ public sealed class DataFolderTests : IDisposable
             File.SetUnixFileMode(dir, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
         }
 
-        Directory.Delete(_root, recursive: true);
+        _root.Dispose();
     }
 
     [DisplayTheory]

@@ -8,9 +8,9 @@ namespace Gridiron.Desktop.Tests;
 [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
 public sealed class DesktopEntryTests : IDisposable
 {
-    private readonly string _dir = Directory.CreateTempSubdirectory("gridiron-entry-").FullName;
+    private readonly TempFolder _dir = new("gridiron-entry-");
 
-    public void Dispose() => Directory.Delete(_dir, recursive: true);
+    public void Dispose() => _dir.Dispose();
 
     private string DataHome => Path.Combine(_dir, "share");
 

@@ -9,9 +9,9 @@ namespace Gridiron.Desktop.Tests;
 /// <summary>The game talks only to the backend server it started itself, which listens only where the game put it.</summary>
 public sealed class EmbeddedBackendTests : IDisposable
 {
-    private readonly string _dir = Directory.CreateTempSubdirectory("gridiron-embedded-").FullName;
+    private readonly TempFolder _dir = new("gridiron-embedded-");
 
-    public void Dispose() => Directory.Delete(_dir, recursive: true);
+    public void Dispose() => _dir.Dispose();
 
     [Fact]
     public async Task A_port_taken_by_another_program_before_the_start_is_never_talked_to()

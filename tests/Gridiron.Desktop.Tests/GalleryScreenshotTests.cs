@@ -6,11 +6,11 @@ public sealed class GalleryScreenshotTests : IDisposable
 {
     private static readonly (byte, byte, byte)[] GalleryColours = [(0x1B, 0x23, 0x33), (0x27, 0x32, 0x47)];
 
-    private readonly string _dir = Directory.CreateTempSubdirectory("gridiron-gallery-").FullName;
+    private readonly TempFolder _dir = new("gridiron-gallery-");
 
     public static TheoryData<string> Kinds => new("clubs", "uniform", "players", "combos", "stadium", "superbowl", "bgs", "leagues", "rewards", "flags", "ui");
 
-    public void Dispose() => Directory.Delete(_dir, recursive: true);
+    public void Dispose() => _dir.Dispose();
 
     [DisplayTheory]
     [MemberData(nameof(Kinds))]

@@ -25,12 +25,12 @@ public sealed class GallerySpriteCacheTests : IClassFixture<GallerySpriteCacheTe
     });
 
     private readonly Window _window;
-    private readonly string _content = Directory.CreateTempSubdirectory("gridiron-content-").FullName;
+    private readonly TempFolder _content = new("gridiron-content-");
     private readonly List<string> _warnings = [];
 
     public GallerySpriteCacheTests(Window window) => _window = window;
 
-    public void Dispose() => Directory.Delete(_content, recursive: true);
+    public void Dispose() => _content.Dispose();
 
     [DisplayFact]
     public void A_radial_fill_of_a_quarter_shows_only_the_top_right()

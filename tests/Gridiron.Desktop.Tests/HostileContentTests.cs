@@ -38,11 +38,11 @@ public sealed partial class HostileContentTests : IDisposable
         }, ".png is 8000x8000 pixels"), // only the backgrounds drawn are read
     };
 
-    private readonly string _dir = Directory.CreateTempSubdirectory("gridiron-hostile-").FullName;
+    private readonly TempFolder _dir = new("gridiron-hostile-");
 
     public static TheoryData<string> CaseNames => [.. Cases.Keys, All];
 
-    public void Dispose() => Directory.Delete(_dir, recursive: true);
+    public void Dispose() => _dir.Dispose();
 
     [DisplayTheory]
     [MemberData(nameof(CaseNames))]

@@ -8,9 +8,9 @@ namespace Gridiron.Desktop.Tests;
 
 public sealed class LivesWaitRestartTests : IDisposable
 {
-    private readonly string _dir = Directory.CreateTempSubdirectory("gridiron-wait-").FullName;
+    private readonly TempFolder _dir = new("gridiron-wait-");
 
-    public void Dispose() => Directory.Delete(_dir, recursive: true);
+    public void Dispose() => _dir.Dispose();
 
     private string StorePath => Path.Combine(_dir, "data", "player.db");
 

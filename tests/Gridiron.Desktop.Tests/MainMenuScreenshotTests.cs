@@ -4,9 +4,9 @@ namespace Gridiron.Desktop.Tests;
 
 public sealed class MainMenuScreenshotTests : IDisposable
 {
-    private readonly string _dir = Directory.CreateTempSubdirectory("gridiron-shot-").FullName;
+    private readonly TempFolder _dir = new("gridiron-shot-");
 
-    public void Dispose() => Directory.Delete(_dir, recursive: true);
+    public void Dispose() => _dir.Dispose();
 
     [DisplayFact]
     public void TheGameStartsInARealWindowAndDrawsItsFirstScreen()

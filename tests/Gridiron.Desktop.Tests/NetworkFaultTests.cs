@@ -1,9 +1,9 @@
 using System.Globalization;
 using System.Net;
 using System.Text.RegularExpressions;
-using Gridiron.Backend;
 using Gridiron.Desktop.Hosting;
 using Gridiron.Desktop.Tests.Support;
+using Gridiron.Testing.Backend;
 
 namespace Gridiron.Desktop.Tests;
 
@@ -23,9 +23,9 @@ public sealed partial class NetworkFaultTests : IDisposable
     private const string Script = "press Accept; wait 3; shot {0}/menu.png; press ShowModesMenu; press StartTournament; wait 7; " +
                                   "shot {0}/tournament.png; press BackFromTournament; wait 4; quit";
 
-    private readonly string _dir = Directory.CreateTempSubdirectory("gridiron-netfault-").FullName;
+    private readonly TempFolder _dir = new("gridiron-netfault-");
 
-    public void Dispose() => Directory.Delete(_dir, recursive: true);
+    public void Dispose() => _dir.Dispose();
 
     [DisplayTheory]
     [InlineData("nothing listening")]
@@ -104,12 +104,8 @@ public sealed partial class NetworkFaultTests : IDisposable
     // The backend on a port of its own choosing; run gets where it listens.
     private async Task<string> RunWithBackendAsync(Func<IPEndPoint, string> run)
     {
-        await using var server = await BackendServer.StartAsync(new BackendOptions
-        {
-            Titles = [ConfigLoader.Load().Game.TitleId],
-            Database = new DatabaseOptions { Provider = "Sqlite", ConnectionString = $"Data Source={Path.Combine(_dir, "backend.db")}" },
-        });
-        return run(new IPEndPoint(IPAddress.Loopback, server.BaseAddress.Port));
+        await using var server = await TestBackend.StartAsync(Stores.Sqlite, o => o.Titles = [ConfigLoader.Load().Game.TitleId], ManualClock.FromWallClock());
+        return run(new IPEndPoint(IPAddress.Loopback, server.Server.BaseAddress.Port));
     }
 
     private static void AssertNoFrameWaitedForTheNetwork(string output)

@@ -5,9 +5,9 @@ namespace Gridiron.Desktop.Tests;
 /// <summary>A game without a usable data folder keeps its embedded backend's accounts in a temporary folder for that run only.</summary>
 public sealed class NoDataFolderTests : IDisposable
 {
-    private readonly string _dir = Directory.CreateTempSubdirectory("gridiron-nodata-").FullName;
+    private readonly TempFolder _dir = new("gridiron-nodata-");
 
-    public void Dispose() => Directory.Delete(_dir, recursive: true);
+    public void Dispose() => _dir.Dispose();
 
     [DisplayFact]
     public void The_temporary_backend_folder_is_gone_once_the_game_has_quit()

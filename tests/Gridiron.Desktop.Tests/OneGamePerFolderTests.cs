@@ -12,14 +12,14 @@ public sealed class OneGamePerFolderTests : IDisposable
 {
     private const string Waiting = "until StartGame; wait 60; quit";
 
-    private readonly string _root = Directory.CreateTempSubdirectory("gridiron-onegame-").FullName;
+    private readonly TempFolder _root = new("gridiron-onegame-");
 
     private string DataDir => Path.Combine(_root, "data");
 
     public void Dispose()
     {
         SqliteConnection.ClearAllPools();
-        Directory.Delete(_root, recursive: true);
+        _root.Dispose();
     }
 
     [DisplayFact]

@@ -7,14 +7,14 @@ namespace Gridiron.Desktop.Tests;
 /// <summary>A quit signal ends the game even when its frame loop is not running, and the embedded backend serves the quit path to its end.</summary>
 public sealed class QuitSignalTests : IDisposable
 {
-    private readonly string _root = Directory.CreateTempSubdirectory("gridiron-signals-").FullName;
+    private readonly TempFolder _root = new("gridiron-signals-");
 
     private string DataDir => Path.Combine(_root, "data");
 
     public void Dispose()
     {
         SqliteConnection.ClearAllPools();
-        Directory.Delete(_root, recursive: true);
+        _root.Dispose();
     }
 
     [DisplayTheory]

@@ -8,9 +8,9 @@ namespace Gridiron.Desktop.Tests;
 /// <summary>The published Linux archive, unpacked as a player would, starts on a machine without .NET.</summary>
 public sealed class ReleaseArchiveTests : IDisposable
 {
-    private readonly string _dir = Directory.CreateTempSubdirectory("gridiron-release-").FullName;
+    private readonly TempFolder _dir = new("gridiron-release-");
 
-    public void Dispose() => Directory.Delete(_dir, recursive: true);
+    public void Dispose() => _dir.Dispose();
 
     [ReleaseArchiveFact]
     public void The_unpacked_game_starts_and_shows_its_menu_without_dotnet_on_the_machine()

@@ -4,9 +4,9 @@ namespace Gridiron.Desktop.Tests;
 
 public sealed class RotatingLogFileTests : IDisposable
 {
-    private readonly string _dir = Directory.CreateTempSubdirectory("gridiron-log-").FullName;
+    private readonly TempFolder _dir = new("gridiron-log-");
 
-    public void Dispose() => Directory.Delete(_dir, recursive: true);
+    public void Dispose() => _dir.Dispose();
 
     private string Log => Path.Combine(_dir, "gridiron.log");
 

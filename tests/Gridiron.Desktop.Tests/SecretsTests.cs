@@ -6,6 +6,7 @@ using Gridiron.Desktop.Hosting;
 using Gridiron.Desktop.Tests.Support;
 using Gridiron.Engine;
 using Gridiron.Services.Security;
+using Gridiron.Testing.Backend;
 
 namespace Gridiron.Desktop.Tests;
 
@@ -17,9 +18,9 @@ public sealed partial class SecretsTests : IDisposable
     private const string Session = "press Accept; log Logged in as; until StartGame; press StartGame; wait 1; press ChooseAnswer_1; wait 4; key Back; wait 1; " +
                                    "press OpenProfile; wait 1; type InputName Tester7; wait 2; key Back; until OpenLeaderboard; press OpenLeaderboard; log Leaderboard count; quit";
 
-    private readonly string _dir = Directory.CreateTempSubdirectory("gridiron-secrets-").FullName;
+    private readonly TempFolder _dir = new("gridiron-secrets-");
 
-    public void Dispose() => Directory.Delete(_dir, recursive: true);
+    public void Dispose() => _dir.Dispose();
 
     [DisplayFact]
     public async Task NoPasswordOrSessionTokenIsLeftInTheClear()
@@ -32,13 +33,13 @@ public sealed partial class SecretsTests : IDisposable
         string sent;
         // The backend keeps its database in the data folder, as the embedded one does; a recording
         // proxy in front of it sees the tokens the game sends.
-        await using (var server = await BackendServer.StartAsync(new BackendOptions
+        await using (var server = await TestBackend.StartAsync(Stores.Sqlite, o =>
         {
-            Titles = [config.TitleId],
-            Database = new DatabaseOptions { Provider = "Sqlite", ConnectionString = $"Data Source={Path.Combine(data, "backend.db")}" },
-        }))
+            o.Titles = [config.TitleId];
+            o.Database = new DatabaseOptions { Provider = "Sqlite", ConnectionString = $"Data Source={Path.Combine(data, "backend.db")}" };
+        }, ManualClock.FromWallClock()))
         {
-            using var proxy = new LoopbackProxy(ProxyMode.Forward, new IPEndPoint(IPAddress.Loopback, server.BaseAddress.Port));
+            using var proxy = new LoopbackProxy(ProxyMode.Forward, new IPEndPoint(IPAddress.Loopback, server.Server.BaseAddress.Port));
             var (exit, text) = DesktopProcess.Run(TimeSpan.FromSeconds(90), "--data-dir", data, "--backend-url", proxy.Url, "--script", Session);
             Assert.True(exit == 0, text);
             output = text;

@@ -4,9 +4,9 @@ namespace Gridiron.Desktop.Tests;
 
 public sealed class StartupLeftoversTests : IDisposable
 {
-    private readonly string _dir = Directory.CreateTempSubdirectory("gridiron-leftovers-").FullName;
+    private readonly TempFolder _dir = new("gridiron-leftovers-");
 
-    public void Dispose() => Directory.Delete(_dir, recursive: true);
+    public void Dispose() => _dir.Dispose();
 
     [DisplayFact]
     public void Start_up_leftovers_are_collected_once_the_embedded_backend_answers()

@@ -6,9 +6,9 @@ namespace Gridiron.Desktop.Tests;
 /// <summary>The window comes back as the player left it: size, place while it is on a screen, full screen.</summary>
 public sealed class WindowMemoryTests : IDisposable
 {
-    private readonly string _dir = Directory.CreateTempSubdirectory("gridiron-window-").FullName;
+    private readonly TempFolder _dir = new("gridiron-window-");
 
-    public void Dispose() => Directory.Delete(_dir, recursive: true);
+    public void Dispose() => _dir.Dispose();
 
     private string Data => Path.Combine(_dir, "data");
 

@@ -8,9 +8,9 @@ namespace Gridiron.Desktop.Tests;
 /// <summary>window.json as the game reads and writes it, without a window.</summary>
 public sealed class WindowStateTests : IDisposable
 {
-    private readonly string _dir = Directory.CreateTempSubdirectory("gridiron-window-state-").FullName;
+    private readonly TempFolder _dir = new("gridiron-window-state-");
 
-    public void Dispose() => Directory.Delete(_dir, recursive: true);
+    public void Dispose() => _dir.Dispose();
 
     public static TheoryData<string, WindowState> Readable => new()
     {

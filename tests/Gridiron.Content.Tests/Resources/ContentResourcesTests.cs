@@ -3,12 +3,12 @@ namespace Gridiron.Content.Tests.Resources;
 [Collection(ContentFolderCollection.Name)]
 public sealed class ContentResourcesTests : IDisposable
 {
-    private readonly string _folder = Directory.CreateTempSubdirectory("gridiron-content-").FullName;
+    private readonly TempFolder _folder = new("gridiron-content-");
 
     public void Dispose()
     {
         ContentResources.ContentFolder = null;
-        Directory.Delete(_folder, recursive: true);
+        _folder.Dispose();
     }
 
     [Fact]

@@ -8,7 +8,7 @@ namespace Gridiron.Content.Tests.Resources;
 [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
 public sealed class PackFolderTests : IDisposable
 {
-    private readonly string _dir = Directory.CreateTempSubdirectory("gridiron-pack-").FullName;
+    private readonly TempFolder _dir = new("gridiron-pack-");
     private readonly List<string> _warnings = [];
 
     public PackFolderTests()
@@ -22,7 +22,7 @@ public sealed class PackFolderTests : IDisposable
 
     private string Outside => Path.Combine(_dir, "outside");
 
-    public void Dispose() => Directory.Delete(_dir, recursive: true);
+    public void Dispose() => _dir.Dispose();
 
     public static TheoryData<string, string> Refused => new()
     {

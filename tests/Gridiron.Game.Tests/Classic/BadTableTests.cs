@@ -9,14 +9,14 @@ namespace Gridiron.Game.Tests.Classic;
 /// </summary>
 public sealed class BadTableTests : IDisposable
 {
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "classic-content-" + Guid.NewGuid().ToString("N"));
+    private readonly TempFolder _folder = new("classic-content-");
 
     public BadTableTests() => Directory.CreateDirectory(Path.Combine(_folder, "Data"));
 
     public void Dispose()
     {
         ContentResources.ContentFolder = null;
-        Directory.Delete(_folder, recursive: true);
+        _folder.Dispose();
     }
 
     public static TheoryData<string, string, int> BadPacks() => new()

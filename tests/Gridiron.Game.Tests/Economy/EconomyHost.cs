@@ -48,25 +48,6 @@ internal static class EconomyHost
     {
         before.Host.Quit();
         var values = before.Store.Values.ToDictionary();
-        return GameHost.Create(store => Copy(values, store), clock, services: services).Boot();
-    }
-
-    public static void Copy(IReadOnlyDictionary<string, object> values, IKeyValueStore store)
-    {
-        foreach (var (key, value) in values)
-        {
-            switch (value)
-            {
-                case int i:
-                    store.SetInt(key, i);
-                    break;
-                case float f:
-                    store.SetFloat(key, f);
-                    break;
-                case string s:
-                    store.SetString(key, s);
-                    break;
-            }
-        }
+        return GameHost.Create(store => SameKeys.CopyInto(values, store), clock, services: services).Boot();
     }
 }

@@ -186,7 +186,7 @@ public class AccountTests
     [InlineData(new string[0], "kept")]
     public void TheCountryComesFromTheFirstLocationOfTheProfile(string?[] locations, string stored)
     {
-        var backend = new HeldBackend { Profile = new Platform.GameBackendProfile("P1", "Blitz", [.. locations.Select(c => new Platform.GameBackendLocation(c))]) };
+        var backend = FakeBackend.Held(new Platform.GameBackendProfile("P1", "Blitz", [.. locations.Select(c => new Platform.GameBackendLocation(c))]));
         var game = Support.GameHost.Create(s => s.SetString(StoredKeys.CountryCode, "kept"), services: s => s.Register<Platform.IGameBackend>(backend)).Boot();
 
         game.Find<BackendManager>().GetCountryCode("P1");

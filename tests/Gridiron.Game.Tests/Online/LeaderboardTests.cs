@@ -191,16 +191,16 @@ public class LeaderboardTests
     [Fact]
     public void OnlyTheAnswerToTheLatestRequestFillsTheRows()
     {
-        var backend = new HeldBackend();
+        var backend = FakeBackend.Held();
         var game = Support.GameHost.Create(s => s.SetInt(StoredKeys.GdprAccept, 1), services: s => s.Register<Platform.IGameBackend>(backend)).Boot();
         game.Find<BackendManager>().AfterLoginSteps(true);
         game.Host.Press("OpenLeaderboard");
         game.Host.Press("ShowTournamentLeaderboard");
 
         var (tournament, answerTournament) = backend.Reads[1];
-        answerTournament([HeldBackend.Entry(0, "Champion", 3)]);
+        answerTournament([FakeBackend.Entry(0, "Champion", 3)]);
         var (rating, answerRating) = backend.Reads[0];
-        answerRating([HeldBackend.Entry(0, "Sharpshooter", 250)]);
+        answerRating([FakeBackend.Entry(0, "Sharpshooter", 250)]);
         game.Host.Step();
 
         Assert.Equal((LeaderboardStatistic.Rating, LeaderboardStatistic.Tournament), (rating, tournament));

@@ -1,16 +1,16 @@
-using Gridiron.Backend;
 using Gridiron.Engine.Widgets;
 using Gridiron.Game.Online;
 using Gridiron.Game.Platform;
 using Gridiron.Game.State;
 using Gridiron.Game.Tests.Support;
 using Gridiron.Services.Backend;
+using Gridiron.Testing.Backend;
 
 namespace Gridiron.Game.Tests.Online;
 
 /// <summary>
 /// The real scene talking through the real HTTP client to a real backend in-process on a
-/// loopback port, with a fresh SQLite file. Backend answers reach the scene through the
+/// loopback port (<see cref="TestBackend"/>), with a fresh SQLite file. Backend answers reach the scene through the
 /// runtime's main-thread queue; <see cref="SettleAsync"/> steps frames until all are handled.
 /// </summary>
 public sealed class OnlineGame : IAsyncDisposable
@@ -19,22 +19,21 @@ public sealed class OnlineGame : IAsyncDisposable
     public const string Country = "DE";
 
     private readonly SemaphoreSlim _posted = new(0);
-    private readonly string _databaseFile;
     private readonly GameBackendClient _client;
+    private TestBackend? _server;
 
-    private OnlineGame(BackendServer server, ShiftedClock clock, string databaseFile, Action<MemoryKeyValueStore>? seed, Action<MemoryProtectedStorage>? secrets)
+    private OnlineGame(TestBackend server, Action<MemoryKeyValueStore>? seed, Action<MemoryProtectedStorage>? secrets)
     {
-        Server = server;
-        ServerClock = clock;
-        _databaseFile = databaseFile;
+        _server = server;
+        ServerClock = server.Clock;
         secrets?.Invoke(Secrets);
         GameHost? game = null;
-        _client = new GameBackendClient(new GameBackendClientOptions { BaseAddress = server.BaseAddress, CountryCode = Country, Timeout = TimeSpan.FromSeconds(5) }, callback =>
+        _client = new GameBackendClient(new GameBackendClientOptions { BaseAddress = server.Server.BaseAddress, CountryCode = Country, Timeout = TimeSpan.FromSeconds(5) }, callback =>
         {
             game!.Runtime.MainThread.Post(callback);
             _posted.Release();
         });
-        Backend = new TrackingBackend(_client);
+        Backend = FakeBackend.Tracking(_client);
         game = GameHost.Create(store =>
         {
             store.SetInt(StoredKeys.GdprAccept, 1);
@@ -48,11 +47,12 @@ public sealed class OnlineGame : IAsyncDisposable
     }
 
     public GameHost Game { get; }
-    public TrackingBackend Backend { get; }
+    public FakeBackend Backend { get; }
     public MemoryProtectedStorage Secrets { get; } = new();
-    public BackendServer? Server { get; private set; }
-    public ShiftedClock ServerClock { get; }
-    public Uri Address => Server?.BaseAddress ?? throw new InvalidOperationException("The server is down");
+
+    /// <summary>The server's clock: the wall clock, moved on by the test.</summary>
+    public ManualClock ServerClock { get; }
+    public Uri Address => _server?.Server.BaseAddress ?? throw new InvalidOperationException("The server is down");
 
     public MemoryKeyValueStore Store => Game.Store;
     public BackendManager Manager => Game.Find<BackendManager>();
@@ -60,18 +60,8 @@ public sealed class OnlineGame : IAsyncDisposable
     /// <summary>A game whose server runs; not booted yet.</summary>
     public static async Task<OnlineGame> CreateAsync(Action<MemoryKeyValueStore>? seed = null, Action<MemoryProtectedStorage>? secrets = null)
     {
-        var file = Path.Combine(Path.GetTempPath(), $"gridiron-online-test-{Guid.NewGuid():N}.db");
-        var clock = new ShiftedClock();
-        var options = new BackendOptions
-        {
-            Titles = [Title],
-            Database = new DatabaseOptions { Provider = "Sqlite", ConnectionString = $"Data Source={file}" },
-            Clock = clock,
-        };
-        options.Security.PasswordIterations = 1_000; // the production count costs 0.3 s a login
-        options.Limits.RegistrationsPerAddressPerHour = 1_000; // every test player signs up from the loopback address
-        var server = await BackendServer.StartAsync(options);
-        return new OnlineGame(server, clock, file, seed, secrets);
+        var server = await TestBackend.StartAsync(Stores.Sqlite, options => options.Titles = [Title], ManualClock.FromWallClock());
+        return new OnlineGame(server, seed, secrets);
     }
 
     /// <summary>A game whose backend address answers nothing (a closed loopback port).</summary>
@@ -115,10 +105,10 @@ public sealed class OnlineGame : IAsyncDisposable
 
     public async Task StopServerAsync()
     {
-        if (Server != null)
+        if (_server != null)
         {
-            await Server.DisposeAsync();
-            Server = null;
+            await _server.DisposeAsync();
+            _server = null;
         }
     }
 
@@ -128,9 +118,5 @@ public sealed class OnlineGame : IAsyncDisposable
     {
         await StopServerAsync();
         _client.Dispose();
-        foreach (var suffix in new[] { "", "-wal", "-shm" })
-        {
-            File.Delete(_databaseFile + suffix);
-        }
     }
 }

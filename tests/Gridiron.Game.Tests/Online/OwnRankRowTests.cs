@@ -44,7 +44,7 @@ public class OwnRankRowTests
     [Fact]
     public void ADeepRankIsWrittenInFullAndALateAnswerForTheOtherBoardIsIgnored()
     {
-        var backend = new HeldBackend();
+        var backend = FakeBackend.Held();
         var game = Support.GameHost.Create(s =>
         {
             s.SetInt(StoredKeys.GdprAccept, 1);
@@ -52,9 +52,9 @@ public class OwnRankRowTests
         }, services: s => s.Register<Platform.IGameBackend>(backend)).Boot();
         game.Find<BackendManager>().AfterLoginSteps(true);
         game.Host.Press("OpenLeaderboard");
-        backend.Reads[0].Answer([HeldBackend.Entry(0, "Champion", 900)]);
+        backend.Reads[0].Answer([FakeBackend.Entry(0, "Champion", 900)]);
         game.Host.Press("ShowTournamentLeaderboard");
-        backend.Reads[1].Answer([HeldBackend.Entry(0, "Champion", 4)]);
+        backend.Reads[1].Answer([FakeBackend.Entry(0, "Champion", 4)]);
 
         backend.Ranks[0].Answer(new Platform.GameBackendRank(new Platform.GameBackendLeaderboardEntry(12_344, "Me", 17, "me", []), 20_000));
         game.Host.Step();

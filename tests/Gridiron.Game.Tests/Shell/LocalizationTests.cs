@@ -70,7 +70,7 @@ public sealed partial class LocalizationTests
     [Fact]
     public void A_language_added_in_the_content_folder_is_merged_and_a_gap_logged()
     {
-        var folder = Directory.CreateTempSubdirectory("gridiron-loc-").FullName;
+        using var folder = new TempFolder("gridiron-loc-");
         try
         {
             Directory.CreateDirectory(Path.Combine(folder, "Localization", "Italian"));
@@ -86,7 +86,6 @@ public sealed partial class LocalizationTests
         finally
         {
             ContentResources.ContentFolder = null;
-            Directory.Delete(folder, recursive: true);
         }
     }
 
@@ -97,7 +96,7 @@ public sealed partial class LocalizationTests
         Assert.Same(embedded, LocalizationTables.ForScene(new EngineLog()));
         Assert.Equal(ReadTables(out _)["German"], embedded["German"]);
 
-        var folder = Directory.CreateTempSubdirectory("gridiron-loc-").FullName;
+        using var folder = new TempFolder("gridiron-loc-");
         try
         {
             var file = Path.Combine(Directory.CreateDirectory(Path.Combine(folder, "Localization", "Italian")).FullName, "shell.csv");
@@ -110,7 +109,6 @@ public sealed partial class LocalizationTests
         finally
         {
             ContentResources.ContentFolder = null;
-            Directory.Delete(folder, recursive: true);
         }
 
         Assert.False(LocalizationTables.ForScene(new EngineLog()).ContainsKey("Italian"));

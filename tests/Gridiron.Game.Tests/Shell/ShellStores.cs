@@ -9,24 +9,7 @@ namespace Gridiron.Game.Tests.Shell;
 internal static class ShellStores
 {
     /// <summary>Every key of an earlier game, as a relaunch finds them.</summary>
-    public static Action<MemoryKeyValueStore> SameAs(GameHost earlier) => store =>
-    {
-        foreach (var (key, value) in earlier.Store.Values)
-        {
-            switch (value)
-            {
-                case int i:
-                    store.SetInt(key, i);
-                    break;
-                case float f:
-                    store.SetFloat(key, f);
-                    break;
-                case string s:
-                    store.SetString(key, s);
-                    break;
-            }
-        }
-    };
+    public static Action<MemoryKeyValueStore> SameAs(GameHost earlier) => store => SameKeys.CopyInto(earlier.Store.Values, store);
 
     /// <summary>A lives wait saved a minute before the test clock's start, with five minutes to go.</summary>
     public static void SavedLivesWait(MemoryKeyValueStore store)

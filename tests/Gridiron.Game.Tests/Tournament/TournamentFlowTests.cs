@@ -11,7 +11,7 @@ public sealed class TournamentFlowTests
     [Fact]
     public void Winning_all_five_rounds_counts_the_win_posts_it_and_pays_200_coins_two_seconds_later()
     {
-        var backend = new PostRecordingBackend();
+        var backend = FakeBackend.PostRecording();
         var duel = DuelGame.Boot(store =>
         {
             store.SetInt(StoredKeys.Money, 10);

@@ -8,7 +8,7 @@ namespace Gridiron.Services.Tests.Analytics;
 
 public sealed class AnalyticsReporterTests : IDisposable
 {
-    private readonly string _folder = Directory.CreateTempSubdirectory("gridiron-analytics-").FullName;
+    private readonly TempFolder _folder = new("gridiron-analytics-");
     private readonly ManualClock _clock = new();
     private readonly List<string> _log = [];
     private readonly EngineLog _engineLog = new();
@@ -172,7 +172,7 @@ public sealed class AnalyticsReporterTests : IDisposable
         Assert.Contains("ADS free coins shop", Assert.Single(File.ReadAllLines(LogFile)));
     }
 
-    public void Dispose() => Directory.Delete(_folder, recursive: true);
+    public void Dispose() => _folder.Dispose();
 
     private static void ReportOneOfEach(AnalyticsReporter reporter)
     {

@@ -1,40 +1,31 @@
 using Gridiron.Backend;
 using Gridiron.Services.Backend;
+using Gridiron.Testing.Backend;
 
 namespace Gridiron.Services.Tests.Backend;
 
-/// <summary>The real backend in-process on a loopback port with a fresh SQLite file.</summary>
+/// <summary>The real backend in-process on a loopback port with a fresh SQLite file (<see cref="TestBackend"/>), on the wall clock.</summary>
 public sealed class ClientTestServer : IAsyncDisposable
 {
     public const string Title = "6A3F";
     public const string Password = "Abcdefgh123456";
 
-    private readonly string _file;
+    private readonly TestBackend _backend;
     private int _accounts;
 
-    private ClientTestServer(BackendServer server, string file)
-    {
-        Server = server;
-        _file = file;
-    }
+    private ClientTestServer(TestBackend backend) => _backend = backend;
 
-    public BackendServer Server { get; }
+    public BackendServer Server => _backend.Server;
 
     /// <summary>The server's SQLite file, for tests that look at what it stored.</summary>
-    public string DatabaseFile => _file;
+    public string DatabaseFile => _backend.SqliteFile!;
 
-    public static async Task<ClientTestServer> StartAsync(Action<BackendOptions>? configure = null)
-    {
-        var file = Path.Combine(Path.GetTempPath(), $"gridiron-client-test-{Guid.NewGuid():N}.db");
-        var options = new BackendOptions
+    public static async Task<ClientTestServer> StartAsync(Action<BackendOptions>? configure = null) =>
+        new(await TestBackend.StartAsync(Stores.Sqlite, options =>
         {
-            Titles = [Title],
-            Database = new DatabaseOptions { Provider = "Sqlite", ConnectionString = $"Data Source={file}" },
-        };
-        options.Security.PasswordIterations = 1_000; // the production count costs 0.3 s a login
-        configure?.Invoke(options);
-        return new ClientTestServer(await BackendServer.StartAsync(options), file);
-    }
+            options.Titles = [Title];
+            configure?.Invoke(options);
+        }, ManualClock.FromWallClock()));
 
     public GameBackendClient NewClient(RecordingDispatcher dispatcher, string? countryCode = null, HttpMessageHandler? handler = null)
     {
@@ -45,10 +36,5 @@ public sealed class ClientTestServer : IAsyncDisposable
 
     public string NewEmail() => $"auto{Interlocked.Increment(ref _accounts)}@players.test";
 
-    public async ValueTask DisposeAsync()
-    {
-        await Server.DisposeAsync();
-        foreach (var suffix in new[] { "", "-wal", "-shm" })
-            File.Delete(_file + suffix);
-    }
+    public ValueTask DisposeAsync() => _backend.DisposeAsync();
 }

@@ -24,7 +24,7 @@ public sealed class FakeSayCommand : IDisposable
         touch "$dir/finished-$n"
         """;
 
-    private readonly string _dir = Directory.CreateTempSubdirectory("gridiron-say-").FullName;
+    private readonly TempFolder _dir = new("gridiron-say-");
 
     public FakeSayCommand(string voiceList)
     {
@@ -77,7 +77,7 @@ public sealed class FakeSayCommand : IDisposable
             }
         }
 
-        Directory.Delete(_dir, recursive: true);
+        _dir.Dispose();
     }
 
     private int Pid(int n) => int.Parse(File.ReadAllText(PathOf(n, "pid")), System.Globalization.CultureInfo.InvariantCulture);

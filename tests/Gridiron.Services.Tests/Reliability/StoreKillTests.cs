@@ -9,9 +9,9 @@ namespace Gridiron.Services.Tests.Reliability;
 public sealed class StoreKillTests(ITestOutputHelper output) : IDisposable
 {
     private const int Kills = 100;
-    private readonly string _dir = Directory.CreateTempSubdirectory("gridiron-kill-").FullName;
+    private readonly TempFolder _dir = new("gridiron-kill-");
 
-    public void Dispose() => Directory.Delete(_dir, recursive: true);
+    public void Dispose() => _dir.Dispose();
 
     [Fact]
     public void EveryReturnedWriteSurvivesSigkillAndTheFileStaysSound()

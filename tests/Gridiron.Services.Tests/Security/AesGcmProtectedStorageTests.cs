@@ -5,10 +5,10 @@ namespace Gridiron.Services.Tests.Security;
 
 public sealed class AesGcmProtectedStorageTests : IDisposable
 {
-    private readonly string _dir = Directory.CreateTempSubdirectory("gridiron-secrets-").FullName;
+    private readonly TempFolder _dir = new("gridiron-secrets-");
     private readonly EngineLog _log = new();
 
-    public void Dispose() => Directory.Delete(_dir, recursive: true);
+    public void Dispose() => _dir.Dispose();
 
     [Fact]
     public void ASecretRoundTripsAcrossInstancesAndIsNotInAnyFileInTheClear()

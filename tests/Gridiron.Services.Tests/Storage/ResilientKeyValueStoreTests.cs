@@ -102,7 +102,7 @@ public sealed class ResilientKeyValueStoreTests
     [Fact]
     public void HeldChangesStayInMemoryUntilWriteHeldWritesThemTogether()
     {
-        var dir = Directory.CreateTempSubdirectory("gridiron-store-").FullName;
+        using var dir = new TempFolder("gridiron-store-");
         try
         {
             var path = Path.Combine(dir, "player.db");
@@ -126,7 +126,6 @@ public sealed class ResilientKeyValueStoreTests
         finally
         {
             SqliteConnection.ClearAllPools();
-            Directory.Delete(dir, recursive: true);
         }
     }
 

@@ -6,7 +6,7 @@ namespace Gridiron.Services.Tests.Storage;
 
 public sealed class SqliteKeyValueStoreTests : IDisposable
 {
-    private readonly string _dir = Directory.CreateTempSubdirectory("gridiron-store-").FullName;
+    private readonly TempFolder _dir = new("gridiron-store-");
     private readonly List<string> _log = [];
     private readonly EngineLog _engineLog = new();
 
@@ -17,7 +17,7 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
     public void Dispose()
     {
         SqliteConnection.ClearAllPools();
-        Directory.Delete(_dir, recursive: true);
+        _dir.Dispose();
     }
 
     [Fact]

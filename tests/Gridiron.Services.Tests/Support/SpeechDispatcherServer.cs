@@ -29,10 +29,10 @@ public sealed class SpeechDispatcherServer : IDisposable
         printf '%s\n' "$2" >> "$dir/finished.txt"
         """;
 
-    private readonly string _dir;
+    private readonly TempFolder _dir;
     private readonly Process _process;
 
-    private SpeechDispatcherServer(string dir, Process process)
+    private SpeechDispatcherServer(TempFolder dir, Process process)
     {
         _dir = dir;
         _process = process;
@@ -58,7 +58,7 @@ public sealed class SpeechDispatcherServer : IDisposable
 
     public static SpeechDispatcherServer Start()
     {
-        var dir = Directory.CreateTempSubdirectory("gridiron-speechd-").FullName;
+        var dir = new TempFolder("gridiron-speechd-");
         foreach (var sub in new[] { "conf/modules", "run", "log", "home" })
         {
             Directory.CreateDirectory(Path.Combine(dir, sub));
@@ -140,7 +140,7 @@ public sealed class SpeechDispatcherServer : IDisposable
         }
 
         _process.Dispose();
-        Directory.Delete(_dir, recursive: true);
+        _dir.Dispose();
     }
 
     private static void AddOption(ProcessStartInfo info, string name, string value)

@@ -1,4 +1,6 @@
-namespace Gridiron.Backend.Tests.Support;
+using Gridiron.Backend;
+
+namespace Gridiron.Testing.Backend;
 
 /// <summary>
 /// Several independent backend servers on their own loopback ports over one PostgreSQL schema,

@@ -1,4 +1,4 @@
-namespace Gridiron.Backend.Tests;
+namespace Gridiron.Testing.Backend;
 
 /// <summary>The databases every backend test runs on: SQLite always, PostgreSQL when configured.</summary>
 public static class Stores

@@ -1,7 +1,7 @@
 using System.Net;
 using System.Net.Sockets;
 
-namespace Gridiron.Backend.Tests.Support;
+namespace Gridiron.Testing.Backend;
 
 /// <summary>HTTP clients whose connections come from their own loopback address, so one test can play several callers.</summary>
 public static class LoopbackCaller

@@ -2,9 +2,10 @@ using System.Net.Http.Headers;
 using System.Net.Http.Json;
 using System.Text;
 using System.Text.Json;
+using Gridiron.Backend;
 using Npgsql;
 
-namespace Gridiron.Backend.Tests;
+namespace Gridiron.Testing.Backend;
 
 /// <summary>A real backend on a loopback port with its own fresh database and a manual clock.</summary>
 public sealed class TestBackend : IAsyncDisposable
@@ -13,17 +14,17 @@ public sealed class TestBackend : IAsyncDisposable
     public const string Password = "Pa55wordPa55wo";
 
     private static readonly JsonSerializerOptions Json = new(JsonSerializerDefaults.Web);
-    private readonly string? _sqliteFile;
+    private readonly TempFolder? _sqliteFolder;
     private readonly string? _postgresSchema;
     private static int _players;
     private readonly Dictionary<System.Net.IPAddress, HttpClient> _callers = [];
 
-    private TestBackend(BackendServer server, BackendOptions options, ManualClock clock, string? sqliteFile, string? postgresSchema)
+    private TestBackend(BackendServer server, BackendOptions options, ManualClock clock, TempFolder? sqliteFolder, string? postgresSchema)
     {
         Server = server;
         Options = options;
         Clock = clock;
-        _sqliteFile = sqliteFile;
+        _sqliteFolder = sqliteFolder;
         _postgresSchema = postgresSchema;
         Http = new HttpClient { BaseAddress = server.BaseAddress };
     }
@@ -32,14 +33,23 @@ public sealed class TestBackend : IAsyncDisposable
     public BackendOptions Options { get; }
     public ManualClock Clock { get; }
     public HttpClient Http { get; }
-    public string? SqliteFile => _sqliteFile;
+    public string? SqliteFile => _sqliteFolder?.Combine(SqliteFileName);
     public string? PostgresSchema => _postgresSchema;
 
-    public static async Task<TestBackend> StartAsync(string store, Action<BackendOptions>? configure = null)
+    private const string SqliteFileName = "backend.db";
+
+    /// <summary>
+    /// Starts a server on a fresh database of <paramref name="store"/> (<see cref="Stores"/>), with the
+    /// test settings of <see cref="Configure"/> and then <paramref name="configure"/>'s; it reads
+    /// <paramref name="clock"/>, by default one standing still until the test moves it. A database
+    /// that <paramref name="configure"/> sets instead is the test's own to clean up.
+    /// </summary>
+    public static async Task<TestBackend> StartAsync(string store, Action<BackendOptions>? configure = null, ManualClock? clock = null)
     {
-        var clock = new ManualClock();
+        clock ??= new ManualClock();
         var options = Configure(clock);
-        string? file = null, schema = null;
+        TempFolder? folder = null;
+        string? schema = null;
         if (store == Stores.Postgres)
         {
             schema = NewSchemaName();
@@ -47,15 +57,22 @@ public sealed class TestBackend : IAsyncDisposable
         }
         else
         {
-            file = Path.Combine(Path.GetTempPath(), $"gridiron-backend-test-{Guid.NewGuid():N}.db");
-            options.Database = new DatabaseOptions { Provider = "Sqlite", ConnectionString = $"Data Source={file}" };
+            folder = new TempFolder("gridiron-backend-test-");
+            options.Database = new DatabaseOptions { Provider = "Sqlite", ConnectionString = $"Data Source={folder.Combine(SqliteFileName)}" };
         }
-        configure?.Invoke(options);
-        var server = await BackendServer.StartAsync(options);
-        return new TestBackend(server, options, clock, file, schema);
+        try
+        {
+            configure?.Invoke(options);
+            return new TestBackend(await BackendServer.StartAsync(options), options, clock, folder, schema);
+        }
+        catch
+        {
+            folder?.Dispose();
+            throw;
+        }
     }
 
-    /// <summary>A server on a database that someone else owns and cleans up (one node of a <see cref="Support.BackendCluster"/>).</summary>
+    /// <summary>A server on a database that someone else owns and cleans up (one node of a <see cref="BackendCluster"/>).</summary>
     internal static async Task<TestBackend> JoinAsync(BackendOptions options, ManualClock clock) =>
         new(await BackendServer.StartAsync(options), options, clock, null, null);
 
@@ -101,7 +118,7 @@ public sealed class TestBackend : IAsyncDisposable
         lock (_callers)
         {
             if (!_callers.TryGetValue(local, out var client))
-                _callers[local] = client = Support.LoopbackCaller.Create(Server.BaseAddress, local);
+                _callers[local] = client = LoopbackCaller.Create(Server.BaseAddress, local);
             return client;
         }
     }
@@ -129,8 +146,8 @@ public sealed class TestBackend : IAsyncDisposable
     /// <summary>A connection of the test's own to the server's database, to look at what it stored.</summary>
     public async Task<System.Data.Common.DbConnection> OpenDatabaseAsync()
     {
-        System.Data.Common.DbConnection connection = _sqliteFile is not null
-            ? new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={_sqliteFile};Pooling=False")
+        System.Data.Common.DbConnection connection = SqliteFile is not null
+            ? new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={SqliteFile};Pooling=False")
             : new NpgsqlConnection(Options.Database.ConnectionString);
         await connection.OpenAsync();
         return connection;
@@ -166,11 +183,7 @@ public sealed class TestBackend : IAsyncDisposable
         foreach (var client in _callers.Values)
             client.Dispose();
         await Server.DisposeAsync();
-        if (_sqliteFile is not null)
-        {
-            foreach (var suffix in new[] { "", "-wal", "-shm" })
-                File.Delete(_sqliteFile + suffix);
-        }
+        _sqliteFolder?.Dispose();
         if (_postgresSchema is not null)
             await DropSchemaAsync(_postgresSchema);
     }

@@ -1,4 +1,4 @@
-namespace Gridiron.Backend.Tests.Support;
+namespace Gridiron.Testing.Backend;
 
 /// <summary>A test that needs a PostgreSQL server; reported as skipped, not passed, without one.</summary>
 public sealed class PostgresFactAttribute : FactAttribute
