@@ -125,7 +125,7 @@ public class LeaderboardTests
     {
         var game = HeldBoard(out var backend);
         game.Host.Press("OpenLeaderboard");
-        backend.Reads[0].Answer([.. Enumerable.Range(0, players).Select(i => HeldBackend.Entry(i, "P" + i, 100 - i))]);
+        backend.Reads[0].Answer([.. Enumerable.Range(0, players).Select(i => FakeBackend.Entry(i, "P" + i, 100 - i))]);
         game.Host.Step();
         Assert.False(Interactable(game, "PreviousLeaderboardPage"));
 
@@ -150,7 +150,7 @@ public class LeaderboardTests
         var game = HeldBoard(out var backend);
         var player = new Keyboard.FocusPlayer(game.Host);
         player.Press("OpenLeaderboard");
-        backend.Reads[0].Answer([.. Enumerable.Range(0, 15).Select(i => HeldBackend.Entry(i, "P" + i, 100 - i))]);
+        backend.Reads[0].Answer([.. Enumerable.Range(0, 15).Select(i => FakeBackend.Entry(i, "P" + i, 100 - i))]);
         game.Host.Step();
 
         player.Press("NextLeaderboardPage");
@@ -166,7 +166,7 @@ public class LeaderboardTests
     {
         var game = HeldBoard(out var backend);
         game.Host.Press("OpenLeaderboard");
-        backend.Reads[0].Answer([.. Enumerable.Range(0, players).Select(i => HeldBackend.Entry(i, "P" + i, 100 - i))]);
+        backend.Reads[0].Answer([.. Enumerable.Range(0, players).Select(i => FakeBackend.Entry(i, "P" + i, 100 - i))]);
         game.Host.Step();
 
         Color[] medals = [Content.Art.Palette.Gold, Content.Art.Palette.Silver, Content.Art.Palette.Bronze];
@@ -177,9 +177,9 @@ public class LeaderboardTests
         }
     }
 
-    private static Support.GameHost HeldBoard(out HeldBackend backend)
+    private static Support.GameHost HeldBoard(out FakeBackend backend)
     {
-        var held = new HeldBackend();
+        var held = FakeBackend.Held();
         backend = held;
         var game = Support.GameHost.Create(services: s => s.Register<Platform.IGameBackend>(held)).Boot();
         game.Find<BackendManager>().AfterLoginSteps(true);

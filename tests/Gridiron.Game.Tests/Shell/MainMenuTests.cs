@@ -70,7 +70,7 @@ public sealed class MainMenuTests
     public void Each_entry_shows_the_panel_of_its_name(string button, string panel)
     {
         // The rankings need a signed-in account: this game has one.
-        var game = GameHost.Create(services: s => s.Register<Platform.IGameBackend>(new Online.HeldBackend())).Boot();
+        var game = GameHost.Create(services: s => s.Register<Platform.IGameBackend>(Gridiron.Testing.Game.FakeBackend.Held())).Boot();
         var target = game.Host.Get(panel);
         target.SetActive(false);
 

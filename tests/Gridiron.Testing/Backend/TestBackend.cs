@@ -92,7 +92,8 @@ public sealed class TestBackend : IAsyncDisposable
         return options;
     }
 
-    internal static string NewSchemaName() => "t" + Guid.NewGuid().ToString("N");
+    /// <summary>A fresh name for a schema or channel prefix of its own.</summary>
+    public static string NewSchemaName() => "t" + Guid.NewGuid().ToString("N");
 
     internal static DatabaseOptions PostgresDatabase(string schema) =>
         new() { Provider = "Postgres", ConnectionString = $"{Stores.PostgresConnectionString};Search Path={schema};Maximum Pool Size=8" };
