@@ -67,6 +67,6 @@ public sealed class LeagueClimbTests
     {
         before.Game.Host.Quit();
         var values = before.Game.Store.Values.ToDictionary();
-        return ClassicGame.Start(store => EconomyHost.Copy(values, store));
+        return ClassicGame.Start(store => Gridiron.Testing.Game.SameKeys.CopyInto(values, store));
     }
 }

@@ -262,7 +262,7 @@ public sealed class ResultTests
     [InlineData(false, new string[0])]
     public void ARightResultPostsTheNewBallCountToTheClassicBoard(bool right, string[] posted)
     {
-        var board = new Tournament.PostRecordingBackend();
+        var board = Gridiron.Testing.Game.FakeBackend.PostRecording();
         var classic = ClassicGame.Start(store => store.SetInt("currentBalls", 7), services: s => s.Register<Platform.IGameBackend>(board));
         board.Posted.Clear();
 
