@@ -1,5 +1,4 @@
 using Gridiron.Content.Art;
-using Gridiron.Engine.Drawing;
 using Gridiron.Game.Scene;
 
 namespace Gridiron.Game.Shell.Screens;
@@ -11,10 +10,8 @@ public static class SaveNoticeBar
 
     public static void Build(SceneContext ctx, SaveNotice saveNotice)
     {
-        var strip = Ui.Paint(ctx.OverlayScreen(Name, Ui.At(Ui.Bottom, 0, -24, 760, 64)), Shapes.Pill, Palette.NavyDeep.WithAlpha(0.8f));
-        strip.RaycastTarget = false;
-        Ui.LocText(strip.gameObject, "Text", "key_progress_not_saved", 34, Palette.TextSoft, Ui.Fill(24, 0, 24, 0), bold: false);
-        strip.gameObject.SetActive(false);
-        saveNotice.notice = strip.gameObject;
+        var strip = ShellWidgets.NoticeStrip(ctx, Name, Ui.At(Ui.Bottom, 0, -24, 760, 64), 0.8f);
+        Ui.LocText(strip, "Text", "key_progress_not_saved", 34, Palette.TextSoft, Ui.Fill(24, 0, 24, 0), bold: false);
+        saveNotice.notice = strip;
     }
 }

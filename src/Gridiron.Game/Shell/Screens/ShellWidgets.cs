@@ -17,6 +17,15 @@ internal static class ShellWidgets
         return root;
     }
 
+    /// <summary>A hidden strip over the foot of every screen that lets presses through to what is under it.</summary>
+    public static GameObject NoticeStrip(SceneContext ctx, string name, Action<RectTransform> place, float alpha)
+    {
+        var strip = Ui.Paint(ctx.OverlayScreen(name, place), Shapes.Pill, Palette.NavyDeep.WithAlpha(alpha));
+        strip.RaycastTarget = false;
+        strip.gameObject.SetActive(false);
+        return strip.gameObject;
+    }
+
     /// <summary>A button that also plays the click sound.</summary>
     public static Button Button(GameObject parent, string name, Sprite background, Color tint, Action onClick, Action<RectTransform> place,
         string? captionKey = null, float captionSize = 56, Color? captionColor = null, params Key[] shortcuts)
