@@ -18,16 +18,18 @@ public sealed class ConfigLoaderTests
         // The game has no pages of its own yet: no link points at a made-up address.
         Assert.All(new[] { game.PrivacyPolicyUrl, game.StorePageUrl, game.SocialPage1Url, game.SocialPage2Url }, Assert.Empty);
 
-        // One an environment variable gives is read (in this test, not one beside it: the environment is the process's).
-        const string Name = "GRIDIRON_Game__StorePageUrl";
-        Environment.SetEnvironmentVariable(Name, "https://gridiron-quiz.example/store");
+        // One an environment variable gives is read. The environment is the process's, so the
+        // variable has a prefix of its own that no other test's settings read.
+        var prefix = $"GRIDIRON_TEST_{Guid.NewGuid():N}_";
+        var name = prefix + "Game__StorePageUrl";
+        Environment.SetEnvironmentVariable(name, "https://gridiron-quiz.example/store");
         try
         {
-            Assert.Equal("https://gridiron-quiz.example/store", ConfigLoader.Load().Game.StorePageUrl);
+            Assert.Equal("https://gridiron-quiz.example/store", ConfigLoader.Load(prefix).Game.StorePageUrl);
         }
         finally
         {
-            Environment.SetEnvironmentVariable(Name, null);
+            Environment.SetEnvironmentVariable(name, null);
         }
     }
 }
