@@ -88,7 +88,8 @@ public sealed class FrameLoop(GameRuntime runtime, SceneRenderer renderer, Rayli
             Raylib.BeginDrawing();
             PremultipliedAlpha.Use();
             Raylib.ClearBackground(Bars);
-            renderer.Origin = viewport.Origin + shake.CurrentOffset;
+            // The shake that stands in for vibration is motion too.
+            renderer.Origin = viewport.Origin + (runtime.ReducedMotion ? System.Numerics.Vector2.Zero : shake.CurrentOffset);
             renderer.CompleteFrame = shotDue;
             renderer.Draw(runtime);
             CoverBars(viewport);

@@ -28,4 +28,7 @@ public static class StoredKeys
     public const string SoundOff = "soundOff";
     public const string VibroOff = "vibroOff";
     public const string SaveLanguage = "SaveLanguage";
+
+    /// <summary>1: less motion, 0: full motion; absent: as the system asks.</summary>
+    public const string ReducedMotion = "reducedMotion";
 }
