@@ -31,4 +31,10 @@ public static class StoredKeys
 
     /// <summary>1: less motion, 0: full motion; absent: as the system asks.</summary>
     public const string ReducedMotion = "reducedMotion";
+
+    /// <summary>The music's level in percent, 0 to 100 in steps of 10; absent: 100.</summary>
+    public const string MusicVolume = "musicVolume";
+
+    /// <summary>The level of every other sound, as <see cref="MusicVolume"/>.</summary>
+    public const string EffectsVolume = "effectsVolume";
 }

@@ -24,7 +24,7 @@ public static class SettingsScreen
         ("English", "English"), ("Spanish", "Español"), ("German", "Deutsch"), ("Portuguese", "Português"), ("French", "Français"),
     ];
 
-    public static void Build(SceneContext ctx, SettingsManager settings, MotionSettings motion)
+    public static void Build(SceneContext ctx, SettingsManager settings, VolumeSettings volumes, MotionSettings motion)
     {
         var screen = ShellWidgets.Modal(ctx.ClassicScreen(Name, active: false));
         settings.settingsObj = screen;
@@ -61,7 +61,7 @@ public static class SettingsScreen
         LocalizedText.Show(facts, FactsKey, null, ContentInUse.Season.ToString(CultureInfo.InvariantCulture));
 
         // Pages of their own, over this panel, for what does not fit on it.
-        var soundMotion = SoundMotionPage.Build(screen, motion);
+        var soundMotion = SoundMotionPage.Build(screen, volumes, motion);
         SettingsSubPage.Opener(panel, "OpenSoundMotion", "key_sound_motion", soundMotion, Ui.At(Ui.Top, -210, 1660, 400, 110));
         settings.subPages = [soundMotion];
     }
