@@ -37,4 +37,10 @@ public static class StoredKeys
 
     /// <summary>The level of every other sound, as <see cref="MusicVolume"/>.</summary>
     public const string EffectsVolume = "effectsVolume";
+
+    /// <summary>
+    /// Followed by a key slot's id ("keyHint", "keyAnswer1Letter", see <see cref="Shell.KeySlot"/>): the
+    /// keyboard key the player chose for it, by the engine's name of the key; absent: its default.
+    /// </summary>
+    public const string KeyPrefix = "key";
 }

@@ -24,7 +24,7 @@ public static class SettingsScreen
         ("English", "English"), ("Spanish", "Español"), ("German", "Deutsch"), ("Portuguese", "Português"), ("French", "Français"),
     ];
 
-    public static void Build(SceneContext ctx, SettingsManager settings, VolumeSettings volumes, MotionSettings motion)
+    public static void Build(SceneContext ctx, SettingsManager settings, VolumeSettings volumes, MotionSettings motion, ControlsSettings controls)
     {
         var screen = ShellWidgets.Modal(ctx.ClassicScreen(Name, active: false));
         settings.settingsObj = screen;
@@ -63,7 +63,9 @@ public static class SettingsScreen
         // Pages of their own, over this panel, for what does not fit on it.
         var soundMotion = SoundMotionPage.Build(screen, volumes, motion);
         SettingsSubPage.Opener(panel, "OpenSoundMotion", "key_sound_motion", soundMotion, Ui.At(Ui.Top, -210, 1660, 400, 110));
-        settings.subPages = [soundMotion];
+        var keys = ControlsPage.Build(screen, controls);
+        SettingsSubPage.Opener(panel, "OpenControls", "key_controls", keys, Ui.At(Ui.Top, 210, 1660, 400, 110));
+        settings.subPages = [soundMotion, keys];
     }
 
     /// <summary>The text of the facts line, with the season as {0}.</summary>
