@@ -28,7 +28,8 @@ internal static class ControlsPage
             var slot = KeySlot.All[i];
             var pair = slot.Number > 0 && i + 1 < KeySlot.All.Length && KeySlot.All[i + 1].Number == slot.Number;
             var row = Ui.Node(panel, slot.Id + "_row", Ui.At(Ui.Top, 0, y, 820, 110));
-            var caption = Ui.Text(row, "Caption", "", 48, Palette.Text, r => r.Stretch(20, 0, 440, 0), TextAnchor.Left);
+            // Beside one key the caption has the room of the second.
+            var caption = Ui.Text(row, "Caption", "", 48, Palette.Text, r => r.Stretch(20, 0, pair ? 440 : 230, 0), TextAnchor.Left);
             LocalizedText.Show(caption, slot.ActionKey, null, slot.Number.ToString(System.Globalization.CultureInfo.InvariantCulture));
             if (pair)
             {

@@ -62,9 +62,9 @@ public static class SettingsScreen
 
         // Pages of their own, over this panel, for what does not fit on it.
         var soundMotion = SoundMotionPage.Build(screen, volumes, motion);
-        SettingsSubPage.Opener(panel, "OpenSoundMotion", "key_sound_motion", soundMotion, Ui.At(Ui.Top, -210, 1660, 400, 110));
+        SettingsSubPage.Opener(panel, "OpenSoundMotion", "key_sound_motion", soundMotion, Ui.At(Ui.Top, -210, 1660, 400, 130));
         var keys = ControlsPage.Build(screen, controls);
-        SettingsSubPage.Opener(panel, "OpenControls", "key_controls", keys, Ui.At(Ui.Top, 210, 1660, 400, 110));
+        SettingsSubPage.Opener(panel, "OpenControls", "key_controls", keys, Ui.At(Ui.Top, 210, 1660, 400, 130));
         settings.subPages = [soundMotion, keys];
     }
 

@@ -18,12 +18,19 @@ internal static class SettingsSubPage
     {
         var page = ShellWidgets.Modal(Ui.Node(settingsScreen, name, active: false));
         var panel = Ui.Image(page, "Panel", Art.Ui.Panel, Color.White, Ui.At(Ui.Centre, 0, 0, 960, height)).gameObject;
-        Ui.LocText(panel, "Title", titleKey, 68, Palette.Gold, Ui.At(Ui.Top, 0, 100, 700, 100));
+        // Narrower than the panel, so a long title shrinks before it reaches the close button.
+        Ui.LocText(panel, "Title", titleKey, 68, Palette.Gold, Ui.At(Ui.Top, 0, 100, 620, 100)).Wrap = false;
         ShellWidgets.Button(panel, "Close" + name, Art.Ui.Close, Color.White, () => page.SetActive(false), Ui.At(Ui.TopRight, -90, 90, 116, 116));
         return panel;
     }
 
     /// <summary>The button on the settings panel that opens <paramref name="page"/>.</summary>
-    public static Button Opener(GameObject parent, string name, string captionKey, GameObject page, Action<RectTransform> place) =>
-        ShellWidgets.Button(parent, name, Art.Ui.ButtonSecondary, Color.White, () => page.SetActive(true), place, captionKey, 46);
+    public static Button Opener(GameObject parent, string name, string captionKey, GameObject page, Action<RectTransform> place)
+    {
+        var button = ShellWidgets.Button(parent, name, Art.Ui.ButtonSecondary, Color.White, () => page.SetActive(true), place, captionKey, 44);
+
+        // Two lines rather than a tiny one: the pages' names run long in some languages.
+        button.gameObject.Find("Caption")!.GetComponent<Label>()!.Wrap = true;
+        return button;
+    }
 }
