@@ -89,7 +89,8 @@ public sealed class FrameLoop(GameRuntime runtime, SceneRenderer renderer, Rayli
             PremultipliedAlpha.Use();
             Raylib.ClearBackground(Bars);
             // The shake that stands in for vibration is motion too.
-            renderer.Origin = viewport.Origin + (runtime.ReducedMotion ? System.Numerics.Vector2.Zero : shake.CurrentOffset);
+            shake.Still = runtime.ReducedMotion;
+            renderer.Origin = viewport.Origin + shake.CurrentOffset;
             renderer.CompleteFrame = shotDue;
             renderer.Draw(runtime);
             CoverBars(viewport);
