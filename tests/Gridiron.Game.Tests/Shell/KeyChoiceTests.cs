@@ -83,6 +83,7 @@ public sealed class KeyChoiceTests
     [InlineData("pointer")]
     [InlineData("close")]
     [InlineData("controller back")]
+    [InlineData("scene reload")]
     public void A_choice_ends_without_a_change_on_escape_a_press_elsewhere_or_leaving_the_page(string how)
     {
         var game = OpenControls();
@@ -100,9 +101,13 @@ public sealed class KeyChoiceTests
             case "close":
                 game.Host.Press("CloseControlsPage");
                 break;
-            default:
+            case "controller back":
                 game.Host.PressButton(Key.Back);
                 Assert.False(game.Host.IsShown(ControlsPageName));
+                break;
+            default:
+                game.Runtime.ReloadScene();
+                game.Host.Step();
                 break;
         }
 
