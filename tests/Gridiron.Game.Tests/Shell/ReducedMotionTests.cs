@@ -137,5 +137,37 @@ public sealed class ReducedMotionTests
         Assert.Equal(reduced, ReferenceEquals(first, photo.sprite));
     }
 
+    [Fact]
+    public void Less_motion_changes_no_timing_of_the_game()
+    {
+        Assert.Equal(Timings(reduced: false), Timings(reduced: true));
+    }
+
+    // How long a duel question takes to open, and a classic answer to reach its result, in game time.
+    private static (double DuelOpens, double ClassicResult) Timings(bool reduced)
+    {
+        var play = new TopLeaguePlay(Duel.DuelGame.Boot(store =>
+        {
+            store.SetInt(StoredKeys.Money, 25);
+            Motion(reduced)(store);
+        }));
+        play.ReachFirstQuestion();
+        play.Duel.ScriptBot(delay: 4, chance: 0, bonus: 6);
+        var opens = play.Duel.AdvanceUntil(() => play.Duel.InputOpen(TopLeaguePlay.Layer));
+
+        var game = GameHost.Create(seed: Motion(reduced)).Boot();
+        game.Runtime.Find("DailyBonus")?.SetActive(false);
+        game.Host.Press("StartGame");
+        game.Host.Press($"ChooseAnswer_{game.Find<ModeClassicManager>().correctAnswer + 1}");
+        var frames = 0;
+        while (!game.Host.IsShown("ResultScreen") && frames < 600)
+        {
+            game.Host.Step();
+            frames++;
+        }
+
+        return (opens, frames * game.Host.FrameSeconds);
+    }
+
     private static Action<MemoryKeyValueStore> Motion(bool reduced) => store => store.SetInt(StoredKeys.ReducedMotion, reduced ? 1 : 0);
 }
