@@ -10,7 +10,8 @@ namespace Gridiron.Game.Shell.Screens;
 
 /// <summary>
 /// The settings panel: sound and vibration switches, the five languages, rating, the two
-/// social pages, and the date of the facts the questions are drawn from. Its <see cref="SettingsManager"/> lives on the systems object so the stored
+/// social pages, the date of the facts the questions are drawn from, and the buttons of the pages
+/// over it: volumes and motion, and the keys. Its <see cref="SettingsManager"/> lives on the systems object so the stored
 /// switches apply from launch.
 /// </summary>
 public static class SettingsScreen
