@@ -212,6 +212,33 @@ public sealed class KeyChoiceTests
         Assert.Contains(play.Duel.Game.Audio.Played[played..], s => s is "correct" or "wrong");
     }
 
+    [Fact]
+    public void Keys_levels_and_motion_are_reached_and_changed_by_focus_keys_alone()
+    {
+        var game = GameHost.Create().Boot();
+        var player = new Keyboard.FocusPlayer(game.Host);
+        game.Runtime.Find("DailyBonus")?.SetActive(false);
+        player.Press("settingsBtn");
+
+        player.Press("OpenControls");
+        Assert.Equal("Key_Answer1", player.Focused);
+        game.Host.PressKey(Key.Enter);
+        game.Host.PressKey(Key.Digit7);
+        Assert.Equal("7", game.Host.TextOf("Key_Answer1/Caption"));
+        game.Host.PressKey(Key.Back);
+        Assert.Equal("OpenControls", player.Focused);
+
+        player.Press("OpenSoundMotion");
+        Assert.Equal("MusicVolumeDown", player.Focused);
+        game.Host.PressKey(Key.Enter);
+        player.Press("ReducedMotion");
+        game.Host.PressKey(Key.Back);
+
+        Assert.Equal(90, game.Store.GetInt(StoredKeys.MusicVolume, 100));
+        Assert.True(game.Runtime.ReducedMotion);
+        Assert.Equal("OpenSoundMotion", player.Focused);
+    }
+
     private const string ControlsPageName = "ControlsPage";
 
     private static GameHost OpenControls()
