@@ -74,6 +74,33 @@ public sealed class ReducedMotionTests
     }
 
     [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_house_video_is_a_still_picture_with_less_motion(bool reduced)
+    {
+        var game = Economy.EconomyHost.Boot(
+            seed: store => store.SetInt(StoredKeys.ReducedMotion, reduced ? 1 : 0),
+            services: s => s.Register(new GameConfig { AdFillRate = 1.0 }));
+        game.Host.Advance(Gridiron.Game.Ads.HouseAdService.LoadSeconds + 0.5);
+        game.Find<Gridiron.Game.Economy.OfferManager>().ShowOffer(1);
+        game.Host.Step();
+        var watch = MotionWatch.On(game.Runtime);
+
+        game.Host.Press("ShowRewardedAds50Coins");
+        game.Host.Advance(3);
+
+        Assert.True(game.Host.IsShown("RewardedVideoScreen"));
+        if (reduced)
+        {
+            Assert.Empty(watch.Moves);
+        }
+        else
+        {
+            Assert.Contains(watch.Moves, m => m.Contains("drawing moves", StringComparison.Ordinal));
+        }
+    }
+
+    [Theory]
     [InlineData(null, false, false)]
     [InlineData(null, true, true)]
     [InlineData(0, true, false)]
