@@ -64,6 +64,12 @@ public sealed class GameRuntime
 
     public long FrameCount { get; private set; }
 
+    /// <summary>
+    /// The player asked for less motion: widgets show no pulse, shake, slide or falling pieces,
+    /// only plain fades. How long anything takes stays the same.
+    /// </summary>
+    public bool ReducedMotion { get; set; }
+
     /// <summary>How many times the scene has been built (1 after boot).</summary>
     public int SceneBuilds => Lifecycle.SceneBuilds;
 

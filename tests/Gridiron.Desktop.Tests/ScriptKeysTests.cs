@@ -12,12 +12,15 @@ public sealed class ScriptKeysTests
     [InlineData("Back", Key.Back)]
     [InlineData("ShiftTab", Key.ShiftTab)]
     [InlineData("h", Key.H)]
+    [InlineData("0", Key.Digit0)]
+    [InlineData("7", Key.Digit7)]
+    [InlineData("j", Key.J)]
+    [InlineData("F5", Key.F5)]
     public void A_step_names_the_key_a_player_presses(string text, Key expected) => Assert.Equal(expected, ScriptKeys.Parse(text));
 
     [Theory]
-    [InlineData("0")]
-    [InlineData("5")]
     [InlineData("14")]
+    [InlineData("-1")]
     [InlineData("None")]
     [InlineData("Escape2")]
     public void Numbers_and_unknown_names_are_refused(string text) => Assert.Throws<ArgumentException>(() => ScriptKeys.Parse(text));

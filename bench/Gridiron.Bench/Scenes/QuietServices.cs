@@ -56,5 +56,9 @@ public sealed class QuietServices : IAnalyticsReporter, IHaptics, IUrlOpener, IW
         public void SetClip(SynthesizedSound clip)
         {
         }
+
+        public void SetVolume(float volume)
+        {
+        }
     }
 }

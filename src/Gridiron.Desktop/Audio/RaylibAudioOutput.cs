@@ -94,6 +94,7 @@ public sealed class RaylibAudioOutput(EngineLog log) : IAudioOutput, IDisposable
         private bool _loaded;
         private bool _wantPlaying;
         private SynthesizedSound _clip = clip;
+        private float _volume = volume;
 
         public bool IsPlaying => _wantPlaying;
 
@@ -127,6 +128,15 @@ public sealed class RaylibAudioOutput(EngineLog log) : IAudioOutput, IDisposable
         {
             Unload();
             _clip = newClip;
+        }
+
+        public void SetVolume(float newVolume)
+        {
+            _volume = newVolume;
+            if (_loaded)
+            {
+                Raylib.SetSoundVolume(_sound, newVolume);
+            }
         }
 
         // A sound asked for before the device opened is over by now, a loop is not.
@@ -210,7 +220,7 @@ public sealed class RaylibAudioOutput(EngineLog log) : IAudioOutput, IDisposable
                 _sound = Raylib.LoadSoundFromWave(wave);
             }
 
-            Raylib.SetSoundVolume(_sound, volume);
+            Raylib.SetSoundVolume(_sound, _volume);
             Raylib.SetSoundPitch(_sound, pitch);
             _loaded = true;
         }

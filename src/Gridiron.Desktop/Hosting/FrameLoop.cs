@@ -88,6 +88,8 @@ public sealed class FrameLoop(GameRuntime runtime, SceneRenderer renderer, Rayli
             Raylib.BeginDrawing();
             PremultipliedAlpha.Use();
             Raylib.ClearBackground(Bars);
+            // The shake that stands in for vibration is motion too.
+            shake.Still = runtime.ReducedMotion;
             renderer.Origin = viewport.Origin + shake.CurrentOffset;
             renderer.CompleteFrame = shotDue;
             renderer.Draw(runtime);

@@ -59,6 +59,7 @@ public sealed class GameSession : IAsyncDisposable
     {
         // Opening the store (a SQLite file, checked) is the longest step here and needs nothing else.
         var storeWork = dataDir != null ? BackgroundWork<ResilientKeyValueStore?>.Start("Store", () => PlayerStore.Open(dataDir, clock, log)) : null;
+        var motionWork = BackgroundWork<bool>.Start("Motion", () => SystemMotionPreference.Read(log));
         var (config, configuredBackend) = ConfigLoader.Load();
         var services = new ServiceRegistry();
         var runtime = new GameRuntime(new RuntimeSetup
@@ -118,6 +119,7 @@ public sealed class GameSession : IAsyncDisposable
         var afterFirstFrame = new DeferredWork();
         services.Register(new SoundLibrary(SoundBank.Create, afterFirstFrame.Run));
 
+        services.Register(new SystemPreferences { ReducedMotion = motionWork.Join() });
         var store = storeWork?.Join();
         if (packsWork?.Join() is { } kept)
         {

@@ -4,7 +4,10 @@ using Raylib_cs;
 
 namespace Gridiron.Desktop.Input;
 
-/// <summary>Maps the window's mouse, keyboard and game controller onto the engine's input for one frame.</summary>
+/// <summary>
+/// Maps the window's mouse, keyboard and game controller onto the engine's input for one frame.
+/// Keyboard keys go through the player's key map; the controller's buttons keep their meaning.
+/// </summary>
 public static class RaylibInput
 {
     private static readonly GamepadInput Gamepad = new();
@@ -34,6 +37,50 @@ public static class RaylibInput
         (KeyboardKey.Down, Key.Down),
         (KeyboardKey.Left, Key.Left),
         (KeyboardKey.Right, Key.Right),
+        (KeyboardKey.E, Key.E),
+        (KeyboardKey.F, Key.F),
+        (KeyboardKey.G, Key.G),
+        (KeyboardKey.I, Key.I),
+        (KeyboardKey.J, Key.J),
+        (KeyboardKey.K, Key.K),
+        (KeyboardKey.L, Key.L),
+        (KeyboardKey.M, Key.M),
+        (KeyboardKey.N, Key.N),
+        (KeyboardKey.O, Key.O),
+        (KeyboardKey.P, Key.P),
+        (KeyboardKey.Q, Key.Q),
+        (KeyboardKey.R, Key.R),
+        (KeyboardKey.S, Key.S),
+        (KeyboardKey.T, Key.T),
+        (KeyboardKey.U, Key.U),
+        (KeyboardKey.V, Key.V),
+        (KeyboardKey.W, Key.W),
+        (KeyboardKey.X, Key.X),
+        (KeyboardKey.Y, Key.Y),
+        (KeyboardKey.Z, Key.Z),
+        (KeyboardKey.Zero, Key.Digit0),
+        (KeyboardKey.Five, Key.Digit5),
+        (KeyboardKey.Six, Key.Digit6),
+        (KeyboardKey.Seven, Key.Digit7),
+        (KeyboardKey.Eight, Key.Digit8),
+        (KeyboardKey.Nine, Key.Digit9),
+        (KeyboardKey.Kp0, Key.Digit0),
+        (KeyboardKey.Kp5, Key.Digit5),
+        (KeyboardKey.Kp6, Key.Digit6),
+        (KeyboardKey.Kp7, Key.Digit7),
+        (KeyboardKey.Kp8, Key.Digit8),
+        (KeyboardKey.Kp9, Key.Digit9),
+        (KeyboardKey.F1, Key.F1),
+        (KeyboardKey.F2, Key.F2),
+        (KeyboardKey.F3, Key.F3),
+        (KeyboardKey.F4, Key.F4),
+        (KeyboardKey.F5, Key.F5),
+        (KeyboardKey.F6, Key.F6),
+        (KeyboardKey.F7, Key.F7),
+        (KeyboardKey.F8, Key.F8),
+        (KeyboardKey.F9, Key.F9),
+        (KeyboardKey.F10, Key.F10),
+        (KeyboardKey.F12, Key.F12),
     ];
 
     /// <summary>Feeds this frame's events; <paramref name="viewportOrigin"/> is where the game's screen starts in the window.</summary>
@@ -70,7 +117,7 @@ public static class RaylibInput
         {
             if (Repeats(key) && Raylib.IsKeyPressedRepeat(raylibKey))
             {
-                input.KeyDown(key);
+                input.KeyboardKeyDown(key);
             }
         }
 
@@ -95,7 +142,7 @@ public static class RaylibInput
         if (pressed == KeyboardKey.Tab)
         {
             var shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
-            input.KeyDown(shift ? Key.ShiftTab : Key.Tab);
+            input.KeyboardKeyDown(shift ? Key.ShiftTab : Key.Tab);
             return;
         }
 
@@ -103,7 +150,7 @@ public static class RaylibInput
         {
             if (raylibKey == pressed)
             {
-                input.KeyDown(key);
+                input.KeyboardKeyDown(key);
             }
         }
     }

@@ -162,7 +162,7 @@ public sealed class ScriptRunner
                 _waitFrames = 1;
                 break;
             case "key":
-                runtime.Input.KeyDown(ScriptKeys.Parse(rest));
+                runtime.Input.KeyboardKeyDown(ScriptKeys.Parse(rest));
                 _waitFrames = 1;
                 break;
             case "type":

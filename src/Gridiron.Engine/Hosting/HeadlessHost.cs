@@ -92,8 +92,15 @@ public sealed class HeadlessHost
         Step();
     }
 
-    /// <summary>Presses a key for one frame.</summary>
+    /// <summary>Presses a key of the keyboard for one frame (through the key map).</summary>
     public void PressKey(Key key)
+    {
+        Runtime.Input.KeyboardKeyDown(key);
+        Step();
+    }
+
+    /// <summary>Presses a controller's button, standing for <paramref name="key"/>, for one frame (not through the key map).</summary>
+    public void PressButton(Key key)
     {
         Runtime.Input.KeyDown(key);
         Step();

@@ -67,6 +67,7 @@ internal sealed class InputDispatcher
             }
             else
             {
+                _input.DropTypingKeys();
                 foreach (var ch in _input.TypedCharacters)
                 {
                     _editing.TypeCharacter(ch);

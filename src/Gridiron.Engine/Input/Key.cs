@@ -1,8 +1,10 @@
 namespace Gridiron.Engine.Input;
 
 /// <summary>
-/// The keys the game reacts to. <see cref="Back"/> is the device back key (Escape on a desktop).
-/// Keys from <see cref="Tab"/> on move or press the focus and are never bound to a control.
+/// The keys the game knows. <see cref="Back"/> is the device back key (Escape on a desktop).
+/// Keys from <see cref="Tab"/> to <see cref="Start"/> move or press the focus and are never bound
+/// to a control. The keys after <see cref="Start"/> are the rest of the keyboard's letters, digits
+/// and function keys: no control is bound to them, but a player may choose them (<see cref="KeyMap"/>).
 /// </summary>
 public enum Key
 {
@@ -34,4 +36,42 @@ public enum Key
 
     /// <summary>A controller's Start: presses the control bound to Enter, whatever has the focus.</summary>
     Start,
+    E,
+    F,
+    G,
+    I,
+    J,
+    K,
+    L,
+    M,
+    N,
+    O,
+    P,
+    Q,
+    R,
+    S,
+    T,
+    U,
+    V,
+    W,
+    X,
+    Y,
+    Z,
+    Digit0,
+    Digit5,
+    Digit6,
+    Digit7,
+    Digit8,
+    Digit9,
+    F1,
+    F2,
+    F3,
+    F4,
+    F5,
+    F6,
+    F7,
+    F8,
+    F9,
+    F10,
+    F12,
 }

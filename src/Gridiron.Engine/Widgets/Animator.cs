@@ -8,13 +8,15 @@ namespace Gridiron.Engine.Widgets;
 /// opacity. Known triggers: "show" (pop in), "idle" (rest), "correct" (pulse), "wrong" (shake);
 /// others are recorded and leave the object at rest. Tweens are computed from their absolute
 /// start time, so a long frame never overshoots them, and dropped once they end, so afterwards
-/// anything else may move or fade the object.
+/// anything else may move or fade the object. With <see cref="GameRuntime.ReducedMotion"/> "show"
+/// is a plain fade and the pulse and shake leave the object at rest; each still lasts as long.
 /// </summary>
 public sealed class Animator : Component
 {
     private const float ShowSeconds = 0.35f;
     private const float CorrectSeconds = 0.6f;
     private const float WrongSeconds = 0.5f;
+    private const string Fade = "fade";
 
     private double _startedAt;
     private bool _running;
@@ -61,8 +63,14 @@ public sealed class Animator : Component
     private void Apply(float t)
     {
         var rect = gameObject.Rect;
-        switch (LastTrigger)
+        switch (Runtime.ReducedMotion ? StillForm(LastTrigger) : LastTrigger)
         {
+            case Fade:
+                rect.Scale = Vector2.One;
+                rect.VisualOffset = Vector2.Zero;
+                gameObject.Alpha = Math.Clamp(t / 0.2f, 0f, 1f);
+                break;
+
             case "show":
                 {
                     var k = Math.Clamp(t / ShowSeconds, 0f, 1f);
@@ -100,6 +108,9 @@ public sealed class Animator : Component
                 break;
         }
     }
+
+    // What a trigger becomes when the player asked for less motion.
+    private static string? StillForm(string? trigger) => trigger == "show" ? Fade : null;
 
     private static float EaseOutBack(float x)
     {

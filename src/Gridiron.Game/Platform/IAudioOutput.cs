@@ -22,4 +22,7 @@ public interface IAudioChannel
 
     /// <summary>Replaces the channel's clip.</summary>
     void SetClip(SynthesizedSound clip);
+
+    /// <summary>Sets how loud the channel plays, from 0 (silent) to 1, at once, also while it plays.</summary>
+    void SetVolume(float volume);
 }

@@ -7,7 +7,7 @@ namespace Gridiron.Game.Scene;
 
 /// <summary>
 /// Confetti falling over its area while shown, each piece swaying and turning. The pieces follow
-/// a fixed pattern, not the game's random draws.
+/// a fixed pattern, not the game's random draws. None falls when the player asked for less motion.
 /// </summary>
 public sealed class ConfettiDrawing : CustomDrawing
 {
@@ -26,6 +26,11 @@ public sealed class ConfettiDrawing : CustomDrawing
 
     public override void Draw(IPainter painter, RectF area, float alpha)
     {
+        if (Runtime.ReducedMotion)
+        {
+            return;
+        }
+
         var t = (float)(Runtime.Time - _shownAt);
         var size = area.Width * PieceSize;
         Span<Vector2> corners = stackalloc Vector2[4];

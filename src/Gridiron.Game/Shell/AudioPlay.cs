@@ -4,7 +4,7 @@ using Gridiron.Game.Platform;
 
 namespace Gridiron.Game.Shell;
 
-/// <summary>Plays a clip handed to it on a channel of its own object; bound in the scene.</summary>
+/// <summary>Plays a clip handed to it on a channel of its own object, at the effects' level; bound in the scene.</summary>
 public sealed class AudioPlay : Component
 {
     public float volume = 0.75f;
@@ -24,6 +24,7 @@ public sealed class AudioPlay : Component
             _channel.SetClip(aud);
         }
 
+        _channel?.SetVolume(volume * (AudioManager.instance?.EffectsVolume ?? 1f));
         _channel?.Play();
     }
 }

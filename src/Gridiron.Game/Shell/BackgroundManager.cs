@@ -3,7 +3,10 @@ using Gridiron.Engine.Widgets;
 
 namespace Gridiron.Game.Shell;
 
-/// <summary>Shows a random one of the first four backgrounds and changes it every 20 seconds.</summary>
+/// <summary>
+/// Shows a random one of the first four backgrounds and changes it every 20 seconds. With less
+/// motion asked for the first one stays; the draws go on, so the game's other draws do not shift.
+/// </summary>
 public sealed class BackgroundManager : Component
 {
     public GameManager? GameManager;
@@ -13,6 +16,8 @@ public sealed class BackgroundManager : Component
 
     /// <summary>The picture on this object, found when it starts.</summary>
     public Picture? photo;
+
+    private bool _shown;
 
     public override void Start()
     {
@@ -25,9 +30,10 @@ public sealed class BackgroundManager : Component
     {
         var v = Runtime.Random.Range(1, 5);
         var bgs = GameManager?.bgs ?? [];
-        if (photo != null && v - 1 < bgs.Length)
+        if (photo != null && v - 1 < bgs.Length && (!_shown || !Runtime.ReducedMotion))
         {
             photo.sprite = bgs[v - 1];
+            _shown = true;
         }
 
         Invoke(NextBg, ChangeSeconds);

@@ -18,6 +18,9 @@ public sealed class SettingsManager : Component
     /// <summary>The settings panel.</summary>
     public GameObject? settingsObj;
 
+    /// <summary>Pages opened over the panel; while one is shown the back key closes that page instead of the panel.</summary>
+    public GameObject[] subPages = [];
+
     public override void Start()
     {
         CheckSoundSettings();
@@ -98,12 +101,12 @@ public sealed class SettingsManager : Component
     /// <summary>Opens the game's second social page.</summary>
     public void OpenSocialPage2() => Open(Config?.SocialPage2Url);
 
-    /// <summary>The back key closes the settings panel.</summary>
+    /// <summary>The back key closes the page shown over the settings panel, or else the panel.</summary>
     public void BackAndroid()
     {
         if (settingsObj != null && settingsObj.activeSelf && Runtime.Input.BackKeyDown)
         {
-            settingsObj.SetActive(false);
+            (Array.Find(subPages, p => p.activeSelf) ?? settingsObj).SetActive(false);
         }
     }
 

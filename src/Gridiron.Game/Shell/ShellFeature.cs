@@ -30,6 +30,9 @@ public static class ShellFeature
         }
 
         var settings = ctx.Systems.AddComponent<SettingsManager>();
+        var motion = ctx.Systems.AddComponent<MotionSettings>();
+        var volumes = ctx.Systems.AddComponent<VolumeSettings>();
+        var controls = ctx.Systems.AddComponent<ControlsSettings>();
         var saveNotice = ctx.Systems.AddComponent<SaveNotice>();
         var linkNotice = ctx.Systems.AddComponent<LinkNotice>();
 
@@ -40,7 +43,7 @@ public static class ShellFeature
         // The background's component changes the picture it sits on, so it comes with that picture.
         var background = BackgroundLayer.Build(ctx).gameObject.AddComponent<BackgroundManager>();
         MainMenuScreen.Build(ctx);
-        SettingsScreen.Build(ctx, settings);
+        SettingsScreen.Build(ctx, settings, volumes, motion, controls);
         ConsentScreen.Build(ctx);
         SaveNoticeBar.Build(ctx, saveNotice);
         LinkNoticeBar.Build(ctx, linkNotice);

@@ -28,4 +28,19 @@ public static class StoredKeys
     public const string SoundOff = "soundOff";
     public const string VibroOff = "vibroOff";
     public const string SaveLanguage = "SaveLanguage";
+
+    /// <summary>1: less motion, 0: full motion; absent: as the system asks.</summary>
+    public const string ReducedMotion = "reducedMotion";
+
+    /// <summary>The music's level in percent, 0 to 100 in steps of 10; absent: 100.</summary>
+    public const string MusicVolume = "musicVolume";
+
+    /// <summary>The level of every other sound, as <see cref="MusicVolume"/>.</summary>
+    public const string EffectsVolume = "effectsVolume";
+
+    /// <summary>
+    /// Followed by a key slot's id ("keyHint", "keyAnswer1Letter", see <see cref="Shell.KeySlot"/>): the
+    /// keyboard key the player chose for it, by the engine's name of the key; absent: its default.
+    /// </summary>
+    public const string KeyPrefix = "key";
 }

@@ -7,7 +7,7 @@ namespace Gridiron.Services.Platform;
 /// <summary>
 /// Haptics for a desktop, which has no vibration motor: a short shake of the picture. The
 /// renderer moves the whole frame by <see cref="CurrentOffset"/>. The game does not call it at
-/// all while vibration is switched off.
+/// all while vibration is switched off, and while <see cref="Still"/> holds it shakes nothing.
 /// </summary>
 public sealed class ScreenShakeHaptics(IClock clock) : IHaptics
 {
@@ -23,6 +23,9 @@ public sealed class ScreenShakeHaptics(IClock clock) : IHaptics
     private ShakeShape _shape = LightShake;
     private double _startedAt = double.NegativeInfinity;
 
+    /// <summary>True while the player asked for less motion: a pulse moves nothing.</summary>
+    public bool Still { get; set; }
+
     public void Light() => Begin(LightShake);
 
     public void Medium() => Begin(MediumShake);
@@ -33,7 +36,7 @@ public sealed class ScreenShakeHaptics(IClock clock) : IHaptics
         get
         {
             var t = (float)(clock.MonotonicSeconds - _startedAt);
-            if (t < 0 || t >= _shape.Seconds)
+            if (Still || t < 0 || t >= _shape.Seconds)
             {
                 return Vector2.Zero;
             }

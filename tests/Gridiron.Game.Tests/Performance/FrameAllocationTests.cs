@@ -71,7 +71,7 @@ public sealed class FrameAllocationTests
         return play;
     }
 
-    private static long AllocatedDuring(Action frames)
+    internal static long AllocatedDuring(Action frames)
     {
         var before = GC.GetAllocatedBytesForCurrentThread();
         frames();

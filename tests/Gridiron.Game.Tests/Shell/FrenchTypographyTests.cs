@@ -37,7 +37,8 @@ public sealed class FrenchTypographyTests
     {
         var before = i > 0 ? text[i - 1] : '\0';
         var after = i + 1 < text.Length ? text[i + 1] : '\0';
-        return after is '?' or '!' or ':' or ';' or '»'
+        // French also sets one before the percent sign ("100 %").
+        return after is '?' or '!' or ':' or ';' or '»' or '%'
             || before == '«'
             || (char.IsDigit(before) && char.IsDigit(after));
     }

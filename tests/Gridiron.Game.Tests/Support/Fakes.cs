@@ -73,7 +73,7 @@ public sealed class FakeAudioOutput : IAudioOutput
 
     public IAudioChannel CreateChannel(SynthesizedSound clip, float volume, float pitch, bool loop)
     {
-        var channel = new FakeChannel(this, clip.Name);
+        var channel = new FakeChannel(this, clip.Name) { Volume = volume };
         Channels.Add(channel);
         return channel;
     }
@@ -94,5 +94,10 @@ public sealed class FakeAudioOutput : IAudioOutput
         public void Stop() => IsPlaying = false;
 
         public void SetClip(SynthesizedSound clip) => Name = clip.Name;
+
+        /// <summary>How loud it plays now.</summary>
+        public float Volume { get; set; }
+
+        public void SetVolume(float volume) => Volume = volume;
     }
 }

@@ -17,6 +17,25 @@ public sealed class ScreenShakeHapticsTests
         Assert.Equal(System.Numerics.Vector2.Zero, haptics.CurrentOffset);
     }
 
+    [Fact]
+    public void With_less_motion_asked_for_a_pulse_moves_nothing_and_a_shake_under_way_stops()
+    {
+        var haptics = new ScreenShakeHaptics(_clock) { Still = true };
+        haptics.Medium();
+        for (var t = 0f; t < ScreenShakeHaptics.MediumShake.Seconds; t += 0.005f)
+        {
+            Assert.Equal(System.Numerics.Vector2.Zero, haptics.CurrentOffset);
+            _clock.Advance(0.005);
+        }
+
+        haptics.Still = false;
+        haptics.Medium();
+        _clock.Advance(0.01);
+        Assert.NotEqual(System.Numerics.Vector2.Zero, haptics.CurrentOffset);
+        haptics.Still = true;
+        Assert.Equal(System.Numerics.Vector2.Zero, haptics.CurrentOffset);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

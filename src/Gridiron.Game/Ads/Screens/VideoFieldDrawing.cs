@@ -5,7 +5,10 @@ using Gridiron.Engine.Widgets;
 
 namespace Gridiron.Game.Ads.Screens;
 
-/// <summary>The moving picture of the house video: a floodlit field whose yard lines roll by and a football spiralling across it.</summary>
+/// <summary>
+/// The moving picture of the house video: a floodlit field whose yard lines roll by and a football
+/// spiralling across it; a still picture when the player asked for less motion.
+/// </summary>
 public sealed class VideoFieldDrawing : CustomDrawing
 {
     private static readonly Color Sky = Palette.NavyDeep;
@@ -16,7 +19,7 @@ public sealed class VideoFieldDrawing : CustomDrawing
 
     public override void Draw(IPainter painter, RectF area, float alpha)
     {
-        var t = (float)Runtime.Time;
+        var t = Runtime.ReducedMotion ? 0f : (float)Runtime.Time;
         var horizon = area.Y + (area.Height * 0.42f);
         painter.FillGradient(new RectF(area.X, area.Y, area.Width, horizon - area.Y), Sky.WithAlpha(alpha), Horizon.WithAlpha(alpha));
         // Low enough that the glow stays clear of the top bar's counter and close button.

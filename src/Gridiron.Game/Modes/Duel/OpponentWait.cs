@@ -51,7 +51,10 @@ public sealed class OpponentWait : Component
             Redraw();
         }
 
-        var alpha = waiting ? 0.6f + (0.4f * MathF.Cos((float)(Runtime.Time * 2 * Math.PI / PulseSeconds))) : 1f;
+        // Less motion asked for: the waiting side stays dimmed instead of pulsing.
+        var alpha = !waiting ? 1f
+            : Runtime.ReducedMotion ? 0.6f
+            : 0.6f + (0.4f * MathF.Cos((float)(Runtime.Time * 2 * Math.PI / PulseSeconds)));
         foreach (var part in botSide)
         {
             part?.Alpha = alpha;

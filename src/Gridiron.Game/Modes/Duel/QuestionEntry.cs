@@ -7,7 +7,8 @@ namespace Gridiron.Game.Modes.Duel;
 /// <summary>
 /// A duel question's entry, during the pause before its clock starts: the picture and the question
 /// arrive, then the four answers one after another, drawn inactive until input opens; the ring
-/// reads "get ready" instead of the last question's seconds.
+/// reads "get ready" instead of the last question's seconds. With less motion asked for, the parts
+/// fade in where they stand.
 /// </summary>
 public sealed class QuestionEntry : Component
 {
@@ -95,7 +96,8 @@ public sealed class QuestionEntry : Component
 
     private static float Progress(float t, float from) => Math.Clamp((t - from) / ArriveSeconds, 0f, 1f);
 
-    private static void Arrive(GameObject? go, float k, bool slide)
+    // With less motion asked for, each part only fades in, on the same schedule.
+    private void Arrive(GameObject? go, float k, bool slide)
     {
         if (go == null)
         {
@@ -103,7 +105,7 @@ public sealed class QuestionEntry : Component
         }
 
         go.Alpha = k;
-        var eased = 1 - ((1 - k) * (1 - k));
+        var eased = Runtime.ReducedMotion ? 1 : 1 - ((1 - k) * (1 - k));
         go.Rect.VisualOffset = slide ? new Vector2((1 - eased) * SlideDistance, 0) : new Vector2(0, (1 - eased) * -40);
     }
 }

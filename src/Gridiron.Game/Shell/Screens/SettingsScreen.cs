@@ -10,7 +10,8 @@ namespace Gridiron.Game.Shell.Screens;
 
 /// <summary>
 /// The settings panel: sound and vibration switches, the five languages, rating, the two
-/// social pages, and the date of the facts the questions are drawn from. Its <see cref="SettingsManager"/> lives on the systems object so the stored
+/// social pages, the date of the facts the questions are drawn from, and the buttons of the pages
+/// over it: volumes and motion, and the keys. Its <see cref="SettingsManager"/> lives on the systems object so the stored
 /// switches apply from launch.
 /// </summary>
 public static class SettingsScreen
@@ -24,11 +25,11 @@ public static class SettingsScreen
         ("English", "English"), ("Spanish", "Español"), ("German", "Deutsch"), ("Portuguese", "Português"), ("French", "Français"),
     ];
 
-    public static void Build(SceneContext ctx, SettingsManager settings)
+    public static void Build(SceneContext ctx, SettingsManager settings, VolumeSettings volumes, MotionSettings motion, ControlsSettings controls)
     {
         var screen = ShellWidgets.Modal(ctx.ClassicScreen(Name, active: false));
         settings.settingsObj = screen;
-        var panel = Ui.Image(screen, "Panel", Art.Ui.Panel, Color.White, Ui.At(Ui.Centre, 0, 0, 960, 1600)).gameObject;
+        var panel = Ui.Image(screen, "Panel", Art.Ui.Panel, Color.White, Ui.At(Ui.Centre, 0, 0, 960, 1760)).gameObject;
 
         Ui.LocText(panel, "Title", "key_settings", 76, Palette.Gold, Ui.At(Ui.Top, 0, 100, 700, 110));
         ShellWidgets.Button(panel, "CloseSettings", Art.Ui.Close, Color.White, () => screen.SetActive(false), Ui.At(Ui.TopRight, -90, 90, 116, 116));
@@ -59,12 +60,20 @@ public static class SettingsScreen
         // Honest about age: the season of the tables in use, the shipped ones or a question pack's.
         var facts = Ui.Text(panel, "FactsAsOf", "", 38, Palette.TextSoft, Ui.At(Ui.Top, 0, 1528, 860, 56), bold: false);
         LocalizedText.Show(facts, FactsKey, null, ContentInUse.Season.ToString(CultureInfo.InvariantCulture));
+
+        // Pages of their own, over this panel, for what does not fit on it.
+        var soundMotion = SoundMotionPage.Build(screen, volumes, motion);
+        SettingsSubPage.Opener(panel, "OpenSoundMotion", "key_sound_motion", soundMotion, Ui.At(Ui.Top, -210, 1660, 400, 130));
+        var keys = ControlsPage.Build(screen, controls);
+        SettingsSubPage.Opener(panel, "OpenControls", "key_controls", keys, Ui.At(Ui.Top, 210, 1660, 400, 130));
+        settings.subPages = [soundMotion, keys];
     }
 
     /// <summary>The text of the facts line, with the season as {0}.</summary>
     public const string FactsKey = "key_facts_as_of";
 
-    private static Toggle SwitchRow(GameObject panel, float y, Sprite icon, string captionKey, string toggleName, Action<bool> onChanged)
+    /// <summary>A row of an icon, a caption and an on/off switch, 130 high, centred at <paramref name="y"/> from the panel's top.</summary>
+    internal static Toggle SwitchRow(GameObject panel, float y, Sprite icon, string captionKey, string toggleName, Action<bool> onChanged)
     {
         var row = Ui.Node(panel, captionKey + "_row", Ui.At(Ui.Top, 0, y, 820, 130));
         ShellWidgets.Icon(row, icon, r => r.Place(new(0f, 0.5f), 50, 0, 90, 90));

@@ -7,7 +7,8 @@ namespace Gridiron.Game.Modes.Classic.Screens;
 
 /// <summary>
 /// A burst over the question picture: a ring that widens and sparks that fly out and fade. The
-/// sparks' directions come from a fixed pattern, not from the game's random draws.
+/// sparks' directions come from a fixed pattern, not from the game's random draws. With less
+/// motion asked for, only the ring shows, still, fading for as long.
 /// </summary>
 public sealed class BurstDrawing : CustomDrawing
 {
@@ -33,6 +34,12 @@ public sealed class BurstDrawing : CustomDrawing
         var reach = MathF.Min(area.Width, area.Height) * 0.5f;
         var ease = 1f - ((1f - t) * (1f - t));
         var fade = alpha * (1f - t);
+
+        if (Runtime.ReducedMotion)
+        {
+            painter.FillRing(centre, reach * 0.85f, reach * 0.9f, 0, 360, Main.WithAlpha(fade * 0.8f));
+            return;
+        }
 
         var ring = reach * (0.3f + (0.6f * ease));
         painter.FillRing(centre, ring - (reach * 0.05f * (1f - t)), ring, 0, 360, Main.WithAlpha(fade * 0.8f));

@@ -4,10 +4,14 @@ using Gridiron.Engine.Input;
 using Gridiron.Engine.Scene;
 using Gridiron.Engine.Widgets;
 using Gridiron.Game.Scene;
+using Gridiron.Game.Shell;
 
 namespace Gridiron.Game.Modes.Classic.Screens;
 
-/// <summary>The four answer buttons, each with its letter, text and hidden check and cross marks.</summary>
+/// <summary>
+/// The four answer buttons, each with its letter (the key of its letter, which follows the player's
+/// choice of keys), text and hidden check and cross marks.
+/// </summary>
 public static class ClassicAnswerButtons
 {
     private const float Height = 142;
@@ -28,7 +32,9 @@ public static class ClassicAnswerButtons
 
             var chip = Ui.Image(go, "Letter", Shapes.Circle, Palette.Navy, Ui.At(Ui.TopLeft, 78, 66, 92, 92));
             chip.RaycastTarget = false;
-            Ui.Text(chip.gameObject, "Text", letters[i], 48, Palette.GoldLight, Ui.Fill()).Shadow = Color.Transparent;
+            var letter = Ui.Text(chip.gameObject, "Text", letters[i], 48, Palette.GoldLight, Ui.Fill());
+            letter.Shadow = Color.Transparent;
+            letter.gameObject.AddComponent<KeyHint>().bound = keys[i][1];
 
             var text = Ui.Text(go, "Answer", "", 52, mode.blueTextColor, Ui.Fill(150, 10, 130, 18));
             text.Shadow = Color.Transparent;

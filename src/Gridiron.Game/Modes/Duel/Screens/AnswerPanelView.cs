@@ -4,11 +4,15 @@ using Gridiron.Engine.Input;
 using Gridiron.Engine.Scene;
 using Gridiron.Engine.Widgets;
 using Gridiron.Game.Scene;
+using Gridiron.Game.Shell;
 using static Gridiron.Game.Modes.Duel.Screens.DuelStyle;
 
 namespace Gridiron.Game.Modes.Duel.Screens;
 
-/// <summary>The four answer buttons of a duel question, each with a check or cross mark for the verdict.</summary>
+/// <summary>
+/// The four answer buttons of a duel question, each with a check or cross mark for the verdict and
+/// its letter, the key of its letter as the player chose it.
+/// </summary>
 public static class AnswerPanelView
 {
     private static readonly Key[][] Shortcuts =
@@ -38,7 +42,9 @@ public static class AnswerPanelView
             var check = Mark(go, "Check", Art.Ui.Check);
             var cross = Mark(go, "Cross", Art.Ui.Cross);
             answers.answerSlots.Set(slot, go, go.GetComponent<Picture>(), label, check, cross);
-            Ui.Text(go, "Letter", ((char)('A' + slot - 1)).ToString(), SmallSize, AnswerText.WithAlpha(0.55f), Ui.At(new(0, 0.5f), 60, -6, 70, 70)).Shadow = Color.Transparent;
+            var letter = Ui.Text(go, "Letter", ((char)('A' + slot - 1)).ToString(), SmallSize, AnswerText.WithAlpha(0.55f), Ui.At(new(0, 0.5f), 60, -6, 70, 70));
+            letter.Shadow = Color.Transparent;
+            letter.gameObject.AddComponent<KeyHint>().bound = Shortcuts[slot - 1][1];
         }
     }
 
