@@ -3,6 +3,7 @@ using Gridiron.Desktop.Rendering;
 using Gridiron.Engine;
 using Gridiron.Engine.Drawing;
 using Gridiron.Engine.Scene;
+using Gridiron.Engine.Text;
 using Gridiron.Engine.Widgets;
 
 namespace Gridiron.Desktop.Frame;
@@ -10,12 +11,11 @@ namespace Gridiron.Desktop.Frame;
 /// <summary>
 /// Draws the scene: every shown layer from the lowest, each object's graphics in tree order
 /// (children over parents, later siblings over earlier ones), with inherited opacity and
-/// animation transforms. Pictures come from the sprite cache; labels use cached layouts.
+/// animation transforms. Pictures come from the sprite cache; labels are drawn as the engine laid
+/// them out, measured with these fonts.
 /// </summary>
 public sealed class SceneRenderer(SpriteCache sprites, Fonts fonts, RaylibPainter painter)
 {
-    private readonly Dictionary<Label, TextLayout> _layouts = [];
-    private readonly Func<string, float, bool, float> _measure = fonts.MeasureWidth;
     private int _sceneBuild;
 
     /// <summary>What the scene is drawn with.</summary>
@@ -49,11 +49,12 @@ public sealed class SceneRenderer(SpriteCache sprites, Fonts fonts, RaylibPainte
             sprites.BeginFrame();
         }
 
-        if (_sceneBuild != runtime.SceneBuilds)
+        _sceneBuild = runtime.SceneBuilds;
+        if (runtime.Text.Measure != fonts)
         {
-            // Labels of the previous build are gone.
-            _sceneBuild = runtime.SceneBuilds;
-            _layouts.Clear();
+            // Labels laid out before the window had fonts were estimated; lay them out again now.
+            runtime.Text.Measure = fonts;
+            runtime.UpdateLayout();
         }
 
         foreach (var layer in runtime.Layers)
@@ -101,7 +102,7 @@ public sealed class SceneRenderer(SpriteCache sprites, Fonts fonts, RaylibPainte
                     DrawPicture(picture, rect, alpha);
                     break;
                 case Label label:
-                    DrawLabel(label, rect, go.LayoutRect, alpha, scale, go.Visual.Scale.Y);
+                    DrawLabel(label, rect, alpha, scale, go.Visual.Scale.Y);
                     break;
                 case CustomDrawing custom:
                     custom.Draw(painter, rect, alpha);
@@ -109,10 +110,22 @@ public sealed class SceneRenderer(SpriteCache sprites, Fonts fonts, RaylibPainte
             }
         }
 
+        // A scrolling list cuts its rows at its edges.
+        var clip = go.GetComponent<ScrollList>() != null;
+        if (clip)
+        {
+            ScissorClip.Begin(rect);
+        }
+
         var children = go.Children;
         for (var i = 0; i < children.Count; i++)
         {
             DrawNode(children[i], alpha, scale, time);
+        }
+
+        if (clip)
+        {
+            ScissorClip.End();
         }
     }
 
@@ -133,23 +146,16 @@ public sealed class SceneRenderer(SpriteCache sprites, Fonts fonts, RaylibPainte
         sprites.Draw(picture.sprite, rect, tint, picture.Fill, picture.fillAmount, picture.PreserveAspect);
     }
 
-    private void DrawLabel(Label label, RectF rect, RectF layoutRect, float alpha, float layerScale, float animationScale)
+    private void DrawLabel(Label label, RectF rect, float alpha, float layerScale, float animationScale)
     {
         if (label.text.Length == 0 || rect.Width < 1 || animationScale <= 0)
         {
             return;
         }
 
-        if (!_layouts.TryGetValue(label, out var layout))
-        {
-            layout = new TextLayout();
-            _layouts[label] = layout;
-        }
-
-        // Lines are broken at the label's size without its animation, so a label that pops in or
-        // pulses keeps its layout (and allocates nothing); the animation only scales the drawing.
-        layout.Update(label, layoutRect.Width * layerScale, layoutRect.Height * layerScale, label.FontSize * layerScale, _measure);
-        var size = layout.Size * animationScale;
+        // The engine broke the lines in canvas units; the layer's scale and the animation only scale the drawing.
+        var layout = label.Layout;
+        var size = layout.Size * layerScale * animationScale;
         var lineHeight = size * TextLayout.LineSpacing;
         var total = layout.Lines.Count * lineHeight;
         var top = label.VAlign switch

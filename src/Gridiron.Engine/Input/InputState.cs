@@ -18,6 +18,9 @@ public sealed class InputState
 
     public ReadOnlyView<char> TypedCharacters => new(_typed);
 
+    /// <summary>Steps the wheel turned this frame; positive away from the player (scrolls up).</summary>
+    public float ScrollDelta { get; private set; }
+
     /// <summary>True when the key went down in the current frame.</summary>
     public bool GetKeyDown(Key key) => _keysDown.Contains(key);
 
@@ -40,6 +43,9 @@ public sealed class InputState
 
     public void KeyDown(Key key) => _keysDown.Add(key);
 
+    /// <summary>The wheel turned by <paramref name="steps"/> (positive away from the player).</summary>
+    public void Scroll(float steps) => ScrollDelta += steps;
+
     public void Type(char c) => _typed.Add(c);
 
     internal void EndFrame()
@@ -47,6 +53,7 @@ public sealed class InputState
         _pointer.Clear();
         _keysDown.Clear();
         _typed.Clear();
+        ScrollDelta = 0;
     }
 }
 

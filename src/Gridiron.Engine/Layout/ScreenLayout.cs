@@ -1,25 +1,28 @@
 using System.Numerics;
 using Gridiron.Engine.Drawing;
 using Gridiron.Engine.Scene;
+using Gridiron.Engine.Text;
 using Gridiron.Engine.Widgets;
 
 namespace Gridiron.Engine.Layout;
 
 /// <summary>
 /// Lays the scene out on the screen: each shown root with a screen layer gets its layer's canvas,
-/// every shown object below it its rectangle and its animated transform, and the layers are
-/// listed from the lowest to the highest. Also converts between screen pixels and canvas units.
+/// every shown object below it its rectangle and its animated transform, every shown label its
+/// lines at the player's text size, and the layers are listed from the lowest to the highest. Also converts between screen pixels and canvas units.
 /// </summary>
 internal sealed class ScreenLayout
 {
     private readonly SceneTree _tree;
     private readonly ScreenInfo _screen;
+    private readonly TextSizing _text;
     private readonly List<ScreenLayer> _layers = [];
 
-    internal ScreenLayout(SceneTree tree, ScreenInfo screen)
+    internal ScreenLayout(SceneTree tree, ScreenInfo screen, TextSizing text)
     {
         _tree = tree;
         _screen = screen;
+        _text = text;
     }
 
     /// <summary>Active screen layers from the lowest to the highest, as of the last pass.</summary>
@@ -67,8 +70,10 @@ internal sealed class ScreenLayout
 
     internal Vector2 ToScreen(ScreenLayer layer, Vector2 canvas) => canvas * layer.ScaleFactor(_screen);
 
-    private static void LayoutChildren(GameObject parent)
+    private void LayoutChildren(GameObject parent)
     {
+        var list = parent.GetComponent<ScrollList>();
+        list?.Measure(_text.Scale);
         foreach (var child in parent.Children)
         {
             if (!child.activeSelf || child.IsDestroyed)
@@ -76,10 +81,61 @@ internal sealed class ScreenLayout
                 continue;
             }
 
-            var rect = child.Rect.Resolve(parent.LayoutRect);
-            child.LayoutRect = rect;
-            child.Visual = parent.Visual.Compose(VisualTransform.Of(child.Rect, rect));
-            LayoutChildren(child);
+            if (list != null && child == list.Content)
+            {
+                Place(child, parent, list.ContentRect(parent.LayoutRect));
+                LayoutRows(child);
+            }
+            else if (list != null && child == list.Bar)
+            {
+                Place(child, parent, list.BarRect(parent.LayoutRect));
+                LayoutChildren(child);
+            }
+            else
+            {
+                Place(child, parent, child.Rect.Resolve(parent.LayoutRect));
+                LayoutChildren(child);
+            }
+        }
+    }
+
+    // A scrolling list's rows, stacked top to bottom; each keeps its own sides.
+    private void LayoutRows(GameObject content)
+    {
+        var y = content.LayoutRect.Y;
+        foreach (var row in content.Children)
+        {
+            if (!row.activeSelf || row.IsDestroyed)
+            {
+                continue;
+            }
+
+            var sides = row.Rect.Resolve(content.LayoutRect);
+            var height = ScrollList.RowHeight(row, _text.Scale);
+            Place(row, content, new RectF(sides.X, y, sides.Width, height));
+            LayoutChildren(row);
+            y += height;
+        }
+    }
+
+    private void Place(GameObject child, GameObject parent, RectF rect)
+    {
+        child.LayoutRect = rect;
+        child.Visual = parent.Visual.Compose(VisualTransform.Of(child.Rect, rect));
+        LayoutText(child);
+    }
+
+    // Lines are broken at the label's size without its animation, so a label that pops in or
+    // pulses keeps its layout; the animation only scales the drawing.
+    private void LayoutText(GameObject go)
+    {
+        var components = go.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Label { IsDestroyed: false } label)
+            {
+                label.Layout.Update(label, go.LayoutRect.Width, go.LayoutRect.Height, _text);
+            }
         }
     }
 
