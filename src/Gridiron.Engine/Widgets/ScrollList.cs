@@ -43,6 +43,17 @@ public sealed class ScrollList : Component
     /// <summary>Scrolls the least that brings <paramref name="row"/> (a row or anything inside one) wholly into view.</summary>
     public void ScrollIntoView(GameObject row)
     {
+        if (Content == null || !IsUnder(row, Content))
+        {
+            return;
+        }
+
+        // The whole row, so what belongs with the control (its caption, its margins) shows too.
+        while (row.Parent != null && row.Parent != Content && row.Parent != gameObject)
+        {
+            row = row.Parent;
+        }
+
         var view = gameObject.LayoutRect;
         var rect = row.LayoutRect;
         if (rect.Y < view.Y)
