@@ -28,4 +28,7 @@ public static class StoredKeys
     public const string SoundOff = "soundOff";
     public const string VibroOff = "vibroOff";
     public const string SaveLanguage = "SaveLanguage";
+
+    /// <summary>The text size in percent of the normal size (100, 125, 150 or 200); absent means 100.</summary>
+    public const string TextSize = "TextSize";
 }

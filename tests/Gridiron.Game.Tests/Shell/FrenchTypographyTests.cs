@@ -4,7 +4,7 @@ using Gridiron.Game.Shell;
 namespace Gridiron.Game.Tests.Shell;
 
 /// <summary>French texts set a no-break space before ? ! : ; in every file, so the mark never starts a line and every screen looks alike.
-/// Elsewhere a no-break space belongs only inside « » and between the digit groups of a number.</summary>
+/// Elsewhere a no-break space belongs only inside « », before a percent sign and between the digit groups of a number.</summary>
 public sealed class FrenchTypographyTests
 {
     private const char NoBreakSpace = '\u00A0';
@@ -37,7 +37,7 @@ public sealed class FrenchTypographyTests
     {
         var before = i > 0 ? text[i - 1] : '\0';
         var after = i + 1 < text.Length ? text[i + 1] : '\0';
-        return after is '?' or '!' or ':' or ';' or '»'
+        return after is '?' or '!' or ':' or ';' or '»' or '%'
             || before == '«'
             || (char.IsDigit(before) && char.IsDigit(after));
     }

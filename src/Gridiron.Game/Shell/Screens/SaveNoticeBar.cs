@@ -11,7 +11,7 @@ public static class SaveNoticeBar
 
     public static void Build(SceneContext ctx, SaveNotice saveNotice)
     {
-        var strip = Ui.Paint(ctx.OverlayScreen(Name, Ui.At(Ui.Bottom, 0, -24, 760, 64)), Shapes.Pill, Palette.NavyDeep.WithAlpha(0.8f));
+        var strip = Ui.Paint(ctx.OverlayScreen(Name, Ui.At(Ui.Bottom, 0, -48, 760, 64)), Shapes.Pill, Palette.NavyDeep.WithAlpha(0.8f));
         strip.RaycastTarget = false;
         Ui.LocText(strip.gameObject, "Text", "key_progress_not_saved", 34, Palette.TextSoft, Ui.Fill(24, 0, 24, 0), bold: false);
         strip.gameObject.SetActive(false);
