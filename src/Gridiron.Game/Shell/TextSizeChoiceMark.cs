@@ -1,18 +1,10 @@
-using Gridiron.Engine.Drawing;
-using Gridiron.Engine.Scene;
-using Gridiron.Engine.Widgets;
-
 namespace Gridiron.Game.Shell;
 
 /// <summary>Marks a text size button while its size is the one in use: a check mark and a colour.</summary>
-public sealed class TextSizeChoiceMark : Component
+public sealed class TextSizeChoiceMark : ChoiceMark
 {
     public int percent;
     public SettingsManager? settings;
-    public Picture? face;
-    public GameObject? check;
-    public Color chosenColor = Color.White;
-    public Color otherColor = Color.White;
 
     public override void Awake()
     {
@@ -31,13 +23,5 @@ public sealed class TextSizeChoiceMark : Component
         }
     }
 
-    private void Refresh(int current)
-    {
-        var chosen = current == percent;
-        check?.SetActive(chosen);
-        if (face != null)
-        {
-            face.color = chosen ? chosenColor : otherColor;
-        }
-    }
+    private void Refresh(int current) => Mark(current == percent);
 }
