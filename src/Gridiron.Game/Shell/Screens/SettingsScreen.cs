@@ -115,9 +115,9 @@ public static class SettingsScreen
             var shown = percent.ToString(CultureInfo.InvariantCulture);
             var button = ShellWidgets.Button(row, "ChooseTextSize_" + shown, Shapes.Pill, Palette.NavyLight, () => settings.ChooseTextSize(percent),
                 Ui.Column(-315 + (i * 210), 200));
-            var caption = Ui.Text(button.gameObject, "Caption", "", 44, Palette.Text, r => r.Stretch(56, 8, 12, 8));
+            var caption = Ui.Text(button.gameObject, "Caption", "", 44, Palette.Text, r => r.Stretch(60, 8, 10, 8));
             LocalizedText.Show(caption, "key_percent", null, shown);
-            var check = ShellWidgets.Icon(button.gameObject, Art.Ui.Check, r => r.Place(new(0f, 0.5f), 36, 0, 44, 44), "Check");
+            var check = ShellWidgets.Icon(button.gameObject, Art.Ui.Check, r => r.Place(new(0f, 0.5f), 34, 0, 40, 40), "Check");
             var mark = button.gameObject.AddComponent<TextSizeChoiceMark>();
             mark.percent = percent;
             mark.settings = settings;
