@@ -17,6 +17,8 @@ internal sealed class ScreenLayout
     private readonly ScreenInfo _screen;
     private readonly TextSizing _text;
     private readonly List<ScreenLayer> _layers = [];
+    private readonly List<TextSizeGroup> _groups = [];
+    private long _pass;
 
     internal ScreenLayout(SceneTree tree, ScreenInfo screen, TextSizing text)
     {
@@ -31,6 +33,8 @@ internal sealed class ScreenLayout
     /// <summary>Recomputes the rectangles of every shown object.</summary>
     internal void Update()
     {
+        _pass++;
+        _groups.Clear();
         _layers.Clear();
         foreach (var root in _tree.Roots)
         {
@@ -52,6 +56,8 @@ internal sealed class ScreenLayout
             LayoutChildren(root);
             InsertBySortOrder(layer);
         }
+
+        SettleGroups();
     }
 
     /// <summary>The layer an object is drawn on, or null when it is not under a layer.</summary>
@@ -135,6 +141,38 @@ internal sealed class ScreenLayout
             if (components[i] is Label { IsDestroyed: false } label)
             {
                 label.Layout.Update(label, go.LayoutRect.Width, go.LayoutRect.Height, _text);
+                if (label.SizeGroup is { } group)
+                {
+                    if (!_groups.Contains(group))
+                    {
+                        _groups.Add(group);
+                    }
+
+                    group.Offer(_pass, label.Layout.NaturalSize);
+                }
+            }
+        }
+    }
+
+    // A group whose tightest member changed lays its shown members out again at the new cap.
+    private void SettleGroups()
+    {
+        foreach (var group in _groups)
+        {
+            if (!group.Settle(_pass))
+            {
+                continue;
+            }
+
+            var members = group.Members;
+            for (var i = 0; i < members.Count; i++)
+            {
+                var label = members[i];
+                var go = label.gameObject;
+                if (!label.IsDestroyed && go.activeInHierarchy)
+                {
+                    label.Layout.Update(label, go.LayoutRect.Width, go.LayoutRect.Height, _text);
+                }
             }
         }
     }

@@ -18,6 +18,7 @@ public sealed class TextLayout
     private float _width;
     private float _height;
     private float _fontSize;
+    private float _cap;
 
     public IReadOnlyList<string> Lines => _lines;
 
@@ -30,6 +31,9 @@ public sealed class TextLayout
     /// <summary>The height of all lines at <see cref="Size"/>.</summary>
     public float TextHeight => _lines.Count * Size * LineSpacing;
 
+    /// <summary>The size the label would take on its own, without its size group's cap.</summary>
+    public float NaturalSize { get; private set; }
+
     /// <summary>True when the text, at the smallest size it may take, is still wider or taller than its rectangle: part of it is cut off.</summary>
     public bool Overflows { get; private set; }
 
@@ -37,7 +41,8 @@ public sealed class TextLayout
     public void Update(Label label, float width, float height, TextSizing sizing)
     {
         var fontSize = label.FontSize * sizing.Scale;
-        if (label.Version == _version && sizing.Generation == _generation
+        var cap = sizing.Scale > 1f && label.SizeGroup != null ? label.SizeGroup.Cap : float.MaxValue;
+        if (label.Version == _version && sizing.Generation == _generation && cap == _cap
             && Math.Abs(width - _width) < 0.5f && Math.Abs(height - _height) < 0.5f && Math.Abs(fontSize - _fontSize) < 0.01f)
         {
             return;
@@ -48,14 +53,21 @@ public sealed class TextLayout
         _width = width;
         _height = height;
         _fontSize = fontSize;
+        _cap = cap;
         var measure = sizing.Measure;
 
         // A label grows with the text size as far as its box allows, and never ends smaller than
         // it is at the normal size: where there is no room it keeps its normal size and lines.
         var normal = Fit(label, width, height, label.FontSize, label.Wrap, label.AutoShrink ? label.FontSize * 0.5f : label.FontSize, measure);
-        if (sizing.Scale > 1f && fontSize > normal)
+        NaturalSize = normal;
+        if (sizing.Scale > 1f)
         {
-            Fit(label, width, height, fontSize, label.Wrap || label.WrapWhenLarger, normal, measure);
+            var wrap = label.Wrap || label.WrapWhenLarger;
+            NaturalSize = Fit(label, width, height, fontSize, wrap, normal, measure);
+            if (NaturalSize > cap)
+            {
+                Fit(label, width, height, MathF.Max(cap, normal), wrap, normal, measure);
+            }
         }
     }
 

@@ -82,6 +82,22 @@ public sealed class Label : Graphic
         }
     }
 
+    /// <summary>The set of labels this one keeps the same size as, above the normal text size.</summary>
+    public TextSizeGroup? SizeGroup
+    {
+        get;
+        set
+        {
+            if (field != value)
+            {
+                field?.Remove(this);
+                field = value;
+                field?.Add(this);
+                Version++;
+            }
+        }
+    }
+
     /// <summary>The text broken into lines at the size that fits, as of the last layout pass.</summary>
     public TextLayout Layout { get; } = new();
 }
