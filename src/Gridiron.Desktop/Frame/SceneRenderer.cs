@@ -60,13 +60,15 @@ public sealed class SceneRenderer(SpriteCache sprites, Fonts fonts, RaylibPainte
         foreach (var layer in runtime.Layers)
         {
             var scale = layer.ScaleFactor(runtime.Screen);
-            DrawNode(layer.gameObject, 1f, scale, runtime.Time);
+            DrawNode(layer.gameObject, 1f, scale, null);
         }
 
         FocusRing.Draw(runtime, painter, Origin);
     }
 
-    private void DrawNode(GameObject go, float alpha, float scale, double time)
+    // Inside a scrolling list everything is cut at the list's edges (clip, in window pixels): in
+    // software, since a scissor would end the frame's batch of drawing twice over.
+    private void DrawNode(GameObject go, float alpha, float scale, RectF? clip)
     {
         if (!go.activeSelf || go.IsDestroyed)
         {
@@ -99,37 +101,30 @@ public sealed class SceneRenderer(SpriteCache sprites, Fonts fonts, RaylibPainte
             switch (c)
             {
                 case Picture picture:
-                    DrawPicture(picture, rect, alpha);
+                    DrawPicture(picture, rect, alpha, clip);
                     break;
                 case Label label:
-                    DrawLabel(label, rect, alpha, scale, go.Visual.Scale.Y);
+                    DrawLabel(label, rect, alpha, scale, go.Visual.Scale.Y, clip);
                     break;
-                case CustomDrawing custom:
+                case CustomDrawing custom when clip is not { } cut || cut.Contains(rect):
                     custom.Draw(painter, rect, alpha);
                     break;
             }
         }
 
-        // A scrolling list cuts its rows at its edges.
-        var clip = go.GetComponent<ScrollList>() != null;
-        if (clip)
+        if (go.GetComponent<ScrollList>() != null)
         {
-            ScissorClip.Begin(rect);
+            clip = clip is { } outer ? outer.Intersect(rect) : rect;
         }
 
         var children = go.Children;
         for (var i = 0; i < children.Count; i++)
         {
-            DrawNode(children[i], alpha, scale, time);
-        }
-
-        if (clip)
-        {
-            ScissorClip.End();
+            DrawNode(children[i], alpha, scale, clip);
         }
     }
 
-    private void DrawPicture(Picture picture, RectF rect, float alpha)
+    private void DrawPicture(Picture picture, RectF rect, float alpha, RectF? clip)
     {
         var tint = picture.color.WithAlpha(alpha);
         if (tint.A == 0 || rect.Width < 0.5f || rect.Height < 0.5f)
@@ -139,14 +134,19 @@ public sealed class SceneRenderer(SpriteCache sprites, Fonts fonts, RaylibPainte
 
         if (picture.sprite == null)
         {
-            painter.FillRect(rect, tint);
+            var shown = clip is { } c ? rect.Intersect(c) : rect;
+            if (shown.Width > 0 && shown.Height > 0)
+            {
+                painter.FillRect(shown, tint);
+            }
+
             return;
         }
 
-        sprites.Draw(picture.sprite, rect, tint, picture.Fill, picture.fillAmount, picture.PreserveAspect);
+        sprites.Draw(picture.sprite, rect, tint, picture.Fill, picture.fillAmount, picture.PreserveAspect, clip);
     }
 
-    private void DrawLabel(Label label, RectF rect, float alpha, float layerScale, float animationScale)
+    private void DrawLabel(Label label, RectF rect, float alpha, float layerScale, float animationScale, RectF? clip)
     {
         if (label.text.Length == 0 || rect.Width < 1 || animationScale <= 0)
         {
@@ -176,6 +176,11 @@ public sealed class SceneRenderer(SpriteCache sprites, Fonts fonts, RaylibPainte
         for (var i = 0; i < lines.Count; i++)
         {
             var y = top + (i * lineHeight) + (lineHeight / 2);
+            if (clip is { } c && (y - (size / 2) < c.Y || y + (size / 2) > c.YMax))
+            {
+                continue; // a line cut by a list's edge is left out whole
+            }
+
             if (shadow.A > 0)
             {
                 var d = MathF.Max(1, size * 0.05f);

@@ -29,7 +29,6 @@ public sealed unsafe class SpriteRasterizer(Fonts fonts)
         var framebuffer = Rlgl.LoadFramebuffer();
         Rlgl.FramebufferAttach(framebuffer, texture.Id, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
         var target = new RenderTexture2D { Id = framebuffer, Texture = texture };
-        ScissorClip.Pause();
         Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
 
@@ -37,7 +36,6 @@ public sealed unsafe class SpriteRasterizer(Fonts fonts)
         PremultipliedAlpha.Use();
         sprite.Paint(_painter, new RectF(0, 0, width, height));
         Raylib.EndTextureMode();
-        ScissorClip.Resume();
         Rlgl.UnloadFramebuffer(framebuffer); // the colour texture stays
 
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
