@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Gridiron.Engine;
 using Gridiron.Engine.Drawing;
 using Gridiron.Engine.Hosting;
@@ -12,7 +13,7 @@ namespace Gridiron.Game.Tests.Shell.TextSize;
 /// Measures every shown label of the scene against the room it has: its text, at the size it was
 /// laid out at, must fit its own rectangle, that rectangle must stay inside the column of its
 /// layer (or, in a scrolling list, inside the list's content and between its sides), and the text
-/// itself must not run into an icon beside it.
+/// itself must not run into an icon or another text beside it.
 /// </summary>
 internal static class LabelFit
 {
@@ -109,6 +110,9 @@ internal static class LabelFit
         return new RectF(x, y, w, h);
     }
 
+    // Two texts in one place take turns there (a countdown and its "get ready"), they are never shown together.
+    private static bool SamePlace(RectF a, RectF b) => Vector2.Distance(a.Center, b.Center) < 2f;
+
     // A touch of the edges is no overlap.
     private static bool Overlap(RectF a, RectF b) =>
         a.X < b.XMax - 1 && b.X < a.XMax - 1 && a.Y < b.YMax - 1 && b.Y < a.YMax - 1;
@@ -127,6 +131,12 @@ internal static class LabelFit
         var ink = Ink(rect, label);
         foreach (var sibling in go.Parent!.Children)
         {
+            if (sibling != go && sibling.activeSelf && sibling.GetComponent<Label>() is { enabled: true } other && other.text.Trim().Length > 0
+                && string.CompareOrdinal(sibling.name, go.name) > 0 && !SamePlace(rect, sibling.LayoutRect) && Overlap(ink, Ink(sibling.LayoutRect, other)))
+            {
+                faults.Add(string.Create(CultureInfo.InvariantCulture, $"{what}: text ({ink.X:0}, {ink.Y:0}, {ink.Width:0} x {ink.Height:0}) runs into the text of {sibling.name} \"{other.text}\""));
+            }
+
             if (sibling != go && sibling.activeSelf && IsIcon(sibling) && Overlap(ink, sibling.LayoutRect))
             {
                 faults.Add(string.Create(CultureInfo.InvariantCulture,
