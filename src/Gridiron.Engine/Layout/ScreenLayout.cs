@@ -99,7 +99,7 @@ internal sealed class ScreenLayout
             }
             else
             {
-                Place(child, parent, child.Rect.Resolve(parent.LayoutRect));
+                Place(child, parent, child.Rect.Resolve(parent.LayoutRect, _text.Scale));
                 LayoutChildren(child);
             }
         }
@@ -116,7 +116,7 @@ internal sealed class ScreenLayout
                 continue;
             }
 
-            var sides = row.Rect.Resolve(content.LayoutRect);
+            var sides = row.Rect.Resolve(content.LayoutRect, _text.Scale);
             var height = ScrollList.RowHeight(row, _text.Scale);
             Place(row, content, new RectF(sides.X, y, sides.Width, height));
             LayoutChildren(row);

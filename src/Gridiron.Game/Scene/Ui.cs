@@ -164,6 +164,14 @@ public static class Ui
             r.OffsetMax = new Vector2(x + (width / 2), 0);
         };
 
+    /// <summary>A box placed by <paramref name="normal"/> that takes the offsets <paramref name="largest"/> sets at the largest text size, and those between at the sizes between.</summary>
+    public static Action<RectTransform> Growing(Action<RectTransform> normal, Action<RectTransform> largest) =>
+        r =>
+        {
+            normal(r);
+            r.AtLargeText(largest);
+        };
+
     /// <summary>Places a fixed-size box centred at (x, y) from the anchor.</summary>
     public static Action<RectTransform> At(Vector2 anchor, float x, float y, float width, float height) =>
         r => r.Place(anchor, x, y, width, height);
