@@ -93,8 +93,10 @@ public static class Ui
                 ? LocText(picture.gameObject, "Caption", caption, captionSize, color, r => r.Stretch(16, 8, 16, 8))
                 : Text(picture.gameObject, "Caption", caption, captionSize, color, r => r.Stretch(16, 8, 16, 8));
 
-            // A caption stays on one line and shrinks to fit, as on a real button.
+            // A caption stays on one line and shrinks to fit, as on a real button; at larger text it
+            // may take two lines where the button is tall enough for that to be larger.
             label.Wrap = false;
+            label.WrapWhenLarger = true;
         }
 
         return button;
