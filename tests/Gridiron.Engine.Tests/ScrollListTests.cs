@@ -83,6 +83,22 @@ public class ScrollListTests
     }
 
     [Fact]
+    public void A_list_shown_again_starts_at_its_top()
+    {
+        var host = Boot();
+        var list = List(host);
+        list.ScrollBy(150);
+
+        host.Get("List").SetActive(false);
+        host.Step();
+        host.Get("List").SetActive(true);
+        host.Step();
+
+        Assert.Equal(0, list.Offset);
+        Assert.Equal(200, host.Get("Row1").LayoutRect.Y, 0.01f);
+    }
+
+    [Fact]
     public void The_wheel_scrolls_the_list_under_the_pointer_only()
     {
         var host = Boot();

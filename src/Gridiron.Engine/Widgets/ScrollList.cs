@@ -81,6 +81,9 @@ public sealed class ScrollList : Component
         return null;
     }
 
+    // A list shown again starts at its top, as a window opened afresh does.
+    public override void OnEnable() => Offset = 0;
+
     public override void Update()
     {
         var input = Runtime.Input;
