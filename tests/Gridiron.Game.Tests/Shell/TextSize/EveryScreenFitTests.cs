@@ -4,9 +4,9 @@ using Gridiron.Game.Tests.Support;
 namespace Gridiron.Game.Tests.Shell.TextSize;
 
 /// <summary>
-/// At every text size, in every language, in a portrait window and in a landscape one (where the
-/// game shows a wider column), every label of every screen fits its box and its box stays in the
-/// column. Every screen is shown at once and measured in one layout pass.
+/// At each of the four text sizes, in every language, in a portrait window and in a landscape one
+/// (where the game shows a wider column), every label of every screen fits its box and its box
+/// stays in the column. Every screen is shown at once and measured in one layout pass.
 /// </summary>
 public sealed class EveryScreenFitTests
 {
@@ -15,7 +15,7 @@ public sealed class EveryScreenFitTests
         var cases = new TheoryData<string, int, bool>();
         foreach (var (language, _) in Gridiron.Game.Shell.Screens.SettingsScreen.Languages)
         {
-            foreach (var percent in new[] { 100, 200 })
+            foreach (var percent in new[] { 100, 125, 150, 200 })
             {
                 cases.Add(language, percent, false);
                 cases.Add(language, percent, true);
