@@ -2,6 +2,7 @@ using System.Numerics;
 using Gridiron.Engine.Input;
 using Gridiron.Engine.Layout;
 using Gridiron.Engine.Scene;
+using Gridiron.Engine.Text;
 using Gridiron.Engine.Timing;
 using Gridiron.Engine.Widgets;
 
@@ -39,7 +40,7 @@ public sealed class GameRuntime
         Tree = new SceneTree(() => Time, steps);
         var sceneDefinition = setup.SceneDefinition;
         Lifecycle = new SceneLifecycle(Tree, steps, () => sceneDefinition(this), setup.StartOrderSeed);
-        _layout = new ScreenLayout(Tree, Screen);
+        _layout = new ScreenLayout(Tree, Screen, Text);
         _hits = new HitTester(_layout);
         _focus = new FocusNavigator(Tree, _layout, _hits);
         _input = new InputDispatcher(Input, Tree, _hits, _focus, Log);
@@ -52,6 +53,9 @@ public sealed class GameRuntime
     public ServiceRegistry Services { get; }
     public ScreenInfo Screen { get; }
     public InputState Input { get; } = new();
+
+    /// <summary>The player's text size and how lines of text are measured.</summary>
+    public TextSizing Text { get; } = new();
     public MainThreadQueue MainThread { get; } = new();
     public Scheduler Scheduler { get; }
     public RoutineRunner Routines { get; }

@@ -44,6 +44,27 @@ public sealed class GallerySpriteCacheTests : IClassFixture<GallerySpriteCacheTe
     }
 
     [DisplayFact]
+    public void A_clipped_picture_shows_only_its_part_inside_the_clip_the_right_way_up()
+    {
+        // The lower half of the square is cut off, as a row half out of a scrolling list would be.
+        var pixels = Render(c => c.Draw(TopRed, new RectF(0, 0, Size, Size), Color.White, FillKind.None, 1f, false, clip: new RectF(0, 0, Size, Size / 2)));
+
+        var top = pixels.At(50, 20);
+        Assert.True(top.R > 100 && top.B < 20, $"top is {top}");
+        Assert.True(pixels.At(50, 80).A < 20, "the part below the clip should be empty");
+    }
+
+    [DisplayFact]
+    public void A_picture_clipped_from_above_keeps_its_lower_half_in_place()
+    {
+        var pixels = Render(c => c.Draw(TopRed, new RectF(0, 0, Size, Size), Color.White, FillKind.None, 1f, false, clip: new RectF(0, Size / 2, Size, Size / 2)));
+
+        var bottom = pixels.At(50, 80);
+        Assert.True(bottom.B > 100 && bottom.R < 20, $"bottom is {bottom}");
+        Assert.True(pixels.At(50, 20).A < 20, "the part above the clip should be empty");
+    }
+
+    [DisplayFact]
     public void A_horizontal_fill_crops_from_the_left()
     {
         var pixels = Render(c => c.Draw(WhiteSquare, new RectF(0, 0, Size, Size), Color.White, FillKind.Horizontal, 0.5f, false));

@@ -273,6 +273,17 @@ public static class Icons
         p.Ring(0.5f, 0.5f, 0.17f, 0.22f, c, 0f, 180f);
     }
 
+    /// <summary>A large and a small letter A, side by side: the size of text.</summary>
+    public static void TextSize(Pen p, Color c)
+    {
+        p.Line(0.06f, 0.86f, 0.3f, 0.16f, 0.09f, c);
+        p.Line(0.3f, 0.16f, 0.54f, 0.86f, 0.09f, c);
+        p.Line(0.16f, 0.62f, 0.44f, 0.62f, 0.07f, c);
+        p.Line(0.58f, 0.86f, 0.75f, 0.44f, 0.07f, c);
+        p.Line(0.75f, 0.44f, 0.92f, 0.86f, 0.07f, c);
+        p.Line(0.65f, 0.72f, 0.85f, 0.72f, 0.05f, c);
+    }
+
     /// <summary>A head-and-shoulders silhouette.</summary>
     public static void Profile(Pen p, Color c)
     {

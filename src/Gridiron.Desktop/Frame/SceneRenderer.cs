@@ -3,6 +3,7 @@ using Gridiron.Desktop.Rendering;
 using Gridiron.Engine;
 using Gridiron.Engine.Drawing;
 using Gridiron.Engine.Scene;
+using Gridiron.Engine.Text;
 using Gridiron.Engine.Widgets;
 
 namespace Gridiron.Desktop.Frame;
@@ -10,12 +11,11 @@ namespace Gridiron.Desktop.Frame;
 /// <summary>
 /// Draws the scene: every shown layer from the lowest, each object's graphics in tree order
 /// (children over parents, later siblings over earlier ones), with inherited opacity and
-/// animation transforms. Pictures come from the sprite cache; labels use cached layouts.
+/// animation transforms. Pictures come from the sprite cache; labels are drawn as the engine laid
+/// them out, measured with these fonts.
 /// </summary>
 public sealed class SceneRenderer(SpriteCache sprites, Fonts fonts, RaylibPainter painter)
 {
-    private readonly Dictionary<Label, TextLayout> _layouts = [];
-    private readonly Func<string, float, bool, float> _measure = fonts.MeasureWidth;
     private int _sceneBuild;
 
     /// <summary>What the scene is drawn with.</summary>
@@ -49,23 +49,26 @@ public sealed class SceneRenderer(SpriteCache sprites, Fonts fonts, RaylibPainte
             sprites.BeginFrame();
         }
 
-        if (_sceneBuild != runtime.SceneBuilds)
+        _sceneBuild = runtime.SceneBuilds;
+        if (runtime.Text.Measure != fonts)
         {
-            // Labels of the previous build are gone.
-            _sceneBuild = runtime.SceneBuilds;
-            _layouts.Clear();
+            // Labels laid out before the window had fonts were estimated; lay them out again now.
+            runtime.Text.Measure = fonts;
+            runtime.UpdateLayout();
         }
 
         foreach (var layer in runtime.Layers)
         {
             var scale = layer.ScaleFactor(runtime.Screen);
-            DrawNode(layer.gameObject, 1f, scale, runtime.Time);
+            DrawNode(layer.gameObject, 1f, scale, null);
         }
 
         FocusRing.Draw(runtime, painter, Origin);
     }
 
-    private void DrawNode(GameObject go, float alpha, float scale, double time)
+    // Inside a scrolling list everything is cut at the list's edges (clip, in window pixels): in
+    // software, since a scissor would end the frame's batch of drawing twice over.
+    private void DrawNode(GameObject go, float alpha, float scale, RectF? clip)
     {
         if (!go.activeSelf || go.IsDestroyed)
         {
@@ -98,25 +101,30 @@ public sealed class SceneRenderer(SpriteCache sprites, Fonts fonts, RaylibPainte
             switch (c)
             {
                 case Picture picture:
-                    DrawPicture(picture, rect, alpha);
+                    DrawPicture(picture, rect, alpha, clip);
                     break;
                 case Label label:
-                    DrawLabel(label, rect, go.LayoutRect, alpha, scale, go.Visual.Scale.Y);
+                    DrawLabel(label, rect, alpha, scale, go.Visual.Scale.Y, clip);
                     break;
-                case CustomDrawing custom:
+                case CustomDrawing custom when clip is not { } cut || cut.Contains(rect):
                     custom.Draw(painter, rect, alpha);
                     break;
             }
         }
 
+        if (go.GetComponent<ScrollList>() != null)
+        {
+            clip = clip is { } outer ? outer.Intersect(rect) : rect;
+        }
+
         var children = go.Children;
         for (var i = 0; i < children.Count; i++)
         {
-            DrawNode(children[i], alpha, scale, time);
+            DrawNode(children[i], alpha, scale, clip);
         }
     }
 
-    private void DrawPicture(Picture picture, RectF rect, float alpha)
+    private void DrawPicture(Picture picture, RectF rect, float alpha, RectF? clip)
     {
         var tint = picture.color.WithAlpha(alpha);
         if (tint.A == 0 || rect.Width < 0.5f || rect.Height < 0.5f)
@@ -126,30 +134,28 @@ public sealed class SceneRenderer(SpriteCache sprites, Fonts fonts, RaylibPainte
 
         if (picture.sprite == null)
         {
-            painter.FillRect(rect, tint);
+            var shown = clip is { } c ? rect.Intersect(c) : rect;
+            if (shown.Width > 0 && shown.Height > 0)
+            {
+                painter.FillRect(shown, tint);
+            }
+
             return;
         }
 
-        sprites.Draw(picture.sprite, rect, tint, picture.Fill, picture.fillAmount, picture.PreserveAspect);
+        sprites.Draw(picture.sprite, rect, tint, picture.Fill, picture.fillAmount, picture.PreserveAspect, clip);
     }
 
-    private void DrawLabel(Label label, RectF rect, RectF layoutRect, float alpha, float layerScale, float animationScale)
+    private void DrawLabel(Label label, RectF rect, float alpha, float layerScale, float animationScale, RectF? clip)
     {
         if (label.text.Length == 0 || rect.Width < 1 || animationScale <= 0)
         {
             return;
         }
 
-        if (!_layouts.TryGetValue(label, out var layout))
-        {
-            layout = new TextLayout();
-            _layouts[label] = layout;
-        }
-
-        // Lines are broken at the label's size without its animation, so a label that pops in or
-        // pulses keeps its layout (and allocates nothing); the animation only scales the drawing.
-        layout.Update(label, layoutRect.Width * layerScale, layoutRect.Height * layerScale, label.FontSize * layerScale, _measure);
-        var size = layout.Size * animationScale;
+        // The engine broke the lines in canvas units; the layer's scale and the animation only scale the drawing.
+        var layout = label.Layout;
+        var size = layout.Size * layerScale * animationScale;
         var lineHeight = size * TextLayout.LineSpacing;
         var total = layout.Lines.Count * lineHeight;
         var top = label.VAlign switch
@@ -170,6 +176,11 @@ public sealed class SceneRenderer(SpriteCache sprites, Fonts fonts, RaylibPainte
         for (var i = 0; i < lines.Count; i++)
         {
             var y = top + (i * lineHeight) + (lineHeight / 2);
+            if (clip is { } c && (y - (size / 2) < c.Y || y + (size / 2) > c.YMax))
+            {
+                continue; // a line cut by a list's edge is left out whole
+            }
+
             if (shadow.A > 0)
             {
                 var d = MathF.Max(1, size * 0.05f);

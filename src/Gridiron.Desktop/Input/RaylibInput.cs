@@ -88,6 +88,11 @@ public static class RaylibInput
     {
         var mouse = Raylib.GetMousePosition() - viewportOrigin;
         input.MovePointer(mouse);
+        var wheel = Raylib.GetMouseWheelMove();
+        if (wheel != 0)
+        {
+            input.Scroll(wheel);
+        }
         if (X11ButtonEvents.Installed)
         {
             // Each press the server sent, even one released within the same frame.

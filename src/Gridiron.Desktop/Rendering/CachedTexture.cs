@@ -32,22 +32,55 @@ public sealed class CachedTexture
     /// <summary>The cache's frame number when this was last drawn.</summary>
     public long LastDrawn { get; set; }
 
-    /// <summary>Draws into <paramref name="area"/>, showing <paramref name="amount"/> of it by <paramref name="fill"/>.</summary>
-    public void Draw(RectF area, Color tint, FillKind fill, float amount)
+    /// <summary>
+    /// Draws into <paramref name="area"/>, showing <paramref name="amount"/> of it by <paramref name="fill"/>;
+    /// only the part inside <paramref name="clip"/> when one is given (a swept fill is drawn whole or not at all).
+    /// </summary>
+    public void Draw(RectF area, Color tint, FillKind fill, float amount, RectF? clip = null)
     {
         var color = PremultipliedAlpha.Of(tint);
         if (fill == FillKind.Radial360 && amount < 1f)
         {
-            Sweep(area, color, amount);
+            if (clip is not { } c || c.Contains(area))
+            {
+                Sweep(area, color, amount);
+            }
+
+            return;
         }
-        else
+
+        var share = fill == FillKind.Horizontal ? amount : 1f;
+        var dest = new RectF(area.X, area.Y, area.Width * share, area.Height);
+        var source = new RectF(0, 0, _texture.Width * share, _texture.Height);
+        if (clip is { } cut && !Crop(ref dest, ref source, cut))
         {
-            var share = fill == FillKind.Horizontal ? amount : 1f;
-            var w = _texture.Width * share;
-            var source = new Rectangle(0, 0, w, _flipped ? -_texture.Height : _texture.Height);
-            var dest = new Rectangle(area.X, area.Y, area.Width * share, area.Height);
-            Raylib.DrawTexturePro(_texture, source, dest, Vector2.Zero, 0f, color);
+            return;
         }
+
+        // A render texture lies upside down: its rows run from the bottom, and a negative height flips them.
+        var rows = _flipped
+            ? new Rectangle(source.X, _texture.Height - source.YMax, source.Width, -source.Height)
+            : new Rectangle(source.X, source.Y, source.Width, source.Height);
+        Raylib.DrawTexturePro(_texture, rows, new Rectangle(dest.X, dest.Y, dest.Width, dest.Height), Vector2.Zero, 0f, color);
+    }
+
+    // Cuts the destination at the clip and the source by the same share; false when nothing is left.
+    private static bool Crop(ref RectF dest, ref RectF source, RectF clip)
+    {
+        var x0 = MathF.Max(dest.X, clip.X);
+        var y0 = MathF.Max(dest.Y, clip.Y);
+        var x1 = MathF.Min(dest.XMax, clip.XMax);
+        var y1 = MathF.Min(dest.YMax, clip.YMax);
+        if (x1 <= x0 || y1 <= y0)
+        {
+            return false;
+        }
+
+        var sx = source.Width / dest.Width;
+        var sy = source.Height / dest.Height;
+        source = new RectF(source.X + ((x0 - dest.X) * sx), source.Y + ((y0 - dest.Y) * sy), (x1 - x0) * sx, (y1 - y0) * sy);
+        dest = new RectF(x0, y0, x1 - x0, y1 - y0);
+        return true;
     }
 
     internal void Unload() => Raylib.UnloadTexture(_texture);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Text;
 using Gridiron.Engine;
+using Gridiron.Engine.Text;
 using Raylib_cs;
 
 namespace Gridiron.Desktop.Rendering;
@@ -10,7 +11,7 @@ namespace Gridiron.Desktop.Rendering;
 /// base size with every glyph the game's languages need. Falls back to Raylib's built-in font
 /// (ASCII only) with a logged warning when no file is found.
 /// </summary>
-public sealed unsafe class Fonts : IDisposable
+public sealed unsafe class Fonts : IDisposable, ITextMeasure
 {
     /// <summary>Pixel size glyphs are rasterised at; text is drawn scaled from it.</summary>
     public const int BaseSize = 64;
@@ -96,6 +97,9 @@ public sealed unsafe class Fonts : IDisposable
 
     /// <summary>The width of one line of text; the form the layout code asks for.</summary>
     public float MeasureWidth(string text, float size, bool bold) => MeasureText(text, size, bold).X;
+
+    /// <inheritdoc/>
+    float ITextMeasure.Width(string text, float size, bool bold) => MeasureWidth(text, size, bold);
 
     /// <summary>Draws one line of text with its top left corner at <paramref name="topLeft"/>.</summary>
     public void DrawText(string text, Vector2 topLeft, float size, Raylib_cs.Color color, bool bold)

@@ -88,8 +88,9 @@ public sealed class SpriteCache(Fonts fonts, IContentFiles? contentFiles, Engine
     /// Draws <paramref name="sprite"/> into <paramref name="dest"/> multiplied by <paramref name="tint"/>.
     /// A fill crops the picture from the left (<see cref="FillKind.Horizontal"/>) or sweeps it
     /// clockwise from the top (<see cref="FillKind.Radial360"/>) to <paramref name="fillAmount"/> (0 to 1).
+    /// With a <paramref name="clip"/>, only the part inside it is drawn (a scrolling list's edges).
     /// </summary>
-    public void Draw(Sprite sprite, RectF dest, Color tint, FillKind fill, float fillAmount, bool preserveAspect)
+    public void Draw(Sprite sprite, RectF dest, Color tint, FillKind fill, float fillAmount, bool preserveAspect, RectF? clip = null)
     {
         if (!(dest.Width > 0 && dest.Height > 0) || tint.A == 0)
         {
@@ -113,7 +114,13 @@ public sealed class SpriteCache(Fonts fonts, IContentFiles? contentFiles, Engine
         {
             // A plain rectangle needs no texture, however large it is shown.
             var width = fill == FillKind.Horizontal ? dest.Width * amount : dest.Width;
-            Raylib.DrawRectangleRec(new Rectangle(dest.X, dest.Y, width, dest.Height), PremultipliedAlpha.Of(tint));
+            var shown = new RectF(dest.X, dest.Y, width, dest.Height);
+            shown = clip is { } c ? shown.Intersect(c) : shown;
+            if (shown.Width > 0 && shown.Height > 0)
+            {
+                Raylib.DrawRectangleRec(new Rectangle(shown.X, shown.Y, shown.Width, shown.Height), PremultipliedAlpha.Of(tint));
+            }
+
             return;
         }
 
@@ -123,7 +130,7 @@ public sealed class SpriteCache(Fonts fonts, IContentFiles? contentFiles, Engine
         if (texture != null)
         {
             texture.LastDrawn = _frame;
-            texture.Draw(area, tint, fill, amount);
+            texture.Draw(area, tint, fill, amount, clip);
         }
     }
 

@@ -15,6 +15,17 @@ public readonly record struct RectF(float X, float Y, float Width, float Height)
     /// <summary>A rectangle given by fractions (0..1) of this one, measured from its minimum corner.</summary>
     public RectF Sub(float fx, float fy, float fw, float fh) => new(X + (fx * Width), Y + (fy * Height), fw * Width, fh * Height);
 
+    /// <summary>The part of this rectangle inside <paramref name="other"/>; of zero size when they do not meet.</summary>
+    public RectF Intersect(RectF other)
+    {
+        var x0 = MathF.Max(X, other.X);
+        var y0 = MathF.Max(Y, other.Y);
+        return new RectF(x0, y0, MathF.Max(0, MathF.Min(XMax, other.XMax) - x0), MathF.Max(0, MathF.Min(YMax, other.YMax) - y0));
+    }
+
+    /// <summary>True when <paramref name="inner"/> lies wholly inside this rectangle.</summary>
+    public bool Contains(RectF inner) => inner.X >= X && inner.Y >= Y && inner.XMax <= XMax && inner.YMax <= YMax;
+
     /// <summary>Shrunk by <paramref name="d"/> on every side.</summary>
     public RectF Inset(float d) => new(X + d, Y + d, Width - (2 * d), Height - (2 * d));
 

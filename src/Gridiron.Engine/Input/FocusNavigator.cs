@@ -250,7 +250,14 @@ internal sealed class FocusNavigator
     // In screen pixels, so controls of layers with different scales still line up.
     private RectF FocusRect(Selectable s)
     {
+        // A control in a scrolling list counts where it sits in the list, not where it is scrolled
+        // to, so the order stays the same whatever the list shows.
         var canvas = s.gameObject.VisualRect;
+        if (ScrollList.Around(s.gameObject) is { } list)
+        {
+            canvas = canvas with { Y = canvas.Y + list.Offset };
+        }
+
         var layer = ScreenLayout.LayerOf(s.gameObject);
         if (layer == null)
         {

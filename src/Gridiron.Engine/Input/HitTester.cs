@@ -61,11 +61,31 @@ internal sealed class HitTester
         }
 
         var layer = ScreenLayout.LayerOf(s.gameObject);
-        return layer is { InputEnabled: true } && SelectableAt(_layout.ToScreen(layer, s.gameObject.VisualRect.Center)) == s;
+        if (layer is not { InputEnabled: true })
+        {
+            return false;
+        }
+
+        // A control scrolled out of its list's view is reachable while nothing covers the list:
+        // the focus scrolls it into view.
+        var centre = s.gameObject.VisualRect.Center;
+        if (ScrollList.Around(s.gameObject) is { } list && !list.gameObject.VisualRect.Contains(centre))
+        {
+            var hit = HitTest(_layout.ToScreen(layer, list.gameObject.VisualRect.Center));
+            return hit != null && (hit == list.gameObject || ScrollList.Around(hit) == list);
+        }
+
+        return SelectableAt(_layout.ToScreen(layer, centre)) == s;
     }
 
     private static GameObject? HitTest(GameObject go, Vector2 p)
     {
+        // A scrolling list cuts off what lies outside it, and catches the pointer between its rows.
+        if (go.GetComponent<ScrollList>() != null && !go.VisualRect.Contains(p))
+        {
+            return null;
+        }
+
         // Children are drawn after their parent, so they are hit first; later siblings before earlier ones.
         for (var i = go.Children.Count - 1; i >= 0; i--)
         {
@@ -94,7 +114,7 @@ internal sealed class HitTester
                 continue;
             }
 
-            if (c is Selectable || (c is Graphic g && g.RaycastTarget))
+            if (c is Selectable || c is ScrollList || (c is Graphic g && g.RaycastTarget))
             {
                 return go;
             }

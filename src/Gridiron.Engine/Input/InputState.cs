@@ -33,6 +33,9 @@ public sealed class InputState
 
     public ReadOnlyView<char> TypedCharacters => new(_typed);
 
+    /// <summary>Steps the wheel turned this frame; positive away from the player (scrolls up).</summary>
+    public float ScrollDelta { get; private set; }
+
     /// <summary>True when the key went down in the current frame.</summary>
     public bool GetKeyDown(Key key) => _keysDown.Contains(key);
 
@@ -96,6 +99,9 @@ public sealed class InputState
         _fromTypingKeys.Clear();
     }
 
+    /// <summary>The wheel turned by <paramref name="steps"/> (positive away from the player).</summary>
+    public void Scroll(float steps) => ScrollDelta += steps;
+
     public void Type(char c) => _typed.Add(c);
 
     internal void EndFrame()
@@ -105,6 +111,7 @@ public sealed class InputState
         _keyboard.Clear();
         _fromTypingKeys.Clear();
         _typed.Clear();
+        ScrollDelta = 0;
     }
 
     private static bool TypesText(Key key) => key is (>= Key.Digit1 and <= Key.D) or Key.H or (>= Key.E and <= Key.Digit9);

@@ -25,6 +25,21 @@ public sealed class RectTransform
     /// <summary>Visual displacement in canvas units; inherited by children.</summary>
     public Vector2 VisualOffset { get; set; } = Vector2.Zero;
 
+    /// <summary>
+    /// The offsets at the largest text size (200 %), where a screen makes room for larger text;
+    /// between the normal and the largest size the box moves in proportion. Null: the same at every size.
+    /// </summary>
+    public (Vector2 Min, Vector2 Max)? LargeTextOffsets { get; set; }
+
+    /// <summary>Gives the box other offsets at the largest text size: those <paramref name="place"/> sets, with the same anchors.</summary>
+    public RectTransform AtLargeText(Action<RectTransform> place)
+    {
+        var large = new RectTransform { AnchorMin = AnchorMin, AnchorMax = AnchorMax };
+        place(large);
+        LargeTextOffsets = (large.OffsetMin, large.OffsetMax);
+        return this;
+    }
+
     /// <summary>Stretches over the parent, inset by the given margins.</summary>
     public RectTransform Stretch(float left = 0, float top = 0, float right = 0, float bottom = 0)
     {
@@ -58,13 +73,22 @@ public sealed class RectTransform
         return this;
     }
 
-    /// <summary>The layout rectangle inside a parent rectangle (no visual scale).</summary>
-    public RectF Resolve(RectF parent)
+    /// <summary>The layout rectangle inside a parent rectangle (no visual scale) at the text size <paramref name="textScale"/>.</summary>
+    public RectF Resolve(RectF parent, float textScale = 1f)
     {
-        var x0 = parent.X + (AnchorMin.X * parent.Width) + OffsetMin.X;
-        var y0 = parent.Y + (AnchorMin.Y * parent.Height) + OffsetMin.Y;
-        var x1 = parent.X + (AnchorMax.X * parent.Width) + OffsetMax.X;
-        var y1 = parent.Y + (AnchorMax.Y * parent.Height) + OffsetMax.Y;
+        var offsetMin = OffsetMin;
+        var offsetMax = OffsetMax;
+        if (LargeTextOffsets is var (largeMin, largeMax) && textScale > 1f)
+        {
+            var t = Math.Clamp(textScale - 1f, 0f, 1f);
+            offsetMin = Vector2.Lerp(offsetMin, largeMin, t);
+            offsetMax = Vector2.Lerp(offsetMax, largeMax, t);
+        }
+
+        var x0 = parent.X + (AnchorMin.X * parent.Width) + offsetMin.X;
+        var y0 = parent.Y + (AnchorMin.Y * parent.Height) + offsetMin.Y;
+        var x1 = parent.X + (AnchorMax.X * parent.Width) + offsetMax.X;
+        var y1 = parent.Y + (AnchorMax.Y * parent.Height) + offsetMax.Y;
         return new RectF(x0, y0, x1 - x0, y1 - y0);
     }
 }

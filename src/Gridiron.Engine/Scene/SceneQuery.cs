@@ -1,3 +1,5 @@
+using Gridiron.Engine.Widgets;
+
 namespace Gridiron.Engine.Scene;
 
 /// <summary>Finds shown objects by name or by the end of their path ("ResultScreen/BackMenu"), for tests and scripts.</summary>
@@ -29,9 +31,18 @@ public static class SceneQuery
         };
     }
 
-    /// <summary>Presses and releases the pointer on the centre of the object, through the real input path.</summary>
+    /// <summary>
+    /// Presses and releases the pointer on the centre of the object, through the real input path;
+    /// a control in a scrolling list is first scrolled into view, as a player would.
+    /// </summary>
     public static void Press(GameRuntime runtime, GameObject target)
     {
+        if (ScrollList.Around(target) is { } list)
+        {
+            list.ScrollIntoView(target);
+            runtime.UpdateLayout();
+        }
+
         var layer = GameRuntime.LayerOf(target) ?? throw new InvalidOperationException($"{target.PathName} is on no screen layer");
         var centre = runtime.ToScreen(layer, target.VisualRect.Center);
         runtime.Input.PointerDown(centre);

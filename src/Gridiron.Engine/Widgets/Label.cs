@@ -1,4 +1,5 @@
 using Gridiron.Engine.Drawing;
+using Gridiron.Engine.Text;
 
 namespace Gridiron.Engine.Widgets;
 
@@ -35,18 +36,68 @@ public sealed class Label : Graphic
     /// <summary>Font size in canvas units.</summary>
     public float FontSize { get; set; } = 48;
 
-    public bool Bold { get; set; } = true;
+    public bool Bold
+    {
+        get;
+        set => Restyle(ref field, value);
+    } = true;
 
     public TextAnchor Align { get; set; } = TextAnchor.Center;
 
     public VerticalAlign VAlign { get; set; } = VerticalAlign.Middle;
 
     /// <summary>Break lines at spaces to fit the width.</summary>
-    public bool Wrap { get; set; } = true;
+    public bool Wrap
+    {
+        get;
+        set => Restyle(ref field, value);
+    } = true;
+
+    /// <summary>
+    /// Break lines at spaces only once the player has chosen a larger text size: a caption that
+    /// stays on one line at the normal size may take two lines rather than shrink back.
+    /// </summary>
+    public bool WrapWhenLarger
+    {
+        get;
+        set => Restyle(ref field, value);
+    }
 
     /// <summary>Shrink the font (down to half) until the text fits the rectangle.</summary>
-    public bool AutoShrink { get; set; } = true;
+    public bool AutoShrink
+    {
+        get;
+        set => Restyle(ref field, value);
+    } = true;
 
     /// <summary>A drop shadow colour; transparent for none.</summary>
     public Color Shadow { get; set; } = new(0, 0, 0, 90);
+
+    private void Restyle(ref bool field, bool value)
+    {
+        if (field != value)
+        {
+            field = value;
+            Version++;
+        }
+    }
+
+    /// <summary>The set of labels this one keeps the same size as, above the normal text size.</summary>
+    public TextSizeGroup? SizeGroup
+    {
+        get;
+        set
+        {
+            if (field != value)
+            {
+                field?.Remove(this);
+                field = value;
+                field?.Add(this);
+                Version++;
+            }
+        }
+    }
+
+    /// <summary>The text broken into lines at the size that fits, as of the last layout pass.</summary>
+    public TextLayout Layout { get; } = new();
 }

@@ -93,8 +93,10 @@ public static class Ui
                 ? LocText(picture.gameObject, "Caption", caption, captionSize, color, r => r.Stretch(16, 8, 16, 8))
                 : Text(picture.gameObject, "Caption", caption, captionSize, color, r => r.Stretch(16, 8, 16, 8));
 
-            // A caption stays on one line and shrinks to fit, as on a real button.
+            // A caption stays on one line and shrinks to fit, as on a real button; at larger text it
+            // may take two lines where the button is tall enough for that to be larger.
             label.Wrap = false;
+            label.WrapWhenLarger = true;
         }
 
         return button;
@@ -125,6 +127,52 @@ public static class Ui
         field.text = "";
         return field;
     }
+
+    /// <summary>
+    /// A list of rows that scrolls when they are taller than it (larger text, more settings); add
+    /// rows to it with <see cref="Row"/> and <see cref="Gap"/>, top to bottom.
+    /// </summary>
+    public static ScrollList List(GameObject parent, string name, Action<RectTransform> place)
+    {
+        var list = Node(parent, name, place).AddComponent<ScrollList>();
+        list.Content = Node(list.gameObject, "Rows");
+        var bar = Image(list.gameObject, "ScrollBar", Shapes.Pill, new Color(255, 255, 255, 90));
+        bar.RaycastTarget = false;
+        list.Bar = bar.gameObject;
+        bar.gameObject.SetActive(false);
+        return list;
+    }
+
+    /// <summary>A row of a list, <paramref name="width"/> wide and centred; its height grows with the text size.</summary>
+    public static GameObject Row(ScrollList list, string name, float width, float height) =>
+        Node(list.Content!, name, r =>
+        {
+            r.AnchorMin = new Vector2(0.5f, 0f);
+            r.AnchorMax = new Vector2(0.5f, 0f);
+            r.OffsetMin = new Vector2(-width / 2, 0);
+            r.OffsetMax = new Vector2(width / 2, height);
+        });
+
+    /// <summary>Empty space between rows of a list.</summary>
+    public static void Gap(ScrollList list, float height) => Row(list, "Gap", 0, height);
+
+    /// <summary>A box of its row's full height, <paramref name="width"/> wide, centred <paramref name="x"/> from the row's centre.</summary>
+    public static Action<RectTransform> Column(float x, float width) =>
+        r =>
+        {
+            r.AnchorMin = new Vector2(0.5f, 0f);
+            r.AnchorMax = new Vector2(0.5f, 1f);
+            r.OffsetMin = new Vector2(x - (width / 2), 0);
+            r.OffsetMax = new Vector2(x + (width / 2), 0);
+        };
+
+    /// <summary>A box placed by <paramref name="normal"/> that takes the offsets <paramref name="largest"/> sets at the largest text size, and those between at the sizes between.</summary>
+    public static Action<RectTransform> Growing(Action<RectTransform> normal, Action<RectTransform> largest) =>
+        r =>
+        {
+            normal(r);
+            r.AtLargeText(largest);
+        };
 
     /// <summary>Places a fixed-size box centred at (x, y) from the anchor.</summary>
     public static Action<RectTransform> At(Vector2 anchor, float x, float y, float width, float height) =>

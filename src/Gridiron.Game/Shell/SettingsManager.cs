@@ -1,4 +1,5 @@
 using Gridiron.Engine.Scene;
+using Gridiron.Engine.Text;
 using Gridiron.Engine.Widgets;
 using Gridiron.Game.Platform;
 using Gridiron.Game.State;
@@ -6,8 +7,8 @@ using Gridiron.Game.State;
 namespace Gridiron.Game.Shell;
 
 /// <summary>
-/// The settings: sound and vibration switches kept as presence keys, the language, and the
-/// links to the store page and the two social pages. It sits on an object that is always
+/// The settings: sound and vibration switches kept as presence keys, the language, the text
+/// size, and the links to the store page and the two social pages. It sits on an object that is always
 /// shown, so the stored switches apply from launch, not only once the panel has been opened.
 /// </summary>
 public sealed class SettingsManager : Component
@@ -20,6 +21,15 @@ public sealed class SettingsManager : Component
 
     /// <summary>Pages opened over the panel; while one is shown the back key closes that page instead of the panel.</summary>
     public GameObject[] subPages = [];
+
+    /// <summary>Raised after the text size changed, with the new size in percent.</summary>
+    public event Action<int>? TextSizeChanged;
+
+    /// <summary>The text size in use, in percent of the normal size.</summary>
+    public int TextSizePercent { get; private set; } = 100;
+
+    // Before the first layout pass, so the first frame already shows the stored size.
+    public override void Awake() => ApplyTextSize(StoredTextSize());
 
     public override void Start()
     {
@@ -92,6 +102,18 @@ public sealed class SettingsManager : Component
         SettingsStore.SetString(StoredKeys.SaveLanguage, lang);
     }
 
+    /// <summary>Bound to the text size buttons: every label grows or shrinks at once, and the choice is kept.</summary>
+    public void ChooseTextSize(int percent)
+    {
+        if (Array.IndexOf(TextSizing.Percents, percent) < 0)
+        {
+            return;
+        }
+
+        SettingsStore.SetInt(StoredKeys.TextSize, percent);
+        ApplyTextSize(percent);
+    }
+
     /// <summary>Opens the game's store page.</summary>
     public void RateUs() => Open(Config?.StorePageUrl);
 
@@ -119,6 +141,20 @@ public sealed class SettingsManager : Component
         {
             output.Paused = paused;
         }
+    }
+
+    // A stored size the game does not offer (an edited store) counts as the normal size.
+    private static int StoredTextSize()
+    {
+        var stored = SettingsStore.GetInt(StoredKeys.TextSize, 100);
+        return Array.IndexOf(TextSizing.Percents, stored) >= 0 ? stored : 100;
+    }
+
+    private void ApplyTextSize(int percent)
+    {
+        TextSizePercent = percent;
+        Runtime.Text.Scale = percent / 100f;
+        TextSizeChanged?.Invoke(percent);
     }
 
     private void Open(string? url) => FindObjectOfType<LinkNotice>()?.Open(url);

@@ -43,4 +43,7 @@ public static class StoredKeys
     /// keyboard key the player chose for it, by the engine's name of the key; absent: its default.
     /// </summary>
     public const string KeyPrefix = "key";
+
+    /// <summary>The text size in percent of the normal size (100, 125, 150 or 200); absent means 100.</summary>
+    public const string TextSize = "TextSize";
 }

@@ -1,4 +1,6 @@
+using Gridiron.Game.Platform;
 using Gridiron.Game.Shell;
+using Gridiron.Game.State;
 using Gridiron.Game.Tests.Classic;
 using Gridiron.Game.Tests.Duel;
 using Gridiron.Game.Tests.Support;
@@ -9,14 +11,17 @@ namespace Gridiron.Game.Tests.Performance;
 /// <summary>
 /// Steady frames of the screens that must stay smooth allocate nothing on the game thread, so a
 /// question never brings a garbage collection. Allocation counts are exact (unlike times): a
-/// frame that allocates even a few bytes fails here every time.
+/// frame that allocates even a few bytes fails here every time. The largest text size lays every
+/// label out in more lines and is measured too.
 /// </summary>
 public sealed class FrameAllocationTests
 {
-    [Fact]
-    public void The_main_menu_allocates_nothing_per_frame()
+    [Theory]
+    [InlineData(100)]
+    [InlineData(200)]
+    public void The_main_menu_allocates_nothing_per_frame(int textSize)
     {
-        var game = GameHost.Create().Boot();
+        var game = GameHost.Create(TextSize(textSize)).Boot();
         game.Runtime.Find("DailyBonus")?.SetActive(false);
         game.Host.Step(60);
 
@@ -26,10 +31,12 @@ public sealed class FrameAllocationTests
         Assert.Equal(0, windows.Min());
     }
 
-    [Fact]
-    public void A_classic_verdict_banner_and_its_effect_allocate_nothing_per_frame()
+    [Theory]
+    [InlineData(100)]
+    [InlineData(200)]
+    public void A_classic_verdict_banner_and_its_effect_allocate_nothing_per_frame(int textSize)
     {
-        var classic = ClassicGame.Start();
+        var classic = ClassicGame.Start(TextSize(textSize));
         classic.Game.Host.Step(30);
         classic.Game.Host.Press(classic.RightButton);
         classic.Game.Host.Step(40); // past the photo's return to rest, which starts a tween
@@ -38,10 +45,12 @@ public sealed class FrameAllocationTests
         Assert.Equal(0, AllocatedDuring(() => classic.Game.Host.Step(120)));
     }
 
-    [Fact]
-    public void A_tournament_countdown_allocates_nothing_per_frame()
+    [Theory]
+    [InlineData(100)]
+    [InlineData(200)]
+    public void A_tournament_countdown_allocates_nothing_per_frame(int textSize)
     {
-        var play = AtOpenFirstQuestion();
+        var play = AtOpenFirstQuestion(textSize);
         play.Duel.Host.Step(6);
 
         Assert.Equal(0, AllocatedDuring(() => play.Duel.Host.Step(3 * 60))); // three ticks of the clock, the bot still thinking
@@ -58,9 +67,9 @@ public sealed class FrameAllocationTests
     }
 
     // The bot answers four seconds in (its longest thinking time).
-    private static TournamentPlay AtOpenFirstQuestion()
+    private static TournamentPlay AtOpenFirstQuestion(int textSize = 100)
     {
-        var play = new TournamentPlay(DuelGame.Boot());
+        var play = new TournamentPlay(DuelGame.Boot(TextSize(textSize)));
         play.Enter();
         play.ReachFirstQuestion();
         play.WaitForQuestion(1);
@@ -70,6 +79,8 @@ public sealed class FrameAllocationTests
         play.Duel.Game.Runtime.FindObjectOfType<BackgroundManager>()?.CancelInvoke(nameof(BackgroundManager.NextBg));
         return play;
     }
+
+    private static Action<MemoryKeyValueStore> TextSize(int percent) => store => store.SetInt(StoredKeys.TextSize, percent);
 
     internal static long AllocatedDuring(Action frames)
     {

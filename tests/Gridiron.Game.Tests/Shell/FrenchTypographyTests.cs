@@ -4,7 +4,7 @@ using Gridiron.Game.Shell;
 namespace Gridiron.Game.Tests.Shell;
 
 /// <summary>French texts set a no-break space before ? ! : ; in every file, so the mark never starts a line and every screen looks alike.
-/// Elsewhere a no-break space belongs only inside « » and between the digit groups of a number.</summary>
+/// Elsewhere a no-break space belongs only inside « », before a percent sign and between the digit groups of a number.</summary>
 public sealed class FrenchTypographyTests
 {
     private const char NoBreakSpace = '\u00A0';

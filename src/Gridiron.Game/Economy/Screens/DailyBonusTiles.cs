@@ -46,8 +46,9 @@ public static class DailyBonusTiles
         {
             var x = (k - 1) * 250f;
             EconomyUi.Icon(seventh, "Icon" + k.ToString(CultureInfo.InvariantCulture), icons[k], Ui.At(Ui.Centre, x - 50, 25, 120, 120));
+            // Clear of the icon's right edge (x + 10), however large the text.
             Ui.Text(seventh, "Amount" + k.ToString(CultureInfo.InvariantCulture), Amount(amounts[k]), 52, EconomyUi.DarkText,
-                Ui.At(Ui.Centre, x + 60, 25, 120, 70));
+                Ui.At(Ui.Centre, x + 70, 25, 110, 70));
         }
 
         manager.daysBg = backgrounds;
@@ -61,8 +62,9 @@ public static class DailyBonusTiles
         var background = Ui.Image(card, name, Shapes.Rounded, Plain, place);
         background.RaycastTarget = false;
         backgrounds[day - 1] = background;
+        // Narrow enough to stay clear of the claimed badge on the top right corner, however large the text.
         captions[day - 1] = Ui.LocText(background.gameObject, "Caption", "key_day" + day.ToString(CultureInfo.InvariantCulture), 44,
-            EconomyUi.DarkText, r => r.Place(Ui.Top, 0, 45, TileWidth - 20, 60));
+            EconomyUi.DarkText, r => r.Place(Ui.Top, 0, 45, TileWidth - 104, 60));
         return background.gameObject;
     }
 

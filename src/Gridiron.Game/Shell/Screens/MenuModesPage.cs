@@ -40,8 +40,8 @@ public static class MenuModesPage
     private static void TicketPrice(GameObject card)
     {
         var badge = Badge(card, Art.Ui.Coin, "key_ticket", Palette.GoldDark);
-        var price = Ui.Text(badge, "Price", Params.ticketCost.ToString(CultureInfo.InvariantCulture), 52, Palette.Text, Ui.Span(0.62f, 0f, 0.94f, 1f));
-        badge.Find("Caption")!.Rect.Span(0.26f, 0f, 0.64f, 1f);
+        var price = Ui.Text(badge, "Price", Params.ticketCost.ToString(CultureInfo.InvariantCulture), 52, Palette.Text, Ui.Span(0.64f, 0f, 0.94f, 1f));
+        badge.Find("Caption")!.Rect.Span(0.26f, 0f, 0.62f, 1f); // a gap before the price, however large the text
         AffordablePrice.Mute(badge, Params.ticketCost, badge.Find("Icon")?.GetComponent<Picture>(), price);
     }
 

@@ -10,7 +10,7 @@ public static class SaveNoticeBar
 
     public static void Build(SceneContext ctx, SaveNotice saveNotice)
     {
-        var strip = ShellWidgets.NoticeStrip(ctx, Name, Ui.At(Ui.Bottom, 0, -24, 760, 64), 0.8f);
+        var strip = ShellWidgets.NoticeStrip(ctx, Name, Ui.At(Ui.Bottom, 0, -48, 760, 64), 0.8f);
         Ui.LocText(strip, "Text", "key_progress_not_saved", 34, Palette.TextSoft, Ui.Fill(24, 0, 24, 0), bold: false);
         saveNotice.notice = strip;
     }

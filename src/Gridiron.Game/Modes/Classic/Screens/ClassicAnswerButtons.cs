@@ -2,6 +2,7 @@ using Gridiron.Content.Art;
 using Gridiron.Engine.Drawing;
 using Gridiron.Engine.Input;
 using Gridiron.Engine.Scene;
+using Gridiron.Engine.Text;
 using Gridiron.Engine.Widgets;
 using Gridiron.Game.Scene;
 using Gridiron.Game.Shell;
@@ -23,6 +24,7 @@ public static class ClassicAnswerButtons
         Action[] operations = [mode.ChooseAnswer_1, mode.ChooseAnswer_2, mode.ChooseAnswer_3, mode.ChooseAnswer_4];
         Key[][] keys = [[Key.Digit1, Key.A], [Key.Digit2, Key.B], [Key.Digit3, Key.C], [Key.Digit4, Key.D]];
         string[] letters = ["A", "B", "C", "D"];
+        var sameSize = new TextSizeGroup(); // at larger text the four answers read as one set
         for (var i = 0; i < 4; i++)
         {
             var y = -(BottomMargin + (Height / 2) + ((3 - i) * Pitch));
@@ -38,6 +40,7 @@ public static class ClassicAnswerButtons
 
             var text = Ui.Text(go, "Answer", "", 52, mode.blueTextColor, Ui.Fill(150, 10, 130, 18));
             text.Shadow = Color.Transparent;
+            text.SizeGroup = sameSize;
             var check = ClassicUi.Icon(go, "CheckMark", ClassicSprites.CheckBadge, Ui.At(Ui.TopRight, -74, 66, 88, 88), active: false);
             var cross = ClassicUi.Icon(go, "CrossMark", ClassicSprites.CrossBadge, Ui.At(Ui.TopRight, -74, 66, 88, 88), active: false);
             mode.answerSlots.Set(i + 1, go, picture, text, check.gameObject, cross.gameObject);

@@ -60,12 +60,14 @@ public static class ClassicGameScreen
 
     private static void Question(GameObject screen, ModeClassicManager mode)
     {
-        var card = Ui.Panel(screen, "QuestionCard", Palette.Panel.WithAlpha(0.92f), Ui.At(Ui.Top, 0, 420, 980, 180), ClassicSprites.Card);
+        // At larger text the question takes room from the picture, so two lines of it still grow.
+        var card = Ui.Panel(screen, "QuestionCard", Palette.Panel.WithAlpha(0.92f),
+            Ui.Growing(Ui.At(Ui.Top, 0, 420, 980, 180), Ui.At(Ui.Top, 0, 460, 980, 260)), ClassicSprites.Card);
         card.RaycastTarget = false;
         mode.questionText = Ui.Text(card.gameObject, "QuestionText", "", 58, Color.White, Ui.Fill(40, 16, 40, 16));
 
         // Pinned on the picture's top edge, clear of a question that takes two lines.
-        var second = Ui.Panel(screen, "QuestionText2", Palette.Gold, Ui.At(Ui.Top, 0, 575, 300, 88), Shapes.Pill);
+        var second = Ui.Panel(screen, "QuestionText2", Palette.Gold, Ui.Growing(Ui.At(Ui.Top, 0, 575, 300, 88), Ui.At(Ui.Top, 0, 655, 300, 88)), Shapes.Pill);
         second.RaycastTarget = false;
         mode.questionText2Obj = second.gameObject;
         mode.questionText2 = Ui.Text(second.gameObject, "Year", "", 64, Palette.NavyDeep, Ui.Fill(12, 0, 12, 0));
@@ -75,7 +77,7 @@ public static class ClassicGameScreen
 
     private static void Photo(GameObject screen, ModeClassicManager mode)
     {
-        var photo = Ui.Panel(screen, "Photo", Color.White, Ui.At(Ui.Top, 0, 845, 580, 540), ClassicSprites.Card);
+        var photo = Ui.Panel(screen, "Photo", Color.White, Ui.Growing(Ui.At(Ui.Top, 0, 845, 580, 540), Ui.At(Ui.Top, 0, 865, 420, 390)), ClassicSprites.Card);
         photo.RaycastTarget = false;
         photo.gameObject.tag = "Photo";
         mode.photoAnim = photo.gameObject.AddComponent<Animator>();

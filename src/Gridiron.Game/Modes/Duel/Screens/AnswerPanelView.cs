@@ -2,6 +2,7 @@ using Gridiron.Content.Art;
 using Gridiron.Engine.Drawing;
 using Gridiron.Engine.Input;
 using Gridiron.Engine.Scene;
+using Gridiron.Engine.Text;
 using Gridiron.Engine.Widgets;
 using Gridiron.Game.Scene;
 using Gridiron.Game.Shell;
@@ -31,6 +32,7 @@ public static class AnswerPanelView
         answers.wrongSprite = Art.Ui.AnswerWrong;
         answers.blueTextColor = AnswerText;
         Action[] choose = [answers.ChooseAnswer_1, answers.ChooseAnswer_2, answers.ChooseAnswer_3, answers.ChooseAnswer_4];
+        var sameSize = new TextSizeGroup(); // at larger text the four answers read as one set
         for (var slot = 1; slot <= 4; slot++)
         {
             var y = top + ((slot - 1) * 150);
@@ -39,6 +41,7 @@ public static class AnswerPanelView
             // Dark text on the light pill: a drop shadow would only smudge it.
             var label = Ui.Text(go, "Text", "", BodySize - 4, AnswerText, Ui.Fill(110, 10, 110, 22));
             label.Shadow = Color.Transparent;
+            label.SizeGroup = sameSize;
             var check = Mark(go, "Check", Art.Ui.Check);
             var cross = Mark(go, "Cross", Art.Ui.Cross);
             answers.answerSlots.Set(slot, go, go.GetComponent<Picture>(), label, check, cross);

@@ -26,15 +26,16 @@ public static class TournamentGameScreen
         roundPill.RaycastTarget = false;
         Ui.LocText(roundPill.gameObject, "TournamentRoundText", "key_final", SmallSize, Palette.GoldLight, Ui.Fill(16, 4, 16, 4)).gameObject.AddComponent<TournamentRoundLabel>();
 
-        var photo = Ui.Image(screen, "Photo", Art.Ui.Card, Color.White, Box(240, 470, 840, 1000)).gameObject;
+        // At larger text the question takes room from the picture, so two lines of it still grow.
+        var photo = Ui.Image(screen, "Photo", Art.Ui.Card, Color.White, Ui.Growing(Box(240, 470, 840, 1000), Box(300, 470, 780, 890))).gameObject;
         photo.tag = "Photo";
         var image = Ui.Image(photo, "QuestionImage", null, Color.White, Ui.Fill(24, 24, 24, 24), preserveAspect: true);
         image.RaycastTarget = false;
         BuildBanner(screen, answers);
 
         // Room for two lines, so a long question keeps the size of the others.
-        var questionText = Ui.Text(screen, "QuestionText", "", BodySize, Color.White, Box(50, 1005, 1030, 1130));
-        var yearPill = Ui.Image(screen, "QuestionText2Obj", Shapes.Pill, Palette.Gold, Box(370, 1130, 710, 1210)).gameObject;
+        var questionText = Ui.Text(screen, "QuestionText", "", BodySize, Color.White, Ui.Growing(Box(50, 1005, 1030, 1130), Box(50, 895, 1030, 1115)));
+        var yearPill = Ui.Image(screen, "QuestionText2Obj", Shapes.Pill, Palette.Gold, Ui.Growing(Box(370, 1130, 710, 1210), Box(370, 1160, 710, 1240))).gameObject;
         yearPill.SetActive(false);
         var year = Ui.Text(yearPill, "QuestionText2", "", HeadingSize - 4, Palette.NavyDeep, Ui.Fill(10, 4, 10, 4));
 
@@ -61,12 +62,15 @@ public static class TournamentGameScreen
         answers.fxCorrect = AnswerEffects.Correct(corner, 200);
         answers.fxWrong = AnswerEffects.Wrong(corner, 200);
         DuelGameWiring.WireEntryAndWait(screen, header, questions, answers, photo, questionText.gameObject, TournamentDuelState.Instance);
-        QuestionEndView.Build(screen, answers, TournamentDuelState.Instance, Box(170, 865, 910, 1005));
+        QuestionEndView.Build(screen, answers, TournamentDuelState.Instance, BannerPlace);
     }
+
+    // Over the picture's lower edge, which rises at larger text.
+    private static readonly Action<RectTransform> BannerPlace = Ui.Growing(Box(170, 865, 910, 1005), Box(170, 760, 910, 900));
 
     private static void BuildBanner(GameObject screen, TournamentAnswerManager answers)
     {
-        var banner = Ui.Image(screen, "Plashka", Art.Ui.BannerDefault, Palette.Right, Box(170, 865, 910, 1005));
+        var banner = Ui.Image(screen, "Plashka", Art.Ui.BannerDefault, Palette.Right, BannerPlace);
         banner.RaycastTarget = false;
         var go = banner.gameObject;
         go.SetActive(false);

@@ -1,0 +1,58 @@
+using Gridiron.Engine.Widgets;
+using Gridiron.Game.State;
+using Gridiron.Game.Tests.Support;
+
+namespace Gridiron.Game.Tests.Shell.TextSize;
+
+/// <summary>
+/// The texts a player reads most (the main buttons, the question and its answers, the settings'
+/// rows) really grow at 200 %, in every language and window shape; a label with no room may keep
+/// its size, but these must have room. (The least of them, the longest languages' main button and
+/// question, grow by about an eighth; the settings' rows double.)
+/// </summary>
+public sealed class KeyLabelsGrowTests
+{
+    private static readonly string[] KeyLabels =
+    [
+        "StartGame/Caption", "ShowModesMenu/Caption", "QuestionCard/QuestionText",
+        "GameScreen/ChooseAnswer_1/Answer", "GameScreen/ChooseAnswer_2/Answer", "GameScreen/ChooseAnswer_3/Answer", "GameScreen/ChooseAnswer_4/Answer",
+        "key_sound_row/Caption", "key_vibration_row/Caption", "key_language_heading/Caption", "key_text_size_heading/Caption",
+    ];
+
+    public static TheoryData<string, bool> Cases()
+    {
+        var cases = new TheoryData<string, bool>();
+        foreach (var (language, _) in Gridiron.Game.Shell.Screens.SettingsScreen.Languages)
+        {
+            cases.Add(language, false);
+            cases.Add(language, true);
+        }
+
+        return cases;
+    }
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void The_main_texts_grow_by_at_least_a_tenth_at_200_percent(string language, bool landscape)
+    {
+        var normal = Sizes(language, landscape, 100);
+        var large = Sizes(language, landscape, 200);
+
+        var short_ = KeyLabels.Where(k => large[k] < normal[k] * 1.1f).Select(k => $"{k}: {normal[k]:0} -> {large[k]:0}").ToList();
+        Assert.True(short_.Count == 0, "too little growth:\n" + string.Join("\n", short_));
+    }
+
+    private static Dictionary<string, float> Sizes(string language, bool landscape, int percent)
+    {
+        var game = GameHost.Create(store =>
+        {
+            store.SetString(StoredKeys.SaveLanguage, language);
+            store.SetInt(StoredKeys.TextSize, percent);
+        });
+        game.Host.Screen.Width = landscape ? 1440 : 1080;
+        game.Host.Screen.Height = 1920;
+        game.Boot();
+        LabelFit.ShowEverything(game.Host);
+        return KeyLabels.ToDictionary(k => k, k => game.Host.Get(k).GetComponent<Label>()!.Layout.Size);
+    }
+}
