@@ -31,7 +31,7 @@ public static class SettingsScreen
     {
         var screen = ShellWidgets.Modal(ctx.ClassicScreen(Name, active: false));
         settings.settingsObj = screen;
-        var panel = Ui.Image(screen, "Panel", Art.Ui.Panel, Color.White, Ui.At(Ui.Centre, 0, 0, 960, 1760)).gameObject;
+        var panel = Ui.Image(screen, "Panel", Art.Ui.Panel, Color.White, Ui.At(Ui.Centre, 0, 0, 960, 1600)).gameObject;
 
         Ui.LocText(panel, "Title", "key_settings", 76, Palette.Gold, Ui.At(Ui.Top, 0, 100, 700, 110));
         ShellWidgets.Button(panel, "CloseSettings", Art.Ui.Close, Color.White, () => screen.SetActive(false), Ui.At(Ui.TopRight, -90, 90, 116, 116));

@@ -19,7 +19,7 @@ internal static class SoundMotionPage
         volumes.effectsLabel = VolumeRow.Build(panel, 420, Art.Ui.SoundOn, "key_effects_volume", "EffectsVolume", volumes.EffectsDown, volumes.EffectsUp);
         // The focus starts on the first level, not on the close button.
         panel.Find("MusicVolumeDown")?.GetComponent<Button>()?.AsMainControl();
-        motion.reducedMotionToggle = SettingsScreen.SwitchRow(Ui.Node(panel, "key_reduced_motion_row", Ui.At(Ui.Top, 0, 600, 820, 130)), Art.Ui.Play, "key_reduced_motion", "ReducedMotion", _ => motion.ReducedMotionChanged());
+        motion.reducedMotionToggle = SettingsScreen.SwitchRow(Ui.Node(panel, "ReducedMotion_row", Ui.At(Ui.Top, 0, 600, 820, 130)), Art.Ui.Play, "key_reduced_motion", "ReducedMotion", _ => motion.ReducedMotionChanged());
         return panel.Parent!;
     }
 }
