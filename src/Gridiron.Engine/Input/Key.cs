@@ -34,4 +34,7 @@ public enum Key
 
     /// <summary>A controller's Start: presses the control bound to Enter, whatever has the focus.</summary>
     Start,
+
+    /// <summary>Says again what was last read aloud; bound to no control.</summary>
+    R,
 }
