@@ -4,6 +4,7 @@ using Gridiron.Engine.Timing;
 using Gridiron.Engine.Widgets;
 using Gridiron.Game.Ads;
 using Gridiron.Game.Shell;
+using Gridiron.Game.Shell.Speech;
 using Gridiron.Game.State;
 
 namespace Gridiron.Game.Economy;
@@ -153,6 +154,12 @@ public sealed class TimerCount : Component
         {
             _shownSeconds = shown;
             timer.text = Format(leftTimer);
+
+            // Read aloud once a minute, not every second.
+            if (shown % 60 == 0 && shown > 0 && isActiveAndEnabled)
+            {
+                ReadAloud.Of(this)?.SayLabel(timer);
+            }
         }
     }
 

@@ -1,6 +1,7 @@
 using Gridiron.Engine.Scene;
 using Gridiron.Engine.Widgets;
 using Gridiron.Game.Platform;
+using Gridiron.Game.Shell.Speech;
 using Gridiron.Game.State;
 
 namespace Gridiron.Game.Shell;
@@ -14,6 +15,7 @@ public sealed class SettingsManager : Component
 {
     public Toggle? soundToggle;
     public Toggle? vibroToggle;
+    public Toggle? readAloudToggle;
 
     /// <summary>The settings panel.</summary>
     public GameObject? settingsObj;
@@ -22,6 +24,7 @@ public sealed class SettingsManager : Component
     {
         CheckSoundSettings();
         CheckVibroSettings();
+        readAloudToggle?.SetIsOnWithoutNotify(SettingsStore.HasKey(StoredKeys.ReadAloud));
     }
 
     public override void Update() => BackAndroid();
@@ -80,6 +83,22 @@ public sealed class SettingsManager : Component
             Params.isVibroOn = false;
             SettingsStore.SetInt(StoredKeys.VibroOff, 1);
         }
+    }
+
+    /// <summary>Bound to the read-aloud toggle's change: stores the choice and tells the game's voice.</summary>
+    public void ReadAloudChanged()
+    {
+        var on = readAloudToggle?.isOn ?? false;
+        if (on)
+        {
+            SettingsStore.SetInt(StoredKeys.ReadAloud, 1);
+        }
+        else
+        {
+            SettingsStore.DeleteKey(StoredKeys.ReadAloud);
+        }
+
+        ReadAloud.Of(this)?.SetOn(on);
     }
 
     /// <summary>Switches the language and stores the choice; shown texts refresh themselves.</summary>

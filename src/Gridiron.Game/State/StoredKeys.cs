@@ -28,4 +28,7 @@ public static class StoredKeys
     public const string SoundOff = "soundOff";
     public const string VibroOff = "vibroOff";
     public const string SaveLanguage = "SaveLanguage";
+
+    /// <summary>Present while the player has "Read aloud" on.</summary>
+    public const string ReadAloud = "readAloud";
 }

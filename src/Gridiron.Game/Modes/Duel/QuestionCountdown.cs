@@ -3,6 +3,8 @@ using System.Globalization;
 using Gridiron.Engine.Scene;
 using Gridiron.Engine.Timing;
 using Gridiron.Engine.Widgets;
+using Gridiron.Game.Platform;
+using Gridiron.Game.Shell.Speech;
 
 namespace Gridiron.Game.Modes.Duel;
 
@@ -19,6 +21,13 @@ public abstract class QuestionCountdown : Component
     // The tick and the seconds' texts are made once, so a running countdown allocates nothing.
     private static readonly WaitForSeconds OneSecond = new(1);
     private static readonly string[] SecondsTexts = [.. Enumerable.Range(0, FullTime + 1).Select(s => s.ToString(CultureInfo.InvariantCulture))];
+
+    /// <summary>The words read aloud at 5 and 3 seconds left, with the seconds as {0}.</summary>
+    public const string SecondsLeftKey = "key_spoken_seconds_left";
+
+    private readonly string?[] _spokenTimes = new string?[FullTime + 1];
+    private string? _spokenLanguage;
+    private ReadAloud? _voice;
 
     /// <summary>Shows the remaining seconds.</summary>
     public Label? timer;
@@ -83,6 +92,11 @@ public abstract class QuestionCountdown : Component
             {
                 yield break;
             }
+
+            if (time is 5 or 3)
+            {
+                SayTimeLeft();
+            }
         }
     }
 
@@ -100,6 +114,24 @@ public abstract class QuestionCountdown : Component
     /// <summary>Runs after a countdown was stopped.</summary>
     protected virtual void OnStopped()
     {
+    }
+
+    // Made once per language, so a countdown read aloud allocates nothing either.
+    private void SayTimeLeft()
+    {
+        _voice ??= ReadAloud.Of(this);
+        if (_voice is not { IsOn: true } voice)
+        {
+            return;
+        }
+
+        if (_spokenLanguage != Localizer.CurrentLanguage)
+        {
+            _spokenLanguage = Localizer.CurrentLanguage;
+            Array.Clear(_spokenTimes);
+        }
+
+        voice.Say(_spokenTimes[time] ??= Localizer.Get(SecondsLeftKey).Replace("{0}", SecondsTexts[time], StringComparison.Ordinal));
     }
 
     private void SetLabel()

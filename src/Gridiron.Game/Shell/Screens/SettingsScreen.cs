@@ -5,12 +5,13 @@ using Gridiron.Engine.Scene;
 using Gridiron.Engine.Widgets;
 using Gridiron.Game.Data.Packs;
 using Gridiron.Game.Scene;
+using Gridiron.Game.Shell.Speech;
 
 namespace Gridiron.Game.Shell.Screens;
 
 /// <summary>
 /// The settings panel: sound and vibration switches, the five languages, rating, the two
-/// social pages, and the date of the facts the questions are drawn from. Its <see cref="SettingsManager"/> lives on the systems object so the stored
+/// social pages, reading aloud, and the date of the facts the questions are drawn from. Its <see cref="SettingsManager"/> lives on the systems object so the stored
 /// switches apply from launch.
 /// </summary>
 public static class SettingsScreen
@@ -28,10 +29,11 @@ public static class SettingsScreen
     {
         var screen = ShellWidgets.Modal(ctx.ClassicScreen(Name, active: false));
         settings.settingsObj = screen;
-        var panel = Ui.Image(screen, "Panel", Art.Ui.Panel, Color.White, Ui.At(Ui.Centre, 0, 0, 960, 1600)).gameObject;
+        var panel = Ui.Image(screen, "Panel", Art.Ui.Panel, Color.White, Ui.At(Ui.Centre, 0, 0, 960, 1790)).gameObject;
 
-        Ui.LocText(panel, "Title", "key_settings", 76, Palette.Gold, Ui.At(Ui.Top, 0, 100, 700, 110));
-        ShellWidgets.Button(panel, "CloseSettings", Art.Ui.Close, Color.White, () => screen.SetActive(false), Ui.At(Ui.TopRight, -90, 90, 116, 116));
+        SpokenWindow.Add(screen, Ui.LocText(panel, "Title", "key_settings", 76, Palette.Gold, Ui.At(Ui.Top, 0, 100, 700, 110)));
+        var close = ShellWidgets.Button(panel, "CloseSettings", Art.Ui.Close, Color.White, () => screen.SetActive(false), Ui.At(Ui.TopRight, -90, 90, 116, 116));
+        SpokenLabel.Named(close, "key_spoken_close");
 
         settings.soundToggle = SwitchRow(panel, 270, Art.Ui.SoundOn, "key_sound", "SoundOff", _ => settings.SoundOff());
         settings.vibroToggle = SwitchRow(panel, 420, Art.Ui.Vibration, "key_vibration", "vibroOff", _ => settings.vibroOff());
@@ -56,8 +58,13 @@ public static class SettingsScreen
         ShellWidgets.Button(panel, "OpenSocialPage2", Art.Ui.ButtonSecondary, Color.White, settings.OpenSocialPage2, Ui.At(Ui.Top, 210, 1420, 400, 120),
             "key_social_community", 48);
 
+        // Reading aloud: its switch, and a note where the system has no speech.
+        settings.readAloudToggle = SwitchRow(panel, 1565, Art.Ui.ReadAloud, "key_read_aloud", "ReadAloud", _ => settings.ReadAloudChanged());
+        var missing = panel.AddComponent<SpeechMissingNote>();
+        missing.note = Ui.LocText(panel, "NoSpeech", "key_read_aloud_unavailable", 36, Palette.TextSoft, Ui.At(Ui.Top, 0, 1652, 820, 50), bold: false).gameObject;
+
         // Honest about age: the season of the tables in use, the shipped ones or a question pack's.
-        var facts = Ui.Text(panel, "FactsAsOf", "", 38, Palette.TextSoft, Ui.At(Ui.Top, 0, 1528, 860, 56), bold: false);
+        var facts = Ui.Text(panel, "FactsAsOf", "", 38, Palette.TextSoft, Ui.At(Ui.Top, 0, 1722, 860, 56), bold: false);
         LocalizedText.Show(facts, FactsKey, null, ContentInUse.Season.ToString(CultureInfo.InvariantCulture));
     }
 
