@@ -152,14 +152,14 @@ public sealed class TimerCount : Component
         var shown = (long)leftTimer.TotalSeconds;
         if (timer != null && shown != _shownSeconds)
         {
-            _shownSeconds = shown;
-            timer.text = Format(leftTimer);
-
-            // Read aloud once a minute, not every second.
-            if (shown % 60 == 0 && shown > 0 && isActiveAndEnabled)
+            // Read aloud once a minute as it runs, not every second; the window says the first showing.
+            if (shown % 60 == 0 && shown > 0 && _shownSeconds >= 0)
             {
                 ReadAloud.Of(this)?.SayLabel(timer);
             }
+
+            _shownSeconds = shown;
+            timer.text = Format(leftTimer);
         }
     }
 

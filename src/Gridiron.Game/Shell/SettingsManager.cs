@@ -98,7 +98,14 @@ public sealed class SettingsManager : Component
             SettingsStore.DeleteKey(StoredKeys.ReadAloud);
         }
 
-        ReadAloud.Of(this)?.SetOn(on);
+        var voice = ReadAloud.Of(this);
+        voice?.SetOn(on);
+
+        // Switched on by the pointer, it says so at once; under the focus it says its new state itself.
+        if (on && readAloudToggle != null && Runtime.FocusedControl != readAloudToggle)
+        {
+            voice?.Say(ControlSpeech.Describe(readAloudToggle));
+        }
     }
 
     /// <summary>Switches the language and stores the choice; shown texts refresh themselves.</summary>

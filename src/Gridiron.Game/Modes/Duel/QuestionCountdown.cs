@@ -25,6 +25,9 @@ public abstract class QuestionCountdown : Component
     /// <summary>The words read aloud at 5 and 3 seconds left, with the seconds as {0}.</summary>
     public const string SecondsLeftKey = "key_spoken_seconds_left";
 
+    // The seconds left that are read aloud.
+    private static readonly int[] SpokenSeconds = [5, 3];
+
     private readonly string?[] _spokenTimes = new string?[FullTime + 1];
     private string? _spokenLanguage;
     private ReadAloud? _voice;
@@ -57,6 +60,7 @@ public abstract class QuestionCountdown : Component
         }
 
         countdownRoutine = StartCoroutine(TimerDown());
+        PrepareTimeLeft();
         OnStarted();
     }
 
@@ -93,10 +97,7 @@ public abstract class QuestionCountdown : Component
                 yield break;
             }
 
-            if (time is 5 or 3)
-            {
-                SayTimeLeft();
-            }
+            SayTimeLeft();
         }
     }
 
@@ -116,22 +117,30 @@ public abstract class QuestionCountdown : Component
     {
     }
 
-    // Made once per language, so a countdown read aloud allocates nothing either.
-    private void SayTimeLeft()
+    // Made when the clock starts, once per language, so a countdown read aloud allocates nothing as it runs.
+    private void PrepareTimeLeft()
     {
         _voice ??= ReadAloud.Of(this);
-        if (_voice is not { IsOn: true } voice)
+        if (_voice is not { IsOn: true } || (_spokenLanguage == Localizer.CurrentLanguage && _spokenTimes[SpokenSeconds[0]] != null))
         {
             return;
         }
 
-        if (_spokenLanguage != Localizer.CurrentLanguage)
+        _spokenLanguage = Localizer.CurrentLanguage;
+        foreach (var seconds in SpokenSeconds)
         {
-            _spokenLanguage = Localizer.CurrentLanguage;
-            Array.Clear(_spokenTimes);
+            _spokenTimes[seconds] = Localizer.Get(SecondsLeftKey).Replace("{0}", SecondsTexts[seconds], StringComparison.Ordinal);
         }
+    }
 
-        voice.Say(_spokenTimes[time] ??= Localizer.Get(SecondsLeftKey).Replace("{0}", SecondsTexts[time], StringComparison.Ordinal));
+    // At the seconds read aloud; turned on or another language chosen while the clock runs, made now.
+    private void SayTimeLeft()
+    {
+        PrepareTimeLeft();
+        if (_voice is { IsOn: true } voice && _spokenTimes[time] is { } text)
+        {
+            voice.Say(text);
+        }
     }
 
     private void SetLabel()

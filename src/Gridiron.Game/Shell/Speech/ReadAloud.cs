@@ -19,8 +19,9 @@ public sealed class ReadAloud : Component
     // Enough for a question, its four answers and what follows; older lines are not repeated.
     private const int RecentLimit = 12;
 
-    private readonly List<PendingLine> _pending = [];
-    private readonly List<string> _recent = [];
+    // Sized up front, so a line said in a steady stretch (the duel clock) allocates nothing.
+    private readonly List<PendingLine> _pending = new(32);
+    private readonly List<string> _recent = new(RecentLimit);
     private Action<Selectable, bool>? _onFocus;
     private string? _last;
     private Toggle? _focusedToggle;
