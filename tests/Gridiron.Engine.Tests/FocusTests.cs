@@ -211,6 +211,7 @@ public class FocusTests
         host.Step();
         host.Press("A1");
         host.PressKey(Key.Tab);
+        host.PressKey(Key.Down); // Play is the lowest: the focus stays, and nothing is reported
 
         Assert.Equal(["Play key", "Settings key", "Close screen", "Settings screen", "Play key"], moves);
     }

@@ -35,7 +35,9 @@ public sealed class ClassicReadAloudTests
         var wrong = right == 2 ? 3 : 2; // not the answer the focus starts on
 
         ear.Player.FocusOn($"ChooseAnswer_{wrong}");
-        Assert.Equal([$"{(char)('A' + wrong - 1)}, {answers[wrong - 1]}, {words.Button}"], ear.Heard().TakeLast(1));
+        var landing = ear.HeardLines()[^1];
+        Assert.Equal($"{(char)('A' + wrong - 1)}, {answers[wrong - 1]}, {words.Button}", landing.Text);
+        Assert.True(landing.Interrupted, "a move of the focus cuts off what was being said");
 
         ear.Game.Host.PressKey(Key.Enter);
         ear.Game.Host.Advance(ModeClassicManager.ResultDelay);
@@ -73,6 +75,22 @@ public sealed class ClassicReadAloudTests
         var moves = ear.Heard();
         Assert.Equal(2, moves.Count);
         Assert.Equal(question[^1], moves[1]);
+    }
+
+    [Fact]
+    public void An_r_typed_into_the_name_field_is_a_letter_and_says_nothing_again()
+    {
+        var ear = Listener.Boot("English");
+        ear.Land("OpenProfile");
+        ear.Enter();
+        ear.Land("InputName");
+        ear.Enter();
+        ear.Game.Runtime.Input.Type('r');
+        ear.Game.Runtime.Input.KeyDown(Key.R);
+        ear.Game.Host.Step(2);
+
+        Assert.Empty(ear.Heard());
+        Assert.Equal("r", ear.Game.Runtime.FindObjectsOfType<Engine.Widgets.InputField>().Single().text);
     }
 
     [Fact]

@@ -9,17 +9,20 @@ namespace Gridiron.Game.Tests.ReadAloud;
 /// <summary>A tournament question heard with its clock: the question, its answers, 5 and 3 seconds left, the verdict and the right answer.</summary>
 public sealed class DuelReadAloudTests
 {
-    public static TheoryData<string, bool, string[]> Cases => new()
+    // How the player answers, 1.5 s before the clock runs out: the wrong answer, the right one, or none.
+    public static TheoryData<string, string, string[]> Cases => new()
     {
-        { "English", true, ["5 seconds left", "3 seconds left", "Wrong!", "The right answer: {0}"] },
-        { "English", false, ["5 seconds left", "3 seconds left", "Time's up!", "The right answer: {0}"] },
-        { "German", true, ["Noch 5 Sekunden", "Noch 3 Sekunden", "Falsch!", "Richtige Antwort: {0}"] },
-        { "German", false, ["Noch 5 Sekunden", "Noch 3 Sekunden", "Die Zeit ist um!", "Richtige Antwort: {0}"] },
+        { "English", "wrong", ["5 seconds left", "3 seconds left", "Wrong!", "The right answer: {0}"] },
+        { "English", "right", ["5 seconds left", "3 seconds left", "Correct!"] },
+        { "English", "none", ["5 seconds left", "3 seconds left", "Time's up!", "The right answer: {0}"] },
+        { "German", "wrong", ["Noch 5 Sekunden", "Noch 3 Sekunden", "Falsch!", "Richtige Antwort: {0}"] },
+        { "German", "right", ["Noch 5 Sekunden", "Noch 3 Sekunden", "Richtig!"] },
+        { "German", "none", ["Noch 5 Sekunden", "Noch 3 Sekunden", "Die Zeit ist um!", "Richtige Antwort: {0}"] },
     };
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void A_duel_question_is_heard_with_its_clock(string language, bool answersLate, string[] after)
+    public void A_duel_question_is_heard_with_its_clock(string language, string answer, string[] after)
     {
         var (play, spoken) = AtFirstQuestion(language, readAloud: true);
         var slots = play.Duel.Game.Find<TournamentAnswerManager>().answerSlots;
@@ -31,9 +34,10 @@ public sealed class DuelReadAloudTests
         play.OpenQuestion(delay: 4, chance: 0);
         var right = Answer(TournamentPlay.RightSlot);
         play.Duel.Advance(8.5);
-        if (answersLate)
+        if (answer != "none")
         {
-            play.Duel.Host.PressKey(Key.A + (TournamentPlay.WrongSlot - 1)); // the answer keys A to D
+            var slot = answer == "right" ? TournamentPlay.RightSlot : TournamentPlay.WrongSlot;
+            play.Duel.Host.PressKey(Key.A + (slot - 1)); // the answer keys A to D
         }
 
         play.Duel.Advance(2);

@@ -49,11 +49,14 @@ public sealed class Listener
     }
 
     /// <summary>Presses the focused control with Enter; returns what followed.</summary>
-    public List<string> Enter()
+    public List<string> Enter() => [.. EnterLines().Select(l => l.Text)];
+
+    /// <summary>Presses the focused control with Enter; returns the lines that followed, with whether each cut off what was being said.</summary>
+    public List<SpokenLine> EnterLines()
     {
         Game.Host.PressKey(Key.Enter);
         Game.Host.Step(2);
-        return Heard();
+        return HeardLines();
     }
 
     /// <summary>Tabs to a control and presses it, hearing nothing of the way.</summary>

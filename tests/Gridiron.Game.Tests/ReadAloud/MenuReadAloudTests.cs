@@ -52,7 +52,9 @@ public sealed class MenuReadAloudTests
         var ear = Listener.Boot(language, seed: store => store.SetInt(StoredKeys.Money, 1000));
 
         Assert.Equal(words.Opener, ear.Land("OpenShop"));
-        Assert.Equal(words.Opened, ear.Enter());
+        var opened = ear.EnterLines();
+        Assert.Equal(words.Opened, opened.Select(l => l.Text));
+        Assert.Equal([true, false], opened.Select(l => l.Interrupted)); // the window's title cuts in, the focus it places follows
         Assert.Equal(words.Bought, ear.Enter());
         Assert.Equal([words.BackOnOffer], ear.Enter());
         Assert.Equal(words.Close, ear.Land("CloseShop"));
