@@ -42,9 +42,11 @@ public sealed class ClassicReadAloudTests
         ear.Game.Host.PressKey(Key.Enter);
         ear.Game.Host.Advance(ModeClassicManager.ResultDelay);
         ear.Game.Host.Step(2);
+        var verdict = ear.HeardLines();
         Assert.Equal(
             [words.Wrong, words.Lives, words.RightAnswer.Replace("{0}", answers[right - 1], StringComparison.Ordinal), words.Fail, words.LivesLeft, words.TryAgain],
-            ear.Heard());
+            verdict.Select(l => l.Text));
+        Assert.Equal([true, false, false, true, false, false], verdict.Select(l => l.Interrupted)); // the verdict and the result window cut in
 
         ear.Game.Host.PressKey(Key.Enter);
         ear.Game.Host.Step(2);
