@@ -71,11 +71,13 @@ public sealed class DuelReadAloudTests
         play.WaitForQuestion(1);
         duel.Host.Step();
         var heard = 0;
-        return (play, () =>
+        List<string> Spoken()
         {
             var lines = duel.Game.Speech.Texts.Skip(heard).ToList();
             heard = duel.Game.Speech.Lines.Count;
             return lines;
-        });
+        }
+
+        return (play, Spoken);
     }
 }

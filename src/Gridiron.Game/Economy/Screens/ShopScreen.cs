@@ -4,8 +4,8 @@ using Gridiron.Engine.Drawing;
 using Gridiron.Engine.Scene;
 using Gridiron.Engine.Widgets;
 using Gridiron.Game.Scene;
-using Gridiron.Game.State;
 using Gridiron.Game.Shell.Speech;
+using Gridiron.Game.State;
 
 namespace Gridiron.Game.Economy.Screens;
 

@@ -1,7 +1,7 @@
 using Gridiron.Engine.Drawing;
 using Gridiron.Game.Shell;
-using Gridiron.Game.State;
 using Gridiron.Game.Shell.Speech;
+using Gridiron.Game.State;
 
 namespace Gridiron.Game.Modes.Classic;
 

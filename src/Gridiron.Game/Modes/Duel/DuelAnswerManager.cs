@@ -5,8 +5,8 @@ using Gridiron.Engine.Scene;
 using Gridiron.Engine.Timing;
 using Gridiron.Engine.Widgets;
 using Gridiron.Game.Shell;
-using Gridiron.Game.State;
 using Gridiron.Game.Shell.Speech;
+using Gridiron.Game.State;
 
 namespace Gridiron.Game.Modes.Duel;
 

@@ -5,8 +5,8 @@ using Gridiron.Engine.Input;
 using Gridiron.Engine.Scene;
 using Gridiron.Engine.Widgets;
 using Gridiron.Game.Scene;
-using Gridiron.Game.State;
 using Gridiron.Game.Shell.Speech;
+using Gridiron.Game.State;
 
 namespace Gridiron.Game.Modes.Classic.Screens;
 

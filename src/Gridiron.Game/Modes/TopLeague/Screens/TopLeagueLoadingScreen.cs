@@ -1,7 +1,7 @@
 using Gridiron.Content.Art;
 using Gridiron.Game.Scene;
-using static Gridiron.Game.Modes.Duel.Screens.DuelStyle;
 using Gridiron.Game.Shell.Speech;
+using static Gridiron.Game.Modes.Duel.Screens.DuelStyle;
 
 namespace Gridiron.Game.Modes.TopLeague.Screens;
 

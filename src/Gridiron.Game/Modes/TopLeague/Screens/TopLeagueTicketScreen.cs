@@ -2,9 +2,9 @@ using Gridiron.Content.Art;
 using Gridiron.Engine.Drawing;
 using Gridiron.Engine.Input;
 using Gridiron.Game.Scene;
+using Gridiron.Game.Shell.Speech;
 using Gridiron.Game.State;
 using static Gridiron.Game.Modes.Duel.Screens.DuelStyle;
-using Gridiron.Game.Shell.Speech;
 
 namespace Gridiron.Game.Modes.TopLeague.Screens;
 

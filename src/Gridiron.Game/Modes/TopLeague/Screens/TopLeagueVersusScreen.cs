@@ -2,8 +2,8 @@ using Gridiron.Content.Art;
 using Gridiron.Engine.Drawing;
 using Gridiron.Game.Modes.Duel.Screens;
 using Gridiron.Game.Scene;
-using static Gridiron.Game.Modes.Duel.Screens.DuelStyle;
 using Gridiron.Game.Shell.Speech;
+using static Gridiron.Game.Modes.Duel.Screens.DuelStyle;
 
 namespace Gridiron.Game.Modes.TopLeague.Screens;
 

@@ -4,8 +4,8 @@ using Gridiron.Engine.Input;
 using Gridiron.Engine.Scene;
 using Gridiron.Engine.Widgets;
 using Gridiron.Game.Scene;
-using static Gridiron.Game.Modes.Duel.Screens.DuelStyle;
 using Gridiron.Game.Shell.Speech;
+using static Gridiron.Game.Modes.Duel.Screens.DuelStyle;
 
 namespace Gridiron.Game.Modes.Tournament.Screens;
 

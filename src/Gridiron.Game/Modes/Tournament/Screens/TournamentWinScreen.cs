@@ -3,8 +3,8 @@ using Gridiron.Engine.Drawing;
 using Gridiron.Engine.Input;
 using Gridiron.Game.Modes.Duel.Screens;
 using Gridiron.Game.Scene;
-using static Gridiron.Game.Modes.Duel.Screens.DuelStyle;
 using Gridiron.Game.Shell.Speech;
+using static Gridiron.Game.Modes.Duel.Screens.DuelStyle;
 
 namespace Gridiron.Game.Modes.Tournament.Screens;
 
