@@ -39,14 +39,15 @@ public static class OfferScreen
         var panel = Ui.Node(card, name, active: false);
         Ui.Image(panel, "Glow", Shapes.Circle, Palette.NavyLight, Ui.At(Ui.Top, 0, 280, 420, 420)).RaycastTarget = false;
         EconomyUi.Icon(panel, "Icon", icon, Ui.At(Ui.Top, 0, 280, 320, 320));
-        var title = Ui.LocText(panel, "Title", titleKey, 72, Color.White, Ui.At(Ui.Top, 0, 620, 840, 100));
-        var text = Ui.LocText(panel, "Text", textKey, 46, Palette.TextSoft, Ui.At(Ui.Top, 0, 740, 800, 130), bold: false);
-        text.Wrap = true;
-        SpokenWindow.Add(panel, title, text);
         if (amount is { } coins)
         {
             Ui.Text(panel, "Amount", "+" + coins.ToString(CultureInfo.InvariantCulture), 96, Palette.Gold, Ui.At(Ui.Top, 0, 500, 400, 120));
         }
+
+        var title = Ui.LocText(panel, "Title", titleKey, 72, Color.White, Ui.At(Ui.Top, 0, 620, 840, 100));
+        var text = Ui.LocText(panel, "Text", textKey, 46, Palette.TextSoft, Ui.At(Ui.Top, 0, 740, 800, 130), bold: false);
+        text.Wrap = true;
+        SpokenWindow.Add(panel, title, text);
         return panel;
     }
 
