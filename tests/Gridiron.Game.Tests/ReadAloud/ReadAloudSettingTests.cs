@@ -1,5 +1,8 @@
+using Gridiron.Engine.Input;
 using Gridiron.Game.Modes.Classic;
+using Gridiron.Game.Platform;
 using Gridiron.Game.State;
+using Gridiron.Game.Tests.Support;
 
 namespace Gridiron.Game.Tests.ReadAloud;
 
@@ -55,5 +58,62 @@ public sealed class ReadAloudSettingTests
 
         ear.Game.Host.Advance(61);
         Assert.Equal(["9:00"], ear.Heard());
+    }
+
+    [Fact]
+    public void A_link_notice_is_said_after_what_is_being_said_each_time_it_comes()
+    {
+        var ear = Listener.Boot("English");
+        ear.Game.Urls.Fails = true;
+        ear.Press("settingsBtn");
+
+        ear.Land("RateUs");
+        var first = ear.EnterLines();
+        ear.Land("OpenSocialPage1");
+        var second = ear.EnterLines();
+
+        Assert.Equal([new SpokenLine("The browser could not be opened. Address: https://gridiron-quiz.example/store", "English", false)], first);
+        Assert.Equal([new SpokenLine("The browser could not be opened. Address: https://gridiron-quiz.example/news", "English", false)], second);
+        Assert.True(ear.Game.Host.IsShown("LinkNotice"));
+    }
+
+    [Fact]
+    public void The_notice_that_progress_cannot_be_saved_is_said_after_the_question_not_instead_of_it()
+    {
+        var ear = Listener.Boot("English");
+        var store = new SaveFailingStore(ear.Game.Store);
+        SettingsStore.Use(store);
+        ear.Land("StartGame");
+        ear.Game.Host.PressKey(Key.Enter);
+        store.SavingFails = true;
+        ear.Game.Host.Step(2);
+
+        var heard = ear.HeardLines();
+        Assert.True(heard[0].Interrupted);
+        Assert.Contains(new SpokenLine("Progress can't be saved right now", "English", false), heard);
+    }
+
+    // The game's store, with saving said to fail while the test says so.
+    private sealed class SaveFailingStore(MemoryKeyValueStore inner) : IKeyValueStore, ISaveStatus
+    {
+        public bool SavingFails { get; set; }
+
+        public int GetInt(string key, int defaultValue) => inner.GetInt(key, defaultValue);
+
+        public float GetFloat(string key, float defaultValue) => inner.GetFloat(key, defaultValue);
+
+        public string GetString(string key) => inner.GetString(key);
+
+        public void SetInt(string key, int value) => inner.SetInt(key, value);
+
+        public void SetFloat(string key, float value) => inner.SetFloat(key, value);
+
+        public void SetString(string key, string value) => inner.SetString(key, value);
+
+        public bool HasKey(string key) => inner.HasKey(key);
+
+        public void DeleteKey(string key) => inner.DeleteKey(key);
+
+        public void Save() => inner.Save();
     }
 }

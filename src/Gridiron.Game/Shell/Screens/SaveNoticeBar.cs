@@ -1,6 +1,7 @@
 using Gridiron.Content.Art;
 using Gridiron.Engine.Drawing;
 using Gridiron.Game.Scene;
+using Gridiron.Game.Shell.Speech;
 
 namespace Gridiron.Game.Shell.Screens;
 
@@ -13,7 +14,8 @@ public static class SaveNoticeBar
     {
         var strip = Ui.Paint(ctx.OverlayScreen(Name, Ui.At(Ui.Bottom, 0, -24, 760, 64)), Shapes.Pill, Palette.NavyDeep.WithAlpha(0.8f));
         strip.RaycastTarget = false;
-        Ui.LocText(strip.gameObject, "Text", "key_progress_not_saved", 34, Palette.TextSoft, Ui.Fill(24, 0, 24, 0), bold: false);
+        var text = Ui.LocText(strip.gameObject, "Text", "key_progress_not_saved", 34, Palette.TextSoft, Ui.Fill(24, 0, 24, 0), bold: false);
+        SpokenWindow.AddNotice(strip.gameObject, text);
         strip.gameObject.SetActive(false);
         saveNotice.notice = strip.gameObject;
     }
