@@ -79,6 +79,19 @@ public sealed class ClassicReadAloudTests
         Assert.Equal(question[^1], moves[1]);
     }
 
+    [Theory]
+    [InlineData("English", "Hints: 2")]
+    [InlineData("German", "Tipps: 2")]
+    public void A_hint_spent_says_the_hints_left(string language, string expected)
+    {
+        var ear = Listener.Boot(language, seed: store => store.SetInt(StoredKeys.Hints, 3));
+        ear.Press("StartGame");
+        ear.Land("HintFifty");
+
+        Assert.Equal(expected, ear.Enter()[0]); // then the answer the focus goes to
+        Assert.Equal(2, Params.hints);
+    }
+
     [Fact]
     public void An_r_typed_into_the_name_field_is_a_letter_and_says_nothing_again()
     {
