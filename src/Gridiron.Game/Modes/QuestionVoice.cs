@@ -25,11 +25,26 @@ public static class QuestionVoice
 
         voice.SayTexts(question, interrupt: true);
         voice.SayTexts(detail);
+        SayAnswers(voice, slots, cutIn: false);
+    }
+
+    /// <summary>Says the answers still shown after a 50/50, cutting off the question's reading.</summary>
+    public static void AnswersLeft(ReadAloud? voice, AnswerSlots slots)
+    {
+        if (voice is { IsOn: true })
+        {
+            SayAnswers(voice, slots, cutIn: true);
+        }
+    }
+
+    private static void SayAnswers(ReadAloud voice, AnswerSlots slots, bool cutIn)
+    {
         for (var slot = 1; slot <= AnswerSlots.Count; slot++)
         {
-            if (slots.Button(slot) is { activeInHierarchy: true })
+            if (slots.Button(slot) is { activeSelf: true })
             {
-                voice.SayLabel(slots.Text(slot), Letters[slot - 1]);
+                voice.SayLabel(slots.Text(slot), Letters[slot - 1], interrupt: cutIn);
+                cutIn = false;
             }
         }
     }

@@ -82,13 +82,20 @@ public sealed class ClassicReadAloudTests
     [Theory]
     [InlineData("English", "Hints: 2")]
     [InlineData("German", "Tipps: 2")]
-    public void A_hint_spent_says_the_hints_left(string language, string expected)
+    public void A_50_50_says_the_two_answers_left_and_the_hints_left(string language, string hintsLeft)
     {
         var ear = Listener.Boot(language, seed: store => store.SetInt(StoredKeys.Hints, 3));
+        var mode = ear.Game.Find<ModeClassicManager>();
         ear.Press("StartGame");
         ear.Land("HintFifty");
 
-        Assert.Equal(expected, ear.Enter()[0]); // then the answer the focus goes to
+        var heard = ear.EnterLines();
+        var left = Enumerable.Range(1, 4).Where(slot => ear.Game.Host.IsShown($"ChooseAnswer_{slot}"))
+            .Select(slot => $"{(char)('A' + slot - 1)}: {ear.Game.Host.TextOf($"ChooseAnswer_{slot}/Answer")}").ToList();
+        Assert.Equal(2, left.Count);
+        Assert.Contains($"{(char)('A' + mode.correctAnswer)}: {mode.answerSlots.Text(mode.correctAnswer + 1)!.text}", left);
+        Assert.Equal([.. left, hintsLeft], heard.Take(3).Select(l => l.Text)); // then the answer the focus goes to
+        Assert.Equal([true, false, false], heard.Take(3).Select(l => l.Interrupted));
         Assert.Equal(2, Params.hints);
     }
 
