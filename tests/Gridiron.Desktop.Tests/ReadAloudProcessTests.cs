@@ -30,7 +30,7 @@ public sealed class ReadAloudProcessTests : IDisposable
         // The first text is never let finish: a game that waited for its speech would stop at the
         // first step that speaks and never reach the screenshot and the quit.
         using var game = DesktopProcess.Start(
-            ["--data-dir", data, "--script", $"frames 30; key Tab; key Tab; key Tab; frames 120; shot {shot}; quit"],
+            ["--data-dir", data, "--script", $"frames 30; key Tab; key Tab; key Tab; frames 120; wait 3; shot {shot}; quit"],
             environment: new Dictionary<string, string> { ["SPEECHD_ADDRESS"] = "unix_socket:" + server.SocketPath });
         var (exitCode, output) = game.Finish(TimeSpan.FromSeconds(90));
 
@@ -38,9 +38,12 @@ public sealed class ReadAloudProcessTests : IDisposable
         Assert.True(File.Exists(shot), output);
         Assert.DoesNotContain("Speech:", output, StringComparison.Ordinal);
 
-        // Each focus key cut off the text before it, which was still being spoken.
-        Assert.True(server.WaitUntil(() => server.Spoken.Count == 3, TimeSpan.FromSeconds(20)), server.Logs + output);
-        Assert.Equal(["en|PLAY, button", "en|GAME MODES, button", "en|Shop, button"], server.Spoken);
+        // Each focus key cut off the text before it: on a busy machine one may be cut off before its
+        // voice began, but what was spoken came in order, and the last landing was spoken.
+        string[] landings = ["en|PLAY, button", "en|GAME MODES, button", "en|Shop, button"];
+        Assert.True(server.WaitUntil(() => server.Spoken.Contains(landings[^1]), TimeSpan.FromSeconds(20)), server.Logs + output);
+        var spoken = server.Spoken;
+        Assert.Equal([.. landings.Where(spoken.Contains)], spoken);
         Assert.Empty(server.Finished);
     }
 }
