@@ -192,4 +192,17 @@ public sealed class GameRuntime
 
     /// <summary>The controls the focus can reach now, in reading order.</summary>
     public IReadOnlyList<Selectable> FocusableControls() => _focus.FocusableControls();
+
+    /// <summary>
+    /// Raised when the focus lands on another control, with true when the player's focus key moved
+    /// it (false when a screen placed it); never for the focus going away.
+    /// </summary>
+    public event Action<Selectable, bool>? FocusMoved
+    {
+        add => _focus.Moved += value;
+        remove => _focus.Moved -= value;
+    }
+
+    /// <summary>True while typed keys go into an input field rather than to the controls.</summary>
+    public bool IsEditingText => _input.IsEditing;
 }

@@ -189,4 +189,48 @@ public class FocusTests
         Assert.Equal(["Play"], _clicks);
         Assert.Equal("Name", Focused(host));
     }
+
+    [Fact]
+    public void EachLandingOnAnotherControlIsReportedOnceAndSaysWhetherAKeyMovedIt()
+    {
+        var moves = new List<string>();
+        var host = Boot(rt =>
+        {
+            var popup = rt.CreateRoot("popup");
+            popup.AddComponent<ScreenLayer>().SortOrder = 5;
+            AddButton(popup, "Close", new Vector2(0.5f, 0.5f)).gameObject.Parent!.SetActive(false);
+            rt.FocusMoved += (control, byKey) => moves.Add($"{control.gameObject.name} {(byKey ? "key" : "screen")}");
+        });
+
+        host.PressKey(Key.Tab);
+        host.PressKey(Key.Tab);
+        host.Step(3);
+        host.Get("popup").SetActive(true);
+        host.Step();
+        host.Get("popup").SetActive(false);
+        host.Step();
+        host.Press("A1");
+        host.PressKey(Key.Tab);
+        host.PressKey(Key.Down); // Play is the lowest: the focus stays, and nothing is reported
+
+        Assert.Equal(["Play key", "Settings key", "Close screen", "Settings screen", "Play key"], moves);
+    }
+
+    [Fact]
+    public void TypedKeysAreSaidToGoToAFieldOnlyWhileItIsEdited()
+    {
+        var host = Boot(rt =>
+        {
+            var field = rt.Find("menu")!.AddChild("Name");
+            field.Rect.Place(new Vector2(0.5f, 0.3f), 0, 0, 300, 120);
+            field.AddComponent<Picture>();
+            field.AddComponent<InputField>();
+        });
+
+        Assert.False(host.Runtime.IsEditingText);
+        host.Press("Name");
+        Assert.True(host.Runtime.IsEditingText);
+        host.PressKey(Key.Enter);
+        Assert.False(host.Runtime.IsEditingText);
+    }
 }

@@ -98,6 +98,7 @@ public static partial class Art
         public static readonly Sprite SoundOn = Icon("ui/sound_on", static p => Icons.Speaker(p, Color.White, on: true));
         public static readonly Sprite SoundOff = Icon("ui/sound_off", static p => Icons.Speaker(p, Color.White, on: false));
         public static readonly Sprite Vibration = Icon("ui/vibration", static p => Icons.Vibration(p, Color.White));
+        public static readonly Sprite ReadAloud = Icon("ui/read_aloud", static p => Icons.SpeechBubble(p, Color.White));
         public static readonly Sprite Language = Icon("ui/language", static p => Icons.Globe(p, Color.White));
         public static readonly Sprite TextSize = Icon("ui/text-size", static p => Icons.TextSize(p, Color.White));
         public static readonly Sprite Profile = Icon("ui/profile", static p => Icons.Profile(p, Color.White));
@@ -109,7 +110,7 @@ public static partial class Art
             AnswerDefault, AnswerRight, AnswerWrong, BannerDefault, BannerRight, BannerWrong, Panel, Card, ButtonPrimary,
             ButtonSecondary, Close, Back, Settings, Lamp, Coin, Heart, Trophy, Play, Lock, Check, Cross, TimerCircle,
             TimerTrack, ProgressBackground, ProgressFill, Star, Shop, Leaderboard, Gift, Calendar, Video, SoundOn,
-            SoundOff, Vibration, Language, TextSize, Profile, Football,
+            SoundOff, Vibration, ReadAloud, Language, TextSize, Profile, Football,
         ];
 
         private static Sprite Icon(string path, Action<Pen> paint) =>

@@ -247,6 +247,20 @@ public static class Icons
         }
     }
 
+    /// <summary>A speech bubble with sound waves beside it: reading aloud.</summary>
+    public static void SpeechBubble(Pen p, Color c)
+    {
+        p.RoundRect(0.08f, 0.2f, 0.6f, 0.44f, 0.12f, c);
+        p.Tri(0.2f, 0.6f, 0.36f, 0.6f, 0.14f, 0.8f, c);
+        foreach (var y in (ReadOnlySpan<float>)[0.33f, 0.45f])
+        {
+            p.Rect(0.18f, y, 0.4f, 0.05f, c.Shade(-0.6f));
+        }
+
+        p.Ring(0.66f, 0.42f, 0.1f, 0.15f, c, 45f, 135f);
+        p.Ring(0.66f, 0.42f, 0.22f, 0.27f, c, 45f, 135f);
+    }
+
     /// <summary>A phone that shakes.</summary>
     public static void Vibration(Pen p, Color c)
     {

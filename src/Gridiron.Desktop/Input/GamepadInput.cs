@@ -5,7 +5,7 @@ namespace Gridiron.Desktop.Input;
 
 /// <summary>
 /// The first game controller as keys: D-pad or left stick move the focus, A presses it, B is
-/// back, Start the main button and Y the hint.
+/// back, Start the main button, Y the hint and X says again what was last read aloud.
 /// </summary>
 public sealed class GamepadInput
 {
@@ -20,6 +20,7 @@ public sealed class GamepadInput
         (GamepadButton.RightFaceDown, Key.Space),
         (GamepadButton.RightFaceRight, Key.Back),
         (GamepadButton.RightFaceUp, Key.H),
+        (GamepadButton.RightFaceLeft, Key.R),
         (GamepadButton.MiddleRight, Key.Start),
     ];
 

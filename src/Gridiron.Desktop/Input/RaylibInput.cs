@@ -33,6 +33,7 @@ public static class RaylibInput
         (KeyboardKey.D, Key.D),
         (KeyboardKey.H, Key.H),
         (KeyboardKey.F11, Key.F11),
+        (KeyboardKey.R, Key.R),
         (KeyboardKey.Up, Key.Up),
         (KeyboardKey.Down, Key.Down),
         (KeyboardKey.Left, Key.Left),

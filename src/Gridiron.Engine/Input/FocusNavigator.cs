@@ -29,6 +29,7 @@ internal sealed class FocusNavigator
     private readonly FocusLayers _layers;
     private readonly FocusOpeners _openers = new();
     private readonly List<Selectable> _focusable = [];
+    private Selectable? _focused;
     private bool _focusMode;
 
     // True while the focus stands where the screen put it rather than where the player moved it.
@@ -43,7 +44,28 @@ internal sealed class FocusNavigator
     }
 
     /// <summary>The control a press of Enter or Space would reach, or null while the pointer is in use.</summary>
-    internal Selectable? FocusedControl { get; private set; }
+    internal Selectable? FocusedControl
+    {
+        get => _focused;
+        private set
+        {
+            var moved = value != _focused;
+            _focused = value;
+            if (moved && value != null)
+            {
+                Moved?.Invoke(value, _movedByKeys);
+            }
+        }
+    }
+
+    /// <summary>
+    /// Raised when the focus lands on another control: the control, and true when a focus key moved
+    /// it there rather than the screen placing it.
+    /// </summary>
+    internal Action<Selectable, bool>? Moved { get; set; }
+
+    // True while a focus key's move is being applied.
+    private bool _movedByKeys;
 
     /// <summary>The controls the focus can reach now, in reading order.</summary>
     internal IReadOnlyList<Selectable> FocusableControls()
@@ -74,16 +96,20 @@ internal sealed class FocusNavigator
         }
 
         _focusMode = true;
+        _movedByKeys = true;
         CollectFocusable();
         if (FocusIndex() < 0)
         {
             FocusedControl = StartControl() ?? (_focusable.Count > 0 ? _focusable[0] : null);
             _placedByScreen = true;
-            return true;
+        }
+        else
+        {
+            FocusedControl = tab != 0 ? TabTarget(tab) : ArrowTarget(arrow!.Value);
+            _placedByScreen = false;
         }
 
-        FocusedControl = tab != 0 ? TabTarget(tab) : ArrowTarget(arrow!.Value);
-        _placedByScreen = false;
+        _movedByKeys = false;
         return true;
     }
 

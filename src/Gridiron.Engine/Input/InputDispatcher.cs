@@ -28,6 +28,9 @@ internal sealed class InputDispatcher
         _log = log;
     }
 
+    /// <summary>True while an input field takes the typed keys.</summary>
+    internal bool IsEditing => _editing != null;
+
     internal void Dispatch()
     {
         foreach (var e in _input.PointerEvents)

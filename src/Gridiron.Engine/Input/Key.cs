@@ -48,6 +48,7 @@ public enum Key
     O,
     P,
     Q,
+    /// <summary>Also says again what was last read aloud, so no control can take it.</summary>
     R,
     S,
     T,

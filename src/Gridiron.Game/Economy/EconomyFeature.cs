@@ -22,6 +22,7 @@ public sealed class EconomyFeature
     {
         var livesWait = ctx.ClassicScreen("TimerScreen").AddComponent<TimerCount>();
         ctx.Systems.AddComponent<LivesWaitInBackground>().TimerCount = livesWait;
+        ctx.Systems.AddComponent<CounterVoice>();
         var offers = ctx.ClassicScreen("OfferScreen").AddComponent<OfferManager>();
         var shop = ctx.ClassicScreen("ShopScreen").AddComponent<ShopManager>();
 

@@ -4,6 +4,7 @@ using Gridiron.Engine.Timing;
 using Gridiron.Engine.Widgets;
 using Gridiron.Game.Ads;
 using Gridiron.Game.Shell;
+using Gridiron.Game.Shell.Speech;
 using Gridiron.Game.State;
 
 namespace Gridiron.Game.Economy;
@@ -151,6 +152,12 @@ public sealed class TimerCount : Component
         var shown = (long)leftTimer.TotalSeconds;
         if (timer != null && shown != _shownSeconds)
         {
+            // Read aloud once a minute as it runs, not every second; the window says the first showing.
+            if (shown % 60 == 0 && shown > 0 && _shownSeconds >= 0)
+            {
+                ReadAloud.Of(this)?.SayLabel(timer);
+            }
+
             _shownSeconds = shown;
             timer.text = Format(leftTimer);
         }

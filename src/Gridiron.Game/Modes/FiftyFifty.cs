@@ -1,6 +1,7 @@
 using Gridiron.Engine.Scene;
 using Gridiron.Game.Platform;
 using Gridiron.Game.Shell;
+using Gridiron.Game.Shell.Speech;
 using Gridiron.Game.State;
 
 namespace Gridiron.Game.Modes;
@@ -57,6 +58,7 @@ public static class FiftyFifty
         {
             answers.Hide(first);
             answers.Hide(second);
+            QuestionVoice.AnswersLeft(ReadAloud.Of(mode), answers);
         }
     }
 

@@ -23,9 +23,9 @@ public enum KeyChoice
 /// </summary>
 public static class KeyBindings
 {
-    /// <summary>True for a key that no slot may take: the focus keys, Space, Backspace (it erases text) and full screen.</summary>
+    /// <summary>True for a key that no slot may take: the focus keys, Space, Backspace (it erases text), full screen and R (it says again what was read aloud).</summary>
     public static bool IsReserved(Key key) =>
-        key is Key.None or Key.Space or Key.Backspace or Key.F11 or (>= Key.Tab and <= Key.Start);
+        key is Key.None or Key.Space or Key.Backspace or Key.F11 or Key.R or (>= Key.Tab and <= Key.Start);
 
     /// <summary>Every slot on its default key.</summary>
     public static Key[] Defaults() => [.. KeySlot.All.Select(s => s.Default)];

@@ -1,6 +1,7 @@
 using Gridiron.Engine.Scene;
 using Gridiron.Engine.Widgets;
 using Gridiron.Game.Platform;
+using Gridiron.Game.Shell.Speech;
 
 namespace Gridiron.Game.Shell;
 
@@ -49,6 +50,9 @@ public sealed class LinkNotice : Component
 
         text.text = message;
         notice.SetActive(true);
+
+        // Said each time, also over a notice still shown; after what is being said, not instead of it.
+        ReadAloud.Of(this)?.SayLabel(text);
         CancelInvoke(nameof(Hide));
         Invoke(Hide, ShownSeconds);
     }

@@ -2,6 +2,7 @@ using Gridiron.Engine.Scene;
 using Gridiron.Engine.Text;
 using Gridiron.Engine.Widgets;
 using Gridiron.Game.Platform;
+using Gridiron.Game.Shell.Speech;
 using Gridiron.Game.State;
 
 namespace Gridiron.Game.Shell;
@@ -15,6 +16,7 @@ public sealed class SettingsManager : Component
 {
     public Toggle? soundToggle;
     public Toggle? vibroToggle;
+    public Toggle? readAloudToggle;
 
     /// <summary>The settings panel.</summary>
     public GameObject? settingsObj;
@@ -35,6 +37,7 @@ public sealed class SettingsManager : Component
     {
         CheckSoundSettings();
         CheckVibroSettings();
+        readAloudToggle?.SetIsOnWithoutNotify(SettingsStore.HasKey(StoredKeys.ReadAloud));
     }
 
     public override void Update() => BackAndroid();
@@ -92,6 +95,29 @@ public sealed class SettingsManager : Component
         {
             Params.isVibroOn = false;
             SettingsStore.SetInt(StoredKeys.VibroOff, 1);
+        }
+    }
+
+    /// <summary>Bound to the read-aloud toggle's change: stores the choice and tells the game's voice.</summary>
+    public void ReadAloudChanged()
+    {
+        var on = readAloudToggle?.isOn ?? false;
+        if (on)
+        {
+            SettingsStore.SetInt(StoredKeys.ReadAloud, 1);
+        }
+        else
+        {
+            SettingsStore.DeleteKey(StoredKeys.ReadAloud);
+        }
+
+        var voice = ReadAloud.Of(this);
+        voice?.SetOn(on);
+
+        // Switched on by the pointer, it says so at once; under the focus it says its new state itself.
+        if (on && readAloudToggle != null && Runtime.FocusedControl != readAloudToggle)
+        {
+            voice?.Say(ControlSpeech.Describe(readAloudToggle));
         }
     }
 

@@ -1,6 +1,7 @@
 using Gridiron.Engine.Widgets;
 using Gridiron.Game.Scene;
 using Gridiron.Game.Shell.Screens;
+using Gridiron.Game.Shell.Speech;
 
 namespace Gridiron.Game.Shell;
 
@@ -19,6 +20,7 @@ public static class ShellFeature
 
         // First, so the tables are loaded before any other component wakes and reads a text.
         ctx.Systems.AddComponent<LocInit>();
+        ctx.Systems.AddComponent<ReadAloud>();
         ctx.ClassicScreens.AddComponent<SafeArea>();
         var backKey = ctx.Systems.AddComponent<MenuBackKey>();
         foreach (var root in ctx.Runtime.Roots)

@@ -46,4 +46,7 @@ public static class StoredKeys
 
     /// <summary>The text size in percent of the normal size (100, 125, 150 or 200); absent means 100.</summary>
     public const string TextSize = "TextSize";
+
+    /// <summary>Present while the player has "Read aloud" on.</summary>
+    public const string ReadAloud = "readAloud";
 }

@@ -20,3 +20,9 @@ public sealed class DisplayTinyVolumeFactAttribute : FactAttribute
 {
     public DisplayTinyVolumeFactAttribute() => Skip = DesktopProcess.NoDisplaySkip ?? Gridiron.Services.Tests.Support.TinyVolume.Unavailable;
 }
+
+/// <summary>A real-window test with a speech-dispatcher of its own: skipped, with the reason, without either; failing under CI without a display.</summary>
+public sealed class DisplaySpeechFactAttribute : FactAttribute
+{
+    public DisplaySpeechFactAttribute() => Skip = DesktopProcess.NoDisplaySkip ?? Gridiron.Services.Tests.Support.SpeechDispatcherServer.Unavailable;
+}

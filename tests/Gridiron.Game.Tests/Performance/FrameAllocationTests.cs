@@ -1,3 +1,4 @@
+using Gridiron.Engine.Input;
 using Gridiron.Game.Platform;
 using Gridiron.Game.Shell;
 using Gridiron.Game.State;
@@ -66,10 +67,40 @@ public sealed class FrameAllocationTests
         Assert.Equal(0, AllocatedDuring(() => play.Duel.Host.Step(12))); // the back layer steps every frame
     }
 
-    // The bot answers four seconds in (its longest thinking time).
-    private static TournamentPlay AtOpenFirstQuestion(int textSize = 100)
+    [Fact]
+    public void With_read_aloud_on_the_menu_allocates_nothing_per_frame()
     {
-        var play = new TournamentPlay(DuelGame.Boot(TextSize(textSize)));
+        var speech = new SilentSpeech();
+        var game = GameHost.Create(store => store.SetInt(StoredKeys.ReadAloud, 1), services: s => s.Register<ISpeech>(speech)).Boot();
+        game.Runtime.Find("DailyBonus")?.SetActive(false);
+        game.Host.PressKey(Key.Tab); // the focus shown, as a player who listens plays
+        game.Host.Step(60);
+
+        var windows = new[] { AllocatedDuring(() => game.Host.Step(240)), AllocatedDuring(() => game.Host.Step(240)) };
+        Assert.Equal(0, windows.Min());
+        Assert.True(speech.Said > 0, "nothing was read aloud");
+    }
+
+    [Fact]
+    public void With_read_aloud_on_a_countdown_saying_5_and_3_seconds_left_allocates_nothing_per_frame()
+    {
+        var speech = new SilentSpeech();
+        var play = AtOpenFirstQuestion(services: s => s.Register<ISpeech>(speech), seed: store => store.SetInt(StoredKeys.ReadAloud, 1));
+        play.Duel.Host.Advance(4.85); // past the bot's answer four seconds in, and its score bar
+        var before = speech.Said;
+
+        Assert.Equal(0, AllocatedDuring(() => play.Duel.Host.Advance(3.5)));
+        Assert.Equal(2, speech.Said - before);
+    }
+
+    // The bot answers four seconds in (its longest thinking time).
+    private static TournamentPlay AtOpenFirstQuestion(int textSize = 100, Action<Engine.ServiceRegistry>? services = null, Action<Platform.MemoryKeyValueStore>? seed = null)
+    {
+        var play = new TournamentPlay(DuelGame.Boot(store =>
+        {
+            TextSize(textSize)(store);
+            seed?.Invoke(store);
+        }, services));
         play.Enter();
         play.ReachFirstQuestion();
         play.WaitForQuestion(1);
@@ -87,5 +118,19 @@ public sealed class FrameAllocationTests
         var before = GC.GetAllocatedBytesForCurrentThread();
         frames();
         return GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+
+    // Takes every line and keeps only a count, so the measured frames hold only the game's own allocations.
+    private sealed class SilentSpeech : ISpeech
+    {
+        public int Said { get; private set; }
+
+        public bool IsAvailable => true;
+
+        public void Speak(string text, string language, bool interrupt) => Said++;
+
+        public void Stop()
+        {
+        }
     }
 }

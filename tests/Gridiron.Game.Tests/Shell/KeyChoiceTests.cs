@@ -65,6 +65,7 @@ public sealed class KeyChoiceTests
     [InlineData(Key.Space)]
     [InlineData(Key.Backspace)]
     [InlineData(Key.F11)]
+    [InlineData(Key.R)]
     public void A_focus_key_is_refused_with_a_notice_and_moves_nothing(Key pressed)
     {
         var game = OpenControls();

@@ -18,6 +18,7 @@ public sealed class SceneWiringTests
         "TopLeagueAnswerManager.plashka", // the top league shows no verdict banner
         "TopLeagueAnswerManager.plashkaAnim",
         "QuestionEntry.question", // the top league's question is its picture
+        "QuestionEntry.detail", // nor has it a line beside its question
     ];
 
     [Fact]

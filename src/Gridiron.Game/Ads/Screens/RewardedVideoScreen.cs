@@ -5,6 +5,7 @@ using Gridiron.Engine.Scene;
 using Gridiron.Engine.Widgets;
 using Gridiron.Game.Economy.Screens;
 using Gridiron.Game.Scene;
+using Gridiron.Game.Shell.Speech;
 
 namespace Gridiron.Game.Ads.Screens;
 
@@ -36,7 +37,8 @@ public static class RewardedVideoScreen
         var seconds = Ui.Image(bar.gameObject, "SecondsLeft", Shapes.Circle, Palette.Navy, r => r.Place(Ui.TopRight, -250, 85, 110, 110));
         seconds.RaycastTarget = false;
         player.secondsLeft = Ui.Text(seconds.gameObject, "Seconds", "", 50, Color.White, Ui.Fill());
-        Ui.Button(bar.gameObject, "CloseVideo", Art.Ui.Close, Color.White, player.CloseVideo, r => r.Place(Ui.TopRight, -95, 85, 120, 120));
+        SpokenLabel.Named(Ui.Button(bar.gameObject, "CloseVideo", Art.Ui.Close, Color.White, player.CloseVideo, r => r.Place(Ui.TopRight, -95, 85, 120, 120)),
+            "key_spoken_close");
 
         player.tips = [.. Tips.Select((tip, i) => Tip(screen, tip.Icon, tip.Title, tip.Text, TipIcon(i)))];
 

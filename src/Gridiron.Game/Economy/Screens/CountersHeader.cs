@@ -3,6 +3,7 @@ using Gridiron.Engine.Drawing;
 using Gridiron.Engine.Scene;
 using Gridiron.Engine.Widgets;
 using Gridiron.Game.Scene;
+using Gridiron.Game.Shell.Speech;
 
 namespace Gridiron.Game.Economy.Screens;
 
@@ -42,7 +43,8 @@ public static class CountersHeader
         var hints = header.AddComponent<HintBarManager>();
         hints.hintCount = Counter(header, "Hints", icons[2], 650);
 
-        var open = Ui.Button(header, "OpenShopFromHeader", Shapes.Circle, Palette.Gold, shop.OpenShop, r => r.Place(Ui.TopRight, -95, Height / 2, 130, 130));
+        var open = SpokenLabel.Named(Ui.Button(header, "OpenShopFromHeader", Shapes.Circle, Palette.Gold, shop.OpenShop, r => r.Place(Ui.TopRight, -95, Height / 2, 130, 130)),
+            "key_eco_shop");
         Ui.Image(open.gameObject, "Face", Shapes.Circle, Palette.Navy, Ui.Fill(7, 7, 7, 7)).RaycastTarget = false;
         EconomyUi.Icon(open.gameObject, "Icon", Art.Ui.Shop, Ui.Fill(26, 24, 26, 28));
         visibility.shopEntry = open.gameObject;

@@ -4,6 +4,7 @@ using Gridiron.Engine.Input;
 using Gridiron.Engine.Scene;
 using Gridiron.Engine.Widgets;
 using Gridiron.Game.Scene;
+using Gridiron.Game.Shell.Speech;
 
 namespace Gridiron.Game.Economy.Screens;
 
@@ -27,8 +28,8 @@ public static class DailyBonusScreen
         var card = EconomyUi.Modal(window, 1000, 1560, 60);
         EconomyUi.Close(card, "CloseDailyBonus", () => window.SetActive(false));
         EconomyUi.Icon(card, "Calendar", Art.Ui.Gift, Ui.At(Ui.Top, 0, 20, 170, 170));
-        EconomyUi.Title(card, "key_eco_daily_bonus", 170, 860);
-        Ui.LocText(card, "Subtitle", "key_eco_daily_bonus_hint", 42, Palette.TextSoft, Ui.At(Ui.Top, 0, 250, 880, 64), bold: false);
+        SpokenWindow.Add(window, EconomyUi.Title(card, "key_eco_daily_bonus", 170, 860),
+            Ui.LocText(card, "Subtitle", "key_eco_daily_bonus_hint", 42, Palette.TextSoft, Ui.At(Ui.Top, 0, 250, 880, 64), bold: false));
         DailyBonusTiles.Build(card, 310, icons, manager);
 
         var claimRow = Ui.Node(card, "ClaimRow");

@@ -6,6 +6,7 @@ using Gridiron.Engine.Scene;
 using Gridiron.Engine.Widgets;
 using Gridiron.Game.Scene;
 using Gridiron.Game.Shell;
+using Gridiron.Game.Shell.Speech;
 
 namespace Gridiron.Game.Economy.Screens;
 
@@ -71,5 +72,6 @@ public static class EconomyUi
 
     /// <summary>A round close control at the top right of a card, also pressed by the back key.</summary>
     public static Button Close(GameObject card, string name, Action onClick, float size = 120) =>
-        Ui.Button(card, name, Art.Ui.Close, Color.White, onClick, r => r.Place(Ui.TopRight, -size * 0.3f, size * 0.3f, size, size), shortcuts: Key.Back);
+        SpokenLabel.Named(Ui.Button(card, name, Art.Ui.Close, Color.White, onClick, r => r.Place(Ui.TopRight, -size * 0.3f, size * 0.3f, size, size), shortcuts: Key.Back),
+            "key_spoken_close");
 }

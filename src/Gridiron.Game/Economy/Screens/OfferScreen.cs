@@ -4,6 +4,7 @@ using Gridiron.Engine.Drawing;
 using Gridiron.Engine.Input;
 using Gridiron.Engine.Scene;
 using Gridiron.Game.Scene;
+using Gridiron.Game.Shell.Speech;
 
 namespace Gridiron.Game.Economy.Screens;
 
@@ -43,9 +44,10 @@ public static class OfferScreen
             Ui.Text(panel, "Amount", "+" + coins.ToString(CultureInfo.InvariantCulture), 96, Palette.Gold, Ui.At(Ui.Top, 0, 500, 400, 120));
         }
 
-        Ui.LocText(panel, "Title", titleKey, 72, Color.White, Ui.At(Ui.Top, 0, 620, 840, 100));
+        var title = Ui.LocText(panel, "Title", titleKey, 72, Color.White, Ui.At(Ui.Top, 0, 620, 840, 100));
         var text = Ui.LocText(panel, "Text", textKey, 46, Palette.TextSoft, Ui.At(Ui.Top, 0, 740, 800, 130), bold: false);
         text.Wrap = true;
+        SpokenWindow.Add(panel, title, text);
         return panel;
     }
 

@@ -4,6 +4,7 @@ using Gridiron.Engine.Drawing;
 using Gridiron.Engine.Scene;
 using Gridiron.Engine.Widgets;
 using Gridiron.Game.Scene;
+using Gridiron.Game.Shell.Speech;
 using Gridiron.Game.State;
 
 namespace Gridiron.Game.Economy.Screens;
@@ -23,7 +24,7 @@ public static class ShopScreen
         var card = EconomyUi.Modal(screen, 960, 1210, 60);
         EconomyUi.Close(card, "CloseShop", shop.CloseShop);
         EconomyUi.Icon(card, "Bag", Art.Ui.Shop, Ui.At(Ui.Top, 0, 20, 170, 170));
-        EconomyUi.Title(card, "key_eco_shop", 170, 820);
+        SpokenWindow.Add(screen, EconomyUi.Title(card, "key_eco_shop", 170, 820));
 
         Offer(card, "LivesOffer", 420, icons[1], ShopManager.LivesBought, "key_eco_lives",
             parent => PriceButton(parent, "BuyLives", icons[0], Params.shopLivesCost, shop.BuyLives));
@@ -41,15 +42,17 @@ public static class ShopScreen
 
     private static readonly Action<RectTransform> ButtonPlace = r => r.Place(new(1, 0.5f), -200, 0, 340, 140);
 
-    private static void Offer(GameObject card, string name, float y, Sprite icon, int amount, string whatKey, Action<GameObject> button)
+    private static void Offer(GameObject card, string name, float y, Sprite icon, int amount, string whatKey, Func<GameObject, Button> button)
     {
         var row = Ui.Image(card, name, Art.Ui.Card, Color.White, Ui.At(Ui.Top, 0, y, 860, 250));
         row.RaycastTarget = false;
         EconomyUi.Icon(row.gameObject, "Icon", icon, r => r.Place(new(0, 0.5f), 110, 0, 160, 160));
-        Ui.Text(row.gameObject, "Amount", amount.ToString(CultureInfo.InvariantCulture), 76, Color.White,
+        var count = Ui.Text(row.gameObject, "Amount", amount.ToString(CultureInfo.InvariantCulture), 76, Color.White,
             r => r.Place(new(0, 0.5f), 290, -30, 180, 90), TextAnchor.Left);
-        Ui.LocText(row.gameObject, "What", whatKey, 44, Palette.TextSoft, r => r.Place(new(0, 0.5f), 290, 45, 180, 60), TextAnchor.Left, bold: false);
-        button(row.gameObject);
+        var what = Ui.LocText(row.gameObject, "What", whatKey, 44, Palette.TextSoft, r => r.Place(new(0, 0.5f), 290, 45, 180, 60), TextAnchor.Left, bold: false);
+
+        // Aloud, the price or "Free" alone would not say what it buys.
+        SpokenLabel.After(button(row.gameObject), count, what);
     }
 
     private static Button PriceButton(GameObject parent, string name, Sprite coin, int price, Action buy)

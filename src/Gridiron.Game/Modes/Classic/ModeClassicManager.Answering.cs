@@ -1,5 +1,6 @@
 using Gridiron.Engine.Drawing;
 using Gridiron.Game.Shell;
+using Gridiron.Game.Shell.Speech;
 using Gridiron.Game.State;
 
 namespace Gridiron.Game.Modes.Classic;
@@ -63,7 +64,11 @@ public sealed partial class ModeClassicManager
     }
 
     /// <summary>Marks the right slot after a wrong answer.</summary>
-    public void ShowCorrectAnswer() => answerSlots.Mark(correctAnswer + 1, correctSprite, right: true);
+    public void ShowCorrectAnswer()
+    {
+        answerSlots.Mark(correctAnswer + 1, correctSprite, right: true);
+        QuestionVoice.RightAnswer(ReadAloud.Of(this), answerSlots, correctAnswer + 1);
+    }
 
     public void IdlePhoto() => photoAnim?.SetTrigger("idle");
 
@@ -94,6 +99,7 @@ public sealed partial class ModeClassicManager
         var right = correctAnswer == slot - 1;
         Params.guess = right;
         FindObjectOfType<AudioManager>()?.Play(right ? "correct" : "wrong");
+        QuestionVoice.Verdict(ReadAloud.Of(this), right);
         answerSlots.Mark(slot, right ? correctSprite : wrongSprite, right);
         if (right)
         {

@@ -56,6 +56,9 @@ public sealed partial class ModeClassicManager : Component
     public GameObject? lampObj;
     public GameObject? coinsObj;
 
+    /// <summary>Reads each question aloud as it shows.</summary>
+    public ClassicQuestionVoice? questionVoice;
+
     /// <summary>The hint count shown on the lamp face.</summary>
     public Label? hintCount;
 
@@ -103,6 +106,7 @@ public sealed partial class ModeClassicManager : Component
         Params.currentMode = kind;
         Prepare(kind);
         _questionOpen = true;
+        questionVoice?.Ask();
     }
 
     private void Prepare(int kind)

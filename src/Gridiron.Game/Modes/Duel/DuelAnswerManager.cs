@@ -5,6 +5,7 @@ using Gridiron.Engine.Scene;
 using Gridiron.Engine.Timing;
 using Gridiron.Engine.Widgets;
 using Gridiron.Game.Shell;
+using Gridiron.Game.Shell.Speech;
 using Gridiron.Game.State;
 
 namespace Gridiron.Game.Modes.Duel;
@@ -91,6 +92,7 @@ public abstract partial class DuelAnswerManager : Component
     {
         Countdown?.StopTimer();
         State.PlayerAnswered = true;
+        QuestionVoice.Verdict(ReadAloud.Of(this), slot == State.RightSlot);
         if (slot == State.RightSlot)
         {
             Params.guess = true;

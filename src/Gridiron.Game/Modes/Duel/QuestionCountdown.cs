@@ -3,6 +3,8 @@ using System.Globalization;
 using Gridiron.Engine.Scene;
 using Gridiron.Engine.Timing;
 using Gridiron.Engine.Widgets;
+using Gridiron.Game.Platform;
+using Gridiron.Game.Shell.Speech;
 
 namespace Gridiron.Game.Modes.Duel;
 
@@ -19,6 +21,16 @@ public abstract class QuestionCountdown : Component
     // The tick and the seconds' texts are made once, so a running countdown allocates nothing.
     private static readonly WaitForSeconds OneSecond = new(1);
     private static readonly string[] SecondsTexts = [.. Enumerable.Range(0, FullTime + 1).Select(s => s.ToString(CultureInfo.InvariantCulture))];
+
+    /// <summary>The words read aloud at 5 and 3 seconds left, with the seconds as {0}.</summary>
+    public const string SecondsLeftKey = "key_spoken_seconds_left";
+
+    // The seconds left that are read aloud.
+    private static readonly int[] SpokenSeconds = [5, 3];
+
+    private readonly string?[] _spokenTimes = new string?[FullTime + 1];
+    private string? _spokenLanguage;
+    private ReadAloud? _voice;
 
     /// <summary>Shows the remaining seconds.</summary>
     public Label? timer;
@@ -48,6 +60,7 @@ public abstract class QuestionCountdown : Component
         }
 
         countdownRoutine = StartCoroutine(TimerDown());
+        PrepareTimeLeft();
         OnStarted();
     }
 
@@ -83,6 +96,8 @@ public abstract class QuestionCountdown : Component
             {
                 yield break;
             }
+
+            SayTimeLeft();
         }
     }
 
@@ -100,6 +115,32 @@ public abstract class QuestionCountdown : Component
     /// <summary>Runs after a countdown was stopped.</summary>
     protected virtual void OnStopped()
     {
+    }
+
+    // Made when the clock starts, once per language, so a countdown read aloud allocates nothing as it runs.
+    private void PrepareTimeLeft()
+    {
+        _voice ??= ReadAloud.Of(this);
+        if (_voice is not { IsOn: true } || (_spokenLanguage == Localizer.CurrentLanguage && _spokenTimes[SpokenSeconds[0]] != null))
+        {
+            return;
+        }
+
+        _spokenLanguage = Localizer.CurrentLanguage;
+        foreach (var seconds in SpokenSeconds)
+        {
+            _spokenTimes[seconds] = Localizer.Get(SecondsLeftKey).Replace("{0}", SecondsTexts[seconds], StringComparison.Ordinal);
+        }
+    }
+
+    // At the seconds read aloud; turned on or another language chosen while the clock runs, made now.
+    private void SayTimeLeft()
+    {
+        PrepareTimeLeft();
+        if (_voice is { IsOn: true } voice && _spokenTimes[time] is { } text)
+        {
+            voice.Say(text);
+        }
     }
 
     private void SetLabel()

@@ -1,5 +1,6 @@
 using Gridiron.Engine.Drawing;
 using Gridiron.Engine.Scene;
+using Gridiron.Game.Shell.Speech;
 
 namespace Gridiron.Game.Modes.Duel;
 
@@ -29,8 +30,15 @@ public sealed class QuestionEnd : Component
 
     private bool _over;
 
+    // The right answer is said aloud only to a player who did not pick it.
+    private bool _sayRightAnswer;
+
     /// <summary>The player picked a wrong answer; the right one waits a moment and for the question's end.</summary>
-    public void WrongPicked() => Invoke(RevealRightAnswer, RevealDelay);
+    public void WrongPicked()
+    {
+        _sayRightAnswer = true;
+        Invoke(RevealRightAnswer, RevealDelay);
+    }
 
     /// <summary>The question is over, by both answers or by the clock (<paramref name="timedOut"/>).</summary>
     public void Over(bool timedOut)
@@ -40,6 +48,8 @@ public sealed class QuestionEnd : Component
         {
             timeUpBanner?.SetActive(true);
             slots?.Close();
+            ReadAloud.Of(this)?.SayKey(TimeUpKey, interrupt: true);
+            _sayRightAnswer = true;
         }
 
         if (!IsInvoking(nameof(RevealRightAnswer)))
@@ -51,9 +61,14 @@ public sealed class QuestionEnd : Component
     /// <summary>Marks the right answer once the question is over.</summary>
     public void RevealRightAnswer()
     {
-        if (_over && state != null)
+        if (_over && state != null && slots != null)
         {
-            slots?.Mark(state.RightSlot, correctSprite, right: true);
+            slots.Mark(state.RightSlot, correctSprite, right: true);
+            if (_sayRightAnswer)
+            {
+                _sayRightAnswer = false;
+                QuestionVoice.RightAnswer(ReadAloud.Of(this), slots, state.RightSlot);
+            }
         }
     }
 
@@ -61,6 +76,7 @@ public sealed class QuestionEnd : Component
     public void Clear()
     {
         _over = false;
+        _sayRightAnswer = false;
         CancelInvoke(nameof(RevealRightAnswer));
         timeUpBanner?.SetActive(false);
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Gridiron.Engine.Scene;
 using Gridiron.Engine.Widgets;
+using Gridiron.Game.Shell.Speech;
 
 namespace Gridiron.Game.Modes.Duel;
 
@@ -28,7 +29,14 @@ public sealed class QuestionEntry : Component
 
     public GameObject? picture;
     public GameObject? question;
+
+    /// <summary>A line shown beside the question on some questions (a year), read aloud after it.</summary>
+    public GameObject? detail;
+
     public Selectable?[] answers = new Selectable?[4];
+
+    /// <summary>The answers' texts, read aloud with the question.</summary>
+    public AnswerSlots? slots;
 
     /// <summary>The ring's seconds, hidden during the entry.</summary>
     public GameObject? seconds;
@@ -58,6 +66,10 @@ public sealed class QuestionEntry : Component
         getReady?.SetActive(true);
         circle?.fillAmount = 1;
         Step(0);
+        if (slots != null)
+        {
+            QuestionVoice.Ask(ReadAloud.Of(this), question ?? picture, detail, slots);
+        }
     }
 
     /// <summary>The clock starts: everything at rest, the answers pressable.</summary>

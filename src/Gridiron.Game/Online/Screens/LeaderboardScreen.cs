@@ -5,6 +5,7 @@ using Gridiron.Engine.Scene;
 using Gridiron.Engine.Widgets;
 using Gridiron.Game.Scene;
 using Gridiron.Game.Shell;
+using Gridiron.Game.Shell.Speech;
 
 namespace Gridiron.Game.Online.Screens;
 
@@ -68,8 +69,10 @@ public static class LeaderboardScreen
     {
         var icon = Ui.Image(card, "Icon", Art.Ui.Leaderboard, Color.White, Ui.At(Ui.Top, -330, 95, 96, 96), preserveAspect: true);
         icon.RaycastTarget = false;
-        Ui.LocText(card, "Title", "key_leaderboards_title", 72, Palette.Gold, Ui.At(Ui.Top, 30, 95, 560, 110));
-        Ui.Button(card, "CloseLeaderboard", Art.Ui.Close, Color.White, view.CloseLeaderboard, Ui.At(Ui.TopRight, -80, 90, 110, 110), shortcuts: Key.Back);
+        var spokenTitle = Ui.LocText(card, "Title", "key_leaderboards_title", 72, Palette.Gold, Ui.At(Ui.Top, 30, 95, 560, 110));
+        SpokenWindow.Add(view.gameObject, spokenTitle);
+        SpokenLabel.Named(Ui.Button(card, "CloseLeaderboard", Art.Ui.Close, Color.White, view.CloseLeaderboard, Ui.At(Ui.TopRight, -80, 90, 110, 110), shortcuts: Key.Back),
+            "key_spoken_close");
     }
 
     private static void Tabs(GameObject card, LeaderboardView view)
@@ -113,8 +116,10 @@ public static class LeaderboardScreen
             }
         }
 
-        pager.previous = PageButton(panel, "PreviousLeaderboardPage", OnlineSprites.ChevronLeft, pager.PreviousLeaderboardPage, -300);
-        pager.next = PageButton(panel, "NextLeaderboardPage", OnlineSprites.ChevronRight, pager.NextLeaderboardPage, 300);
+        pager.previous = SpokenLabel.Named(PageButton(panel, "PreviousLeaderboardPage", OnlineSprites.ChevronLeft, pager.PreviousLeaderboardPage, -300),
+            "key_spoken_previous_page");
+        pager.next = SpokenLabel.Named(PageButton(panel, "NextLeaderboardPage", OnlineSprites.ChevronRight, pager.NextLeaderboardPage, 300),
+            "key_spoken_next_page");
         pager.pageLabel = Ui.Text(panel, "LeaderboardPageLabel", "1–10", 50, Palette.Text, Ui.At(Ui.Bottom, 0, 88, 320, 90));
         return pager;
     }

@@ -3,6 +3,7 @@ using Gridiron.Engine.Drawing;
 using Gridiron.Engine.Input;
 using Gridiron.Engine.Scene;
 using Gridiron.Game.Scene;
+using Gridiron.Game.Shell.Speech;
 
 namespace Gridiron.Game.Online.Screens;
 
@@ -32,8 +33,8 @@ public static class PlayerNameRow
         look.focusRing = ring.gameObject;
         manager.inputName = field;
 
-        var confirm = Ui.Button(row, "UpdateName", Art.Ui.Check, Color.White, () => manager.UpdateName(field.text),
-            r => r.Place(new(1f, 0.5f), -60, 0, 120, 120), shortcuts: Key.Enter);
+        var confirm = SpokenLabel.Named(Ui.Button(row, "UpdateName", Art.Ui.Check, Color.White, () => manager.UpdateName(field.text),
+            r => r.Place(new(1f, 0.5f), -60, 0, 120, 120), shortcuts: Key.Enter), "key_spoken_save");
         manager.loginItems = [.. manager.loginItems, confirm];
 
         var loader = Ui.Node(row, "LoaderName", r => r.Place(new(1f, 0.5f), -60, 0, 120, 120), active: false);

@@ -3,6 +3,7 @@ using Gridiron.Engine.Drawing;
 using Gridiron.Engine.Input;
 using Gridiron.Engine.Widgets;
 using Gridiron.Game.Scene;
+using Gridiron.Game.Shell.Speech;
 
 namespace Gridiron.Game.Shell.Screens;
 
@@ -23,9 +24,10 @@ public static class ConsentScreen
 
         var badge = Ui.Image(card, "Badge", Shapes.Circle, Palette.NavyLight, Ui.At(Ui.Top, 0, 150, 190, 190));
         ShellWidgets.Icon(badge.gameObject, Art.Ui.Lock, Ui.Fill(36, 36, 36, 36));
-        Ui.LocText(card, "Title", "key_consent_title", 72, Palette.Gold, Ui.At(Ui.Top, 0, 320, 860, 100));
+        var title = Ui.LocText(card, "Title", "key_consent_title", 72, Palette.Gold, Ui.At(Ui.Top, 0, 320, 860, 100));
         var text = Ui.LocText(card, "Text", "key_consent_text", 46, Palette.Text, Ui.At(Ui.Top, 0, 640, 820, 480), bold: false);
         text.Wrap = true;
+        SpokenWindow.Add(screen, title, text);
 
         var link = ShellWidgets.Button(card, "OpenPrivacy", Shapes.Pill, Palette.Blue.WithAlpha(0.18f), menu.OpenPrivacy,
             Ui.At(Ui.Top, 0, 950, 820, 110), "key_privacy_policy", 46, Palette.GoldLight);

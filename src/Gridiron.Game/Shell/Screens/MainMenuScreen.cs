@@ -1,6 +1,7 @@
 using Gridiron.Content.Art;
 using Gridiron.Engine.Widgets;
 using Gridiron.Game.Scene;
+using Gridiron.Game.Shell.Speech;
 
 namespace Gridiron.Game.Shell.Screens;
 
@@ -25,9 +26,10 @@ public static class MainMenuScreen
         menu.menu_2.SetActive(false);
 
         var corner = Ui.At(Ui.TopLeft, 96, HeaderHeight + 80, 128, 128);
-        menu.settingsBtn = ShellWidgets.IconButton(screen, "settingsBtn", Art.Ui.Settings, Palette.NavyLight,
-            () => ScreenPanels.Show(ctx.Runtime, SettingsScreen.Name), corner).gameObject;
-        menu.backBtn = ShellWidgets.IconButton(screen, "backBtn", Art.Ui.Back, Palette.NavyLight, menu.IdleMenu, corner).gameObject;
+        menu.settingsBtn = SpokenLabel.Named(ShellWidgets.IconButton(screen, "settingsBtn", Art.Ui.Settings, Palette.NavyLight,
+            () => ScreenPanels.Show(ctx.Runtime, SettingsScreen.Name), corner), "key_settings").gameObject;
+        menu.backBtn = SpokenLabel.Named(ShellWidgets.IconButton(screen, "backBtn", Art.Ui.Back, Palette.NavyLight, menu.IdleMenu, corner),
+            "key_spoken_back").gameObject;
         menu.backBtn.SetActive(false);
     }
 }

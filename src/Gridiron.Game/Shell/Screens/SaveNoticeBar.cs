@@ -1,5 +1,6 @@
 using Gridiron.Content.Art;
 using Gridiron.Game.Scene;
+using Gridiron.Game.Shell.Speech;
 
 namespace Gridiron.Game.Shell.Screens;
 
@@ -11,7 +12,8 @@ public static class SaveNoticeBar
     public static void Build(SceneContext ctx, SaveNotice saveNotice)
     {
         var strip = ShellWidgets.NoticeStrip(ctx, Name, Ui.At(Ui.Bottom, 0, -48, 760, 64), 0.8f);
-        Ui.LocText(strip, "Text", "key_progress_not_saved", 34, Palette.TextSoft, Ui.Fill(24, 0, 24, 0), bold: false);
+        var text = Ui.LocText(strip, "Text", "key_progress_not_saved", 34, Palette.TextSoft, Ui.Fill(24, 0, 24, 0), bold: false);
+        SpokenWindow.AddNotice(strip, text);
         saveNotice.notice = strip;
     }
 }

@@ -6,14 +6,15 @@ using Gridiron.Engine.Text;
 using Gridiron.Engine.Widgets;
 using Gridiron.Game.Data.Packs;
 using Gridiron.Game.Scene;
+using Gridiron.Game.Shell.Speech;
 
 namespace Gridiron.Game.Shell.Screens;
 
 /// <summary>
 /// The settings panel, a list of rows that scrolls when they do not fit: sound and vibration
-/// switches, the five languages, the text size, rating, the two social pages, the date of the
-/// facts the questions are drawn from, and the buttons of the pages over it: volumes and motion,
-/// and the keys. Its <see cref="SettingsManager"/> lives on the systems object so the stored
+/// switches, the five languages, the text size, rating, the two social pages, reading aloud, the
+/// date of the facts the questions are drawn from, and the buttons of the pages over it: volumes
+/// and motion, and the keys. Its <see cref="SettingsManager"/> lives on the systems object so the stored
 /// switches apply from launch.
 /// </summary>
 public static class SettingsScreen
@@ -33,8 +34,9 @@ public static class SettingsScreen
         settings.settingsObj = screen;
         var panel = Ui.Image(screen, "Panel", Art.Ui.Panel, Color.White, Ui.At(Ui.Centre, 0, 0, 960, 1600)).gameObject;
 
-        Ui.LocText(panel, "Title", "key_settings", 76, Palette.Gold, Ui.At(Ui.Top, 0, 100, 700, 110));
-        ShellWidgets.Button(panel, "CloseSettings", Art.Ui.Close, Color.White, () => screen.SetActive(false), Ui.At(Ui.TopRight, -90, 90, 116, 116));
+        SpokenWindow.Add(screen, Ui.LocText(panel, "Title", "key_settings", 76, Palette.Gold, Ui.At(Ui.Top, 0, 100, 700, 110)));
+        var close = ShellWidgets.Button(panel, "CloseSettings", Art.Ui.Close, Color.White, () => screen.SetActive(false), Ui.At(Ui.TopRight, -90, 90, 116, 116));
+        SpokenLabel.Named(close, "key_spoken_close");
 
         // One row under the other; the list scrolls once they no longer fit (larger text, more rows).
         var list = Ui.List(panel, "SettingsList", Ui.Fill(0, 180, 0, 20));
@@ -76,6 +78,13 @@ public static class SettingsScreen
             "key_social_news", 48);
         ShellWidgets.Button(social, "OpenSocialPage2", Art.Ui.ButtonSecondary, Color.White, settings.OpenSocialPage2, Ui.Column(210, 400),
             "key_social_community", 48);
+
+        // Reading aloud: its switch, and a note where the system has no speech.
+        Ui.Gap(list, 30);
+        settings.readAloudToggle = SwitchRow(list, Art.Ui.ReadAloud, "key_read_aloud", "ReadAloud", _ => settings.ReadAloudChanged());
+        var noSpeech = Ui.Row(list, "NoSpeech_row", 820, 50);
+        Ui.LocText(noSpeech, "NoSpeech", "key_read_aloud_unavailable", 36, Palette.TextSoft, Ui.Fill(), bold: false);
+        panel.AddComponent<SpeechMissingNote>().note = noSpeech;
 
         // Honest about age: the season of the tables in use, the shipped ones or a question pack's.
         Ui.Gap(list, 20);

@@ -5,6 +5,7 @@ using Gridiron.Engine.Scene;
 using Gridiron.Engine.Widgets;
 using Gridiron.Game.Economy;
 using Gridiron.Game.Scene;
+using Gridiron.Game.Shell.Speech;
 
 namespace Gridiron.Game.Modes.Classic.Screens;
 
@@ -35,11 +36,14 @@ public static class ClassicGameScreen
         Photo(screen, mode);
         Question(screen, mode);
         ClassicAnswerButtons.Build(screen, mode);
+        mode.questionVoice = screen.AddComponent<ClassicQuestionVoice>();
+        mode.questionVoice.mode = mode;
     }
 
     private static void TopBar(SceneContext ctx, GameObject screen, ModeClassicManager mode)
     {
-        var back = Ui.Button(screen, "BackMenu", Shapes.Circle, Palette.NavyLight, ctx.MenuManager.BackMenu, Ui.At(Ui.TopLeft, 100, BarY, 124, 124), shortcuts: Key.Back);
+        var back = SpokenLabel.Named(Ui.Button(screen, "BackMenu", Shapes.Circle, Palette.NavyLight, ctx.MenuManager.BackMenu, Ui.At(Ui.TopLeft, 100, BarY, 124, 124), shortcuts: Key.Back),
+            "key_spoken_back");
         ClassicUi.Icon(back.gameObject, "Icon", ClassicSprites.Back, Ui.Fill(30, 30, 30, 30));
 
         var balls = Ui.Panel(screen, "Balls", Palette.NavyLight, Ui.At(Ui.Top, -130, BarY, 230, 110), Shapes.Pill);

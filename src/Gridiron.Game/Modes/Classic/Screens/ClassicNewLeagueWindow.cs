@@ -3,6 +3,7 @@ using Gridiron.Engine.Drawing;
 using Gridiron.Engine.Input;
 using Gridiron.Engine.Scene;
 using Gridiron.Game.Scene;
+using Gridiron.Game.Shell.Speech;
 
 namespace Gridiron.Game.Modes.Classic.Screens;
 
@@ -15,8 +16,9 @@ public static class ClassicNewLeagueWindow
         result.newLeagueWindow = root;
         var card = ClassicUi.Modal(root, 920, 1360);
 
-        Ui.LocText(card, "Title", "key_classic_new_league", 96, Palette.Gold, Ui.At(Ui.Top, 0, 120, 860, 130));
-        Ui.LocText(card, "Caption", "key_classic_promoted", 46, Palette.TextSoft, Ui.At(Ui.Top, 0, 230, 800, 70), bold: false);
+        var spokenTitle = Ui.LocText(card, "Title", "key_classic_new_league", 96, Palette.Gold, Ui.At(Ui.Top, 0, 120, 860, 130));
+        var spokenCaption = Ui.LocText(card, "Caption", "key_classic_promoted", 46, Palette.TextSoft, Ui.At(Ui.Top, 0, 230, 800, 70), bold: false);
+        SpokenWindow.Add(root, spokenTitle, spokenCaption);
         var glow = Ui.Image(card, "Glow", Shapes.Circle, Palette.GoldLight.WithAlpha(0.22f), Ui.At(Ui.Top, 0, 560, 520, 520));
         glow.RaycastTarget = false;
 

@@ -4,6 +4,7 @@ using Gridiron.Engine.Input;
 using Gridiron.Engine.Scene;
 using Gridiron.Engine.Widgets;
 using Gridiron.Game.Scene;
+using Gridiron.Game.Shell.Speech;
 
 namespace Gridiron.Game.Modes.Classic.Screens;
 
@@ -17,10 +18,12 @@ public static class ClassicProfileScreen
         root.SetActive(false);
         var card = ClassicUi.Modal(root, 920, 1300);
 
-        var close = Ui.Button(card, "CloseProfile", Shapes.Circle, Palette.NavyLight, profile.CloseProfile, Ui.At(Ui.TopRight, -80, 80, 110, 110), shortcuts: Key.Back);
+        var close = SpokenLabel.Named(Ui.Button(card, "CloseProfile", Shapes.Circle, Palette.NavyLight, profile.CloseProfile, Ui.At(Ui.TopRight, -80, 80, 110, 110), shortcuts: Key.Back),
+            "key_spoken_close");
         ClassicUi.Icon(close.gameObject, "Icon", ClassicSprites.Cross, Ui.Fill(28, 28, 28, 28));
 
-        Ui.LocText(card, "Title", "key_classic_profile", 80, Palette.Gold, Ui.At(Ui.Top, 0, 110, 600, 110));
+        var spokenTitle = Ui.LocText(card, "Title", "key_classic_profile", 80, Palette.Gold, Ui.At(Ui.Top, 0, 110, 600, 110));
+        SpokenWindow.Add(root, spokenTitle);
         profile.cup = ClassicUi.Icon(card, "Cup", ClassicSprites.Star, Ui.At(Ui.Top, 0, 420, 400, 400));
         profile.leagueName = Ui.Text(card, "LeagueName", "", 66, Color.White, Ui.At(Ui.Top, 0, 680, 840, 100));
 

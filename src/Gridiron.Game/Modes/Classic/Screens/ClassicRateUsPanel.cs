@@ -2,6 +2,7 @@ using Gridiron.Content.Art;
 using Gridiron.Engine.Input;
 using Gridiron.Engine.Scene;
 using Gridiron.Game.Scene;
+using Gridiron.Game.Shell.Speech;
 
 namespace Gridiron.Game.Modes.Classic.Screens;
 
@@ -23,8 +24,9 @@ public static class ClassicRateUsPanel
             ClassicUi.Icon(card, $"Star{i + 1}", ClassicSprites.Star, Ui.At(Ui.Top, (i - 2) * 110, 80, 96, 96));
         }
 
-        Ui.LocText(card, "Title", "key_classic_rate_title", 60, Palette.GoldLight, Ui.At(Ui.Top, 0, 190, 900, 90));
-        Ui.LocText(card, "Text", "key_classic_rate_text", 42, Palette.TextSoft, Ui.At(Ui.Top, 0, 300, 880, 120), bold: false);
+        var spokenTitle = Ui.LocText(card, "Title", "key_classic_rate_title", 60, Palette.GoldLight, Ui.At(Ui.Top, 0, 190, 900, 90));
+        var spokenText = Ui.LocText(card, "Text", "key_classic_rate_text", 42, Palette.TextSoft, Ui.At(Ui.Top, 0, 300, 880, 120), bold: false);
+        SpokenWindow.Add(root, spokenTitle, spokenText);
         ClassicUi.Action(card, "RateGame", ClassicSprites.ActionPrimary, "key_classic_rate_now", panel.RateGame, Ui.At(Ui.Bottom, 0, -190, 700, 130), Key.Enter);
         ClassicUi.Quiet(card, "CloseRateUs", "key_classic_rate_later", panel.CloseRateUs, Ui.At(Ui.Bottom, 0, -65, 520, 100), Key.Back);
         return root;

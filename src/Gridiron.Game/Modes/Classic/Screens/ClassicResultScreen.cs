@@ -5,6 +5,7 @@ using Gridiron.Engine.Input;
 using Gridiron.Engine.Scene;
 using Gridiron.Engine.Widgets;
 using Gridiron.Game.Scene;
+using Gridiron.Game.Shell.Speech;
 using Gridiron.Game.State;
 
 namespace Gridiron.Game.Modes.Classic.Screens;
@@ -36,6 +37,7 @@ public static class ClassicResultScreen
         Lives(card, result);
         ClassicLeagueBar.Build(card, result);
         Buttons(card, result);
+        SpokenWindow.Add(screen, result.title?.gameObject, result.rewardObj, result.livesObj);
 
         var confetti = Ui.Node(screen, "ConfettiSmall", active: false);
         confetti.AddComponent<ConfettiDrawing>().Pieces = 40;

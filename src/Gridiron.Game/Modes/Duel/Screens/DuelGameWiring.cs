@@ -41,6 +41,7 @@ public static class DuelGameWiring
         entry.picture = picture;
         entry.question = question;
         entry.answers = [.. Enumerable.Range(1, AnswerSlots.Count).Select(slot => answers.answerSlots.Button(slot)?.GetComponent<Selectable>())];
+        entry.slots = answers.answerSlots;
         entry.seconds = header.Seconds.gameObject;
         entry.getReady = header.GetReady;
         entry.circle = header.Circle;

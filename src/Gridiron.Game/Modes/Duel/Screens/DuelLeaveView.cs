@@ -4,6 +4,7 @@ using Gridiron.Engine.Input;
 using Gridiron.Engine.Scene;
 using Gridiron.Engine.Widgets;
 using Gridiron.Game.Scene;
+using Gridiron.Game.Shell.Speech;
 using static Gridiron.Game.Modes.Duel.Screens.DuelStyle;
 
 namespace Gridiron.Game.Modes.Duel.Screens;
@@ -27,7 +28,8 @@ public static class DuelLeaveView
         var component = strip.AddComponent<DuelLeave>();
         component.leave = leave;
 
-        var button = Ui.Button(strip, "AskToLeave", Shapes.Circle, Palette.NavyLight, component.AskToLeave, Place, shortcuts: Key.Back);
+        var button = SpokenLabel.Named(Ui.Button(strip, "AskToLeave", Shapes.Circle, Palette.NavyLight, component.AskToLeave, Place, shortcuts: Key.Back),
+            "key_spoken_back");
         Ui.Image(button.gameObject, "Icon", Art.Ui.Back, Color.White, Ui.Fill(28, 28, 28, 28), preserveAspect: true).RaycastTarget = false;
         button.gameObject.SetActive(false);
         component.button = button.gameObject;
@@ -40,8 +42,9 @@ public static class DuelLeaveView
         var prompt = Ui.Node(strip, "LeavePrompt", active: false);
         Ui.Image(prompt, "Shade", Shapes.Rect, Palette.NavyDeep.WithAlpha(0.9f));
         var card = Ui.Panel(prompt, "Card", Color.White, Box(90, 610, 990, 1310), Art.Ui.Panel).gameObject;
-        Ui.LocText(card, "Title", titleKey, HeadingSize, Color.White, Ui.At(Ui.Top, 0, 130, 820, 110));
-        Ui.LocText(card, "Body", bodyKey, BodySize, Palette.TextSoft, Ui.At(Ui.Top, 0, 260, 800, 130), bold: false);
+        var spokenTitle = Ui.LocText(card, "Title", titleKey, HeadingSize, Color.White, Ui.At(Ui.Top, 0, 130, 820, 110));
+        var spokenBody = Ui.LocText(card, "Body", bodyKey, BodySize, Palette.TextSoft, Ui.At(Ui.Top, 0, 260, 800, 130), bold: false);
+        SpokenWindow.Add(prompt, spokenTitle, spokenBody);
         Ui.Button(card, "StayInDuel", Art.Ui.ButtonPrimary, Color.White, component.Stay, Ui.At(Ui.Top, 0, 430, 680, 130),
             "duel_stay", captionIsKey: true, shortcuts: Key.Back).AsMainControl();
         Ui.Button(card, "LeaveDuel", Art.Ui.ButtonSecondary, Color.White, component.Leave, Ui.At(Ui.Top, 0, 590, 680, 120),

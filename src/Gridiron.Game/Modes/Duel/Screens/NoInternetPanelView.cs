@@ -3,6 +3,7 @@ using Gridiron.Engine.Drawing;
 using Gridiron.Engine.Input;
 using Gridiron.Engine.Scene;
 using Gridiron.Game.Scene;
+using Gridiron.Game.Shell.Speech;
 using static Gridiron.Game.Modes.Duel.Screens.DuelStyle;
 
 namespace Gridiron.Game.Modes.Duel.Screens;
@@ -20,8 +21,9 @@ public static class NoInternetPanelView
         var height = retry != null ? 900 : 780;
         var card = Ui.Panel(panel, "Card", Color.White, Box(90, 960 - (height / 2), 990, 960 + (height / 2)), Art.Ui.Panel).gameObject;
         Ui.Image(card, "Icon", Art.Ui.Cross, Color.White, Ui.At(Ui.Top, 0, 150, 170, 170), preserveAspect: true).RaycastTarget = false;
-        Ui.LocText(card, "Title", "duel_no_internet_title", HeadingSize, Color.White, Ui.At(Ui.Top, 0, 310, 820, 90));
-        Ui.LocText(card, "Body", "duel_no_internet_body", SmallSize, Palette.TextSoft, Ui.At(Ui.Top, 0, 430, 780, 140), bold: false);
+        var spokenTitle = Ui.LocText(card, "Title", "duel_no_internet_title", HeadingSize, Color.White, Ui.At(Ui.Top, 0, 310, 820, 90));
+        var spokenBody = Ui.LocText(card, "Body", "duel_no_internet_body", SmallSize, Palette.TextSoft, Ui.At(Ui.Top, 0, 430, 780, 140), bold: false);
+        SpokenWindow.Add(panel, spokenTitle, spokenBody);
         if (retry != null)
         {
             Ui.Button(card, "ShowLoading", Art.Ui.ButtonPrimary, Color.White, retry, Ui.At(Ui.Top, 0, 590, 680, 130), "duel_try_again", captionIsKey: true, shortcuts: Key.Enter);

@@ -3,6 +3,7 @@ using Gridiron.Engine.Drawing;
 using Gridiron.Engine.Input;
 using Gridiron.Engine.Scene;
 using Gridiron.Game.Scene;
+using Gridiron.Game.Shell.Speech;
 using static Gridiron.Game.Modes.Duel.Screens.DuelStyle;
 
 namespace Gridiron.Game.Modes.TopLeague.Screens;
@@ -39,7 +40,8 @@ public static class TopLeagueLoseScreen
     {
         var caption = Ui.Node(card, name, Ui.At(Ui.Top, 0, 200, 880, 200), active: false);
         Ui.Image(caption, "Icon", icon, Color.White, Ui.At(Ui.TopLeft, 100, 100, 140, 140), preserveAspect: true).RaycastTarget = false;
-        Ui.LocText(caption, "Text", key, TitleSize, Color.White, Ui.Fill(190, 0, 10, 0));
+        var spokenText = Ui.LocText(caption, "Text", key, TitleSize, Color.White, Ui.Fill(190, 0, 10, 0));
+        SpokenWindow.Add(caption, spokenText);
         return caption;
     }
 }

@@ -2,6 +2,7 @@ using Gridiron.Content.Art;
 using Gridiron.Engine.Drawing;
 using Gridiron.Engine.Input;
 using Gridiron.Game.Scene;
+using Gridiron.Game.Shell.Speech;
 using Gridiron.Game.State;
 using static Gridiron.Game.Modes.Duel.Screens.DuelStyle;
 
@@ -13,12 +14,14 @@ public static class TopLeagueTicketScreen
     public static void Build(SceneContext ctx, TopLeagueManager flow)
     {
         var screen = Ui.Node(ctx.CanvasTopLeague, "TicketScreen", active: false);
-        Ui.Button(screen, "BackFromTopLeague", Art.Ui.Close, Color.White, TopLeagueExit.Leave(ctx), Box(920, 60, 1040, 180), shortcuts: Key.Back);
+        SpokenLabel.Named(Ui.Button(screen, "BackFromTopLeague", Art.Ui.Close, Color.White, TopLeagueExit.Leave(ctx), Box(920, 60, 1040, 180), shortcuts: Key.Back),
+            "key_spoken_close");
         var wallet = Ui.Image(screen, "Wallet", Shapes.Pill, Palette.Panel, Box(40, 70, 330, 170)).gameObject;
         Ui.Image(wallet, "Coin", Art.Ui.Coin, Color.White, Ui.At(new(0, 0.5f), 55, 0, 76, 76), preserveAspect: true).RaycastTarget = false;
         flow.coinsText = Ui.Text(wallet, "CoinsText", "", BodySize, Palette.Gold, Ui.Fill(100, 0, 24, 0), TextAnchor.Left);
-        Ui.LocText(screen, "Title", "key_top_league", TitleSize + 8, Palette.Gold, Box(60, 260, 1020, 400));
-        Ui.LocText(screen, "Subtitle", "duel_ticket_body", BodySize, Color.White, Box(90, 410, 990, 560), bold: false);
+        var spokenTitle = Ui.LocText(screen, "Title", "key_top_league", TitleSize + 8, Palette.Gold, Box(60, 260, 1020, 400));
+        var spokenSubtitle = Ui.LocText(screen, "Subtitle", "duel_ticket_body", BodySize, Color.White, Box(90, 410, 990, 560), bold: false);
+        SpokenWindow.Add(screen, spokenTitle, spokenSubtitle);
 
         var ticket = Ui.Image(screen, "Ticket", Art.Ui.Card, Color.White, Box(190, 640, 890, 1240)).gameObject;
         Ui.Image(ticket, "Band", Shapes.Rounded, Palette.Gold, Ui.At(Ui.Top, 0, 70, 620, 100)).RaycastTarget = false;

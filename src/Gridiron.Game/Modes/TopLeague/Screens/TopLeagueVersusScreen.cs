@@ -2,6 +2,7 @@ using Gridiron.Content.Art;
 using Gridiron.Engine.Drawing;
 using Gridiron.Game.Modes.Duel.Screens;
 using Gridiron.Game.Scene;
+using Gridiron.Game.Shell.Speech;
 using static Gridiron.Game.Modes.Duel.Screens.DuelStyle;
 
 namespace Gridiron.Game.Modes.TopLeague.Screens;
@@ -12,8 +13,9 @@ public static class TopLeagueVersusScreen
     public static void Build(SceneContext ctx, TopLeagueManager flow)
     {
         var screen = Ui.Node(ctx.CanvasTopLeague, "TopLeagueVersusScreen", active: false);
-        Ui.LocText(screen, "Title", "key_top_league", TitleSize, Palette.Gold, Box(60, 300, 1020, 420));
-        Ui.LocText(screen, "Subtitle", "duel_opponent_found", BodySize, Palette.TextSoft, Box(60, 430, 1020, 510));
+        var spokenTitle = Ui.LocText(screen, "Title", "key_top_league", TitleSize, Palette.Gold, Box(60, 300, 1020, 420));
+        var spokenSubtitle = Ui.LocText(screen, "Subtitle", "duel_opponent_found", BodySize, Palette.TextSoft, Box(60, 430, 1020, 510));
+        SpokenWindow.Add(screen, spokenTitle, spokenSubtitle);
         var versus = VersusView.Build(screen, 600);
 
         var prize = Ui.Panel(screen, "PrizePanel", Color.White, Box(190, 1260, 890, 1560), Art.Ui.Panel).gameObject;

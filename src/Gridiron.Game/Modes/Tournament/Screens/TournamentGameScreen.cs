@@ -62,6 +62,7 @@ public static class TournamentGameScreen
         answers.fxCorrect = AnswerEffects.Correct(corner, 200);
         answers.fxWrong = AnswerEffects.Wrong(corner, 200);
         DuelGameWiring.WireEntryAndWait(screen, header, questions, answers, photo, questionText.gameObject, TournamentDuelState.Instance);
+        questions.entry!.detail = yearPill;
         QuestionEndView.Build(screen, answers, TournamentDuelState.Instance, BannerPlace);
     }
 

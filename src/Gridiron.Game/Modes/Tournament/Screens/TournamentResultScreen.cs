@@ -4,6 +4,7 @@ using Gridiron.Engine.Input;
 using Gridiron.Engine.Scene;
 using Gridiron.Engine.Widgets;
 using Gridiron.Game.Scene;
+using Gridiron.Game.Shell.Speech;
 using static Gridiron.Game.Modes.Duel.Screens.DuelStyle;
 
 namespace Gridiron.Game.Modes.Tournament.Screens;
@@ -59,7 +60,8 @@ public static class TournamentResultScreen
     {
         var verdict = Ui.Node(card, name, Ui.At(Ui.Top, 0, 140, 880, 170), active: false);
         Ui.Image(verdict, "Icon", icon, Color.White, Ui.At(Ui.TopLeft, 90, 85, 120, 120), preserveAspect: true).RaycastTarget = false;
-        Ui.LocText(verdict, "Text", key, TitleSize - 8, color, Ui.Fill(170, 0, 10, 0));
+        var spokenText = Ui.LocText(verdict, "Text", key, TitleSize - 8, color, Ui.Fill(170, 0, 10, 0));
+        SpokenWindow.Add(verdict, spokenText);
         return verdict;
     }
 

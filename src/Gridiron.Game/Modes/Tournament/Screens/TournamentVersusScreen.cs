@@ -2,6 +2,7 @@ using Gridiron.Content.Art;
 using Gridiron.Engine.Drawing;
 using Gridiron.Game.Modes.Duel.Screens;
 using Gridiron.Game.Scene;
+using Gridiron.Game.Shell.Speech;
 using static Gridiron.Game.Modes.Duel.Screens.DuelStyle;
 
 namespace Gridiron.Game.Modes.Tournament.Screens;
@@ -12,8 +13,9 @@ public static class TournamentVersusScreen
     public static void Build(SceneContext ctx, TournamentManager flow)
     {
         var screen = Ui.Node(ctx.CanvasTournament, "TournamentVersusScreen", active: false);
-        Ui.LocText(screen, "Title", "key_tournament", TitleSize, Palette.Gold, Box(60, 380, 1020, 500));
-        Ui.LocText(screen, "Subtitle", "duel_opponent_found", BodySize, Palette.TextSoft, Box(60, 510, 1020, 590));
+        var spokenTitle = Ui.LocText(screen, "Title", "key_tournament", TitleSize, Palette.Gold, Box(60, 380, 1020, 500));
+        var spokenSubtitle = Ui.LocText(screen, "Subtitle", "duel_opponent_found", BodySize, Palette.TextSoft, Box(60, 510, 1020, 590));
+        SpokenWindow.Add(screen, spokenTitle, spokenSubtitle);
         var versus = VersusView.Build(screen, 660);
 
         // Below the cards: the round about to be played, and the rounds already won.

@@ -3,6 +3,7 @@ using Gridiron.Engine.Drawing;
 using Gridiron.Engine.Input;
 using Gridiron.Game.Modes.Duel.Screens;
 using Gridiron.Game.Scene;
+using Gridiron.Game.Shell.Speech;
 using static Gridiron.Game.Modes.Duel.Screens.DuelStyle;
 
 namespace Gridiron.Game.Modes.Tournament.Screens;
@@ -16,7 +17,8 @@ public static class TournamentWinScreen
         // Its own copy of the stadium backdrop covers the round's result under it.
         DuelBackdrop.Build(screen, ctx.Assets);
         Ui.Node(screen, "Confetti").AddComponent<ConfettiDrawing>();
-        Ui.LocText(screen, "Title", "duel_champion", TitleSize + 16, Palette.Gold, Box(60, 230, 1020, 370));
+        var spokenTitle = Ui.LocText(screen, "Title", "duel_champion", TitleSize + 16, Palette.Gold, Box(60, 230, 1020, 370));
+        SpokenWindow.Add(screen, spokenTitle);
         Ui.Image(screen, "Trophy", Art.Ui.Trophy, Color.White, Box(360, 390, 720, 730), preserveAspect: true).RaycastTarget = false;
         Ui.LocText(screen, "Body", "duel_champion_body", BodySize, Color.White, Box(60, 750, 1020, 830));
         Ui.Image(screen, "Coin", Art.Ui.Coin, Color.White, Box(350, 850, 470, 970), preserveAspect: true).RaycastTarget = false;
