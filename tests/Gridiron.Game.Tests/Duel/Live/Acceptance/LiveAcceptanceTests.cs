@@ -13,7 +13,7 @@ namespace Gridiron.Game.Tests.Duel.Live.Acceptance;
 /// </summary>
 public sealed class LiveAcceptanceTests
 {
-    private const string TopLeagueScreen = "TopLeagueGameScreen";
+    internal const string TopLeagueScreen = "TopLeagueGameScreen";
     private const string TournamentScreen = "TournamentGameScreen";
 
     // The right slots of the six top-league questions the seeded backend draws.
@@ -52,6 +52,18 @@ public sealed class LiveAcceptanceTests
     private static async Task PlayTopLeagueAsync(LiveCluster cluster, int gameServer, int rivalServer)
     {
         await using var match = await LiveMatch.StartAsync(cluster, gameServer, rivalServer);
+        var at = await ReachTopLeagueDuelAsync(match);
+        for (var k = 1; k <= 6; k++)
+        {
+            at = await PlayTopLeagueQuestionAsync(match, k, at);
+        }
+
+        await TopLeagueWonAsync(match, 114);
+    }
+
+    /// <summary>Both queue for the top league and meet; the time question 1 comes.</summary>
+    internal static async Task<long> ReachTopLeagueDuelAsync(LiveMatch match)
+    {
         Wallet.Set(RewardKind.Coins, Params.ticketCost);
         var rival = match.Rival;
         rival.Duels.FindOpponent(LiveDuelMode.TopLeague, 1, TimeSpan.FromSeconds(10), rival);
@@ -65,36 +77,49 @@ public sealed class LiveAcceptanceTests
         Assert.Equal("Rival Ruth", match.Game.Host.TextOf("TopLeagueVersusScreen/BotCard/Name"));
         Assert.True(match.Game.Host.IsShown("TopLeagueVersusScreen/LiveMark"));
         Assert.Equal((SettingsStore.GetString(StoredKeys.PlayerName), "US"), (rival.Last<LiveOpponent>().DisplayName, rival.Last<LiveOpponent>().CountryCode));
+        return match.Cluster.Clock.NowMs + 6_000;
+    }
 
-        var at = cluster.Clock.NowMs + 6_000;
-        for (var k = 1; k <= 6; k++)
+    /// <summary>Question <paramref name="k"/>, shown at <paramref name="at"/>: the game right 1.6 s in, the rival wrong 5.2 s in; the time the next comes.</summary>
+    internal static async Task<long> PlayTopLeagueQuestionAsync(LiveMatch match, int k, long at, Func<Task>? afterTheGamesAnswer = null)
+    {
+        var rival = match.Rival;
+        var clock = match.Cluster.Clock;
+        clock.AdvanceTo(at);
+        await match.NetworkAsync(() => Params.topLeagueQuestion == k && match.Game.Host.IsShown(TopLeagueScreen) && rival.Count<LiveQuestion>() >= k);
+        var question = rival.Last<LiveQuestion>();
+        Assert.Equal(question.Text, match.Game.Host.TextOf(TopLeagueScreen + "/Photo/TopLeagueQuestion"));
+        Assert.Equal(question.Choices, [.. Enumerable.Range(1, 4).Select(slot => match.Game.Host.TextOf($"{TopLeagueScreen}/ChooseAnswer_{slot}/Text"))]);
+        match.Frames(() => InputOpen(match, "CanvasTopLeague"));
+
+        var right = TopLeagueRightSlots[k - 1];
+        clock.AdvanceTo(at + 4_500 + 1_600);
+        match.Press("ChooseAnswer_" + right);
+        await match.NetworkAsync(() => rival.Events.Contains($"OpponentAnswered {k}"));
+        if (afterTheGamesAnswer != null)
         {
-            cluster.Clock.AdvanceTo(at);
-            await match.NetworkAsync(() => Params.topLeagueQuestion == k && match.Game.Host.IsShown(TopLeagueScreen) && rival.Count<LiveQuestion>() == k);
-            var question = rival.Last<LiveQuestion>();
-            Assert.Equal(question.Text, match.Game.Host.TextOf(TopLeagueScreen + "/Photo/TopLeagueQuestion"));
-            Assert.Equal(question.Choices, [.. Enumerable.Range(1, 4).Select(slot => match.Game.Host.TextOf($"{TopLeagueScreen}/ChooseAnswer_{slot}/Text"))]);
-            match.Frames(() => InputOpen(match, "CanvasTopLeague"));
-
-            var right = TopLeagueRightSlots[k - 1];
-            cluster.Clock.AdvanceTo(at + 4_500 + 1_600);
-            match.Press("ChooseAnswer_" + right);
-            await match.NetworkAsync(() => rival.Events.Contains($"OpponentAnswered {k}"));
-            cluster.Clock.AdvanceTo(at + 4_500 + 5_200);
-            rival.Duels.Answer(right % 4 + 1);
-            await match.NetworkAsync(() => rival.Count<LiveQuestionEnd>() == k && Params.correctTopLeagueAnswer != 0);
-
-            var end = rival.Last<LiveQuestionEnd>();
-            Assert.Equal((right, 19, 19 * k, 0), (end.RightSlot, end.Opponent.Points, end.Opponent.Score, end.You.Score));
-            Assert.Equal((end.Opponent.Score.ToString(), "0"), (match.Game.Host.TextOf(TopLeagueScreen + "/Header/PlayerScore"), match.Game.Host.TextOf(TopLeagueScreen + "/Header/BotScore")));
-            Assert.True(match.Game.Host.IsShown($"{TopLeagueScreen}/ChooseAnswer_{right}/Check"));
-            at += 4_500 + 5_200 + 3_000;
+            await afterTheGamesAnswer();
         }
 
+        clock.AdvanceTo(at + 4_500 + 5_200);
+        rival.Duels.Answer(right % 4 + 1);
+        await match.NetworkAsync(() => rival.Events.OfType<LiveQuestionEnd>().Any(e => e.Number == k) && Params.correctTopLeagueAnswer != 0);
+
+        var end = rival.Last<LiveQuestionEnd>();
+        Assert.Equal((right, 19, 0), (end.RightSlot, end.Opponent.Points, end.You.Score));
+        Assert.Equal((end.Opponent.Score.ToString(), "0"), (match.Game.Host.TextOf(TopLeagueScreen + "/Header/PlayerScore"), match.Game.Host.TextOf(TopLeagueScreen + "/Header/BotScore")));
+        Assert.True(match.Game.Host.IsShown($"{TopLeagueScreen}/ChooseAnswer_{right}/Check"));
+        return at + 4_500 + 5_200 + 3_000;
+    }
+
+    /// <summary>The game won with <paramref name="score"/> to 0: the rival told so, the win shown, the prize paid and the win counted.</summary>
+    internal static async Task TopLeagueWonAsync(LiveMatch match, int score, LiveEnding ending = LiveEnding.Played)
+    {
+        var rival = match.Rival;
         await match.NetworkAsync(() => rival.Count<LiveDuelResult>() == 1 && match.Logged("Live duel result"));
-        Assert.Equal(new LiveDuelResult(0, 114, LiveOutcome.Lost, LiveEnding.Played), rival.Last<LiveDuelResult>());
+        Assert.Equal(new LiveDuelResult(0, score, LiveOutcome.Lost, ending == LiveEnding.OpponentLeft ? LiveEnding.YouLeft : ending), rival.Last<LiveDuelResult>());
         match.Frames(() => match.Game.Host.IsShown("TopLeagueWinScreen"));
-        Assert.Equal("114 : 0", match.Game.Host.TextOf("TopLeagueWinScreen/FinalScore"));
+        Assert.Equal($"{score} : 0", match.Game.Host.TextOf("TopLeagueWinScreen/FinalScore"));
         match.Frames(() => Params.money == TopLeagueManager.Prize, maxSeconds: 4);
         Assert.Equal(1, match.Game.Store.GetInt(StoredKeys.TopLeagueWins, 0));
     }

@@ -42,10 +42,14 @@ public sealed class LiveMatch : IAsyncDisposable
     public RivalPlayer Rival { get; private set; } = null!;
 
     /// <summary>The game signed in on server <paramref name="gameServer"/>, the rival "Rival Ruth" from Brazil on <paramref name="rivalServer"/>.</summary>
-    public static async Task<LiveMatch> StartAsync(LiveCluster cluster, int gameServer, int rivalServer, Action<MemoryKeyValueStore>? seed = null)
+    public static Task<LiveMatch> StartAsync(LiveCluster cluster, int gameServer, int rivalServer) =>
+        StartAsync(cluster, cluster.Address(gameServer), cluster.Address(rivalServer));
+
+    /// <summary>The game signed in through <paramref name="gameAddress"/>, the rival "Rival Ruth" from Brazil through <paramref name="rivalAddress"/>.</summary>
+    public static async Task<LiveMatch> StartAsync(LiveCluster cluster, Uri gameAddress, Uri rivalAddress)
     {
-        var match = new LiveMatch(cluster, cluster.Address(gameServer), seed);
-        match.Rival = await RivalPlayer.SignInAsync(cluster.Address(rivalServer), "Rival Ruth", "BR", match._posted);
+        var match = new LiveMatch(cluster, gameAddress, null);
+        match.Rival = await RivalPlayer.SignInAsync(rivalAddress, "Rival Ruth", "BR", match._posted);
         match.Game.Boot();
         await match.NetworkAsync(() => match.Logged("Logged in as player"));
         await match.NetworkAsync(() => match.Logged("Display name updated"));
@@ -87,6 +91,17 @@ public sealed class LiveMatch : IAsyncDisposable
                 throw new TimeoutException($"Still waiting after {maxSeconds} s of game time");
             }
 
+            Rival.Drain();
+            Game.Host.Step();
+        }
+    }
+
+    /// <summary>Runs <paramref name="seconds"/> of game time (and the rival's callbacks).</summary>
+    public void Run(double seconds)
+    {
+        var end = Game.Runtime.Time + seconds;
+        while (Game.Runtime.Time < end)
+        {
             Rival.Drain();
             Game.Host.Step();
         }
