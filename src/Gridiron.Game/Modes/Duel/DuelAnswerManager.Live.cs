@@ -143,6 +143,9 @@ public abstract partial class DuelAnswerManager
         });
     }
 
+    /// <summary>Stops the question's clock where it is.</summary>
+    public void StopClock() => Countdown?.StopTimer();
+
     /// <summary>Closes the mode's layer to pointer input.</summary>
     protected abstract void BlockInput();
 }

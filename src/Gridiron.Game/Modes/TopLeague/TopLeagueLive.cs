@@ -5,53 +5,36 @@ using Gridiron.Game.State;
 namespace Gridiron.Game.Modes.TopLeague;
 
 /// <summary>A top-league duel against a live opponent: the versus screen, then the backend's questions, verdicts and result.</summary>
-public sealed class TopLeagueLive(TopLeagueManager flow, TopLeagueQuestionManager questions, TopLeagueAnswerManager answers, LiveDuel live, Action backToMenu) : ILiveDuelFlow
+public sealed class TopLeagueLive(TopLeagueManager flow, TopLeagueQuestionManager questions, TopLeagueAnswerManager answers, LiveDuel live, Action backToMenu)
+    : LiveDuelSteps(flow, questions, answers, TopLeagueDuelState.Instance, live, TopLeagueManager.LoadingSeconds)
 {
     /// <inheritdoc/>
-    public void Matched(LiveOpponent opponent) => flow.ShowVersusScreen();
+    public override void Matched(LiveOpponent opponent) => flow.ShowVersusScreen();
 
     /// <inheritdoc/>
-    public void NoMatch() => flow.Invoke(flow.ShowVersusScreen, (float)Math.Max(0, TopLeagueManager.LoadingSeconds - live.SearchSeconds));
-
-    /// <inheritdoc/>
-    public void ShowQuestion(LiveQuestion question)
-    {
-        var first = flow.gameScreen is { activeSelf: false };
-        if (first)
-        {
-            flow.OpenGameScreen();
-        }
-
-        answers.ReadyForLiveQuestion(question.Number);
-        questions.ShowLive(question, live.Opponent!);
-        if (first)
-        {
-            answers.CheckHintsTopLeague();
-        }
-    }
-
-    /// <inheritdoc/>
-    public void OpponentAnswered() => TopLeagueDuelState.Instance.BotAnswered = true;
-
-    /// <inheritdoc/>
-    public void QuestionEnded(LiveQuestionEnd end) => answers.ShowLiveEnd(end);
-
-    /// <inheritdoc/>
-    public void Result(LiveDuelResult result)
-    {
-        flow.LeaveOpening();
-        questions.CancelInvoke(nameof(questions.StartLiveTimer));
-        flow.liveOutcome = result.Outcome;
-        answers.ShowLiveResult(result);
-    }
-
-    /// <inheritdoc/>
-    public void Gone()
+    public override void Gone()
     {
         // No result: the ticket is given back and the player is back at the menu.
-        questions.CancelInvoke(nameof(questions.StartLiveTimer));
-        answers.TimerTopLeague?.StopTimer();
+        StopQuestion();
         Wallet.Add(RewardKind.Coins, Params.ticketCost);
         backToMenu();
     }
+
+    /// <inheritdoc/>
+    protected override bool GameScreenShown => flow.gameScreen is { activeSelf: true };
+
+    /// <inheritdoc/>
+    protected override void AfterLoading() => flow.ShowVersusScreen();
+
+    /// <inheritdoc/>
+    protected override void OpenGameScreen() => flow.OpenGameScreen();
+
+    /// <inheritdoc/>
+    protected override void LeaveOpening() => flow.LeaveOpening();
+
+    /// <inheritdoc/>
+    protected override void Show(LiveQuestion question, LiveOpponent opponent) => questions.ShowLive(question, opponent);
+
+    /// <inheritdoc/>
+    protected override void Judge(LiveOutcome outcome) => flow.liveOutcome = outcome;
 }
