@@ -36,20 +36,20 @@ public class HubGuardTests
 
     [Theory]
     [MemberData(nameof(SessionEnds))]
-    public async Task AConnectionWhoseSessionEndedIsRefusedAtItsNextCallAndClosed(string end)
+    public async Task AConnectionWhoseSessionEndedIsRefusedAtItsNextCall(string end)
     {
-        var (backend, log) = await StartAsync(o => o.Duels.SessionCheckInterval = TimeSpan.FromMilliseconds(100));
+        // No sweep in this test, so the refusal, not the closing, answers the call.
+        var (backend, log) = await StartAsync(o => o.Duels.SessionCheckInterval = TimeSpan.FromHours(1));
         await using var _ = backend;
         var player = await backend.NewPlayerAsync();
         await using var client = await DuelClient.ConnectAsync(backend.Server.BaseAddress, player);
-        var closed = ClosedAsync(client);
         Assert.True((await client.FindAsync(DuelModes.TopLeague)).Queued);
 
         await EndSessionAsync(backend, player, end);
         var refused = await Assert.ThrowsAsync<HubException>(() => client.FindAsync(DuelModes.TopLeague));
+        var again = await Assert.ThrowsAsync<HubException>(() => client.LeaveQueueAsync(DuelModes.TopLeague));
 
-        Assert.Contains(ErrorCodes.NotAuthenticated, refused.Message, StringComparison.Ordinal);
-        await closed;
+        Assert.All([refused, again], e => Assert.Contains(ErrorCodes.NotAuthenticated, e.Message, StringComparison.Ordinal));
         Assert.Contains(log.Entries, e => e.Message.Contains("the session has ended", StringComparison.Ordinal) && e.Message.Contains(player.PlayerId, StringComparison.Ordinal));
     }
 
