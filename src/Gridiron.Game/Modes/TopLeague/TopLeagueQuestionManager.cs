@@ -81,8 +81,8 @@ public sealed class TopLeagueQuestionManager : DuelQuestionManager
         Params.topLeagueQuestion = question.Number;
         FillHeader(opponent.DisplayName, FlagPicture.Of(opponent.CountryCode, pictureResources));
         SetRoundText(question.Number);
-        var a = question.Choices;
-        SetTexts(question.Text ?? "", a[0], a[1], a[2], a[3]);
+        var (text, a) = TopLeagueTexts.OfLive(SceneTopLeagueTable.Instance, question.Text ?? "", question.Choices);
+        SetTexts(text, a[0], a[1], a[2], a[3]);
         Params.correctTopLeagueAnswer = 0;
         ScheduleLiveClock(question);
     }

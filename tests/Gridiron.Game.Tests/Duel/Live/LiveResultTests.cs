@@ -129,6 +129,33 @@ public sealed class LiveResultTests
         Assert.Equal(2, Params.tournamentRound);
     }
 
+    [Theory]
+    [InlineData("English")]
+    [InlineData("French")]
+    public void A_top_league_question_the_backend_sends_from_the_games_own_table_shows_in_the_players_language(string language)
+    {
+        var game = LiveDuelGame.Boot(seed: store => store.SetString(StoredKeys.SaveLanguage, language));
+        TopLeague.ReachSearch(game);
+        game.Match();
+        game.Duel.Advance(6);
+        var row = Gridiron.Game.Data.CsvTopLeagueManager.instance!.Find_id("5")!;
+        string[] english = [row.question, row.answer_1, row.answer_2, row.answer_3, row.answer_4];
+        game.ShowAndOpen(ScriptedLiveDuels.Question(1) with { Text = row.question, Choices = english[1..] }, TopLeague.Layer);
+
+        string[] fields = ["question", "answer_1", "answer_2", "answer_3", "answer_4"];
+        var expected = language == "English" ? english : [.. fields.Select(f => Localizer.Get(Gridiron.Game.Data.Rules.TopLeagueRules.Key("5", f)))];
+        Assert.Equal(expected, Shown(game));
+
+        // A question this game's table does not hold (newer facts on the backend) shows as sent.
+        game.End(1, 2, new LiveVerdict(0, false, 0, 0), new LiveVerdict(0, false, 0, 0));
+        game.Duel.Advance(3);
+        game.ShowAndOpen(ScriptedLiveDuels.Question(2), TopLeague.Layer);
+        Assert.Equal(["Live question 2?", "A2", "B2", "C2", "D2"], Shown(game));
+    }
+
+    private static string[] Shown(LiveDuelGame game) =>
+        [game.Duel.Host.TextOf(TopLeague.Screen + "/Photo/TopLeagueQuestion"), .. Enumerable.Range(1, 4).Select(slot => game.Duel.Host.TextOf($"{TopLeague.Screen}/ChooseAnswer_{slot}/Text"))];
+
     [Fact]
     public void A_top_league_duel_gone_without_a_result_gives_the_ticket_back()
     {
