@@ -35,6 +35,9 @@ public sealed class LiveDuel : Component, ILiveDuelListener
     /// <summary>The opponent of the live duel under way or just over; null against the computer.</summary>
     public LiveOpponent? Opponent { get; private set; }
 
+    /// <summary>True while the opponent's connection is down, within the grace.</summary>
+    public bool OpponentAway { get; private set; }
+
     /// <summary>The question shown last, null before the first.</summary>
     public LiveQuestion? Question { get; private set; }
 
@@ -167,9 +170,23 @@ public sealed class LiveDuel : Component, ILiveDuelListener
         }
     }
 
-    void ILiveDuelListener.OnOpponentAway(TimeSpan grace) => Runtime.Log.Info($"Live duel: the opponent dropped, {grace.TotalSeconds:0} s to come back");
+    void ILiveDuelListener.OnOpponentAway(TimeSpan grace)
+    {
+        if (Mine() && Active)
+        {
+            OpponentAway = true;
+            Runtime.Log.Info($"Live duel: the opponent dropped, {grace.TotalSeconds:0} s to come back");
+        }
+    }
 
-    void ILiveDuelListener.OnOpponentBack() => Runtime.Log.Info("Live duel: the opponent is back");
+    void ILiveDuelListener.OnOpponentBack()
+    {
+        if (Mine())
+        {
+            OpponentAway = false;
+            Runtime.Log.Info("Live duel: the opponent is back");
+        }
+    }
 
     void ILiveDuelListener.OnConnectionLost() => Runtime.Log.Info("Live duel: connection lost, taking the seat again");
 
@@ -211,6 +228,7 @@ public sealed class LiveDuel : Component, ILiveDuelListener
     private void Forget()
     {
         Active = false;
+        OpponentAway = false;
         Opponent = null;
         Question = null;
     }

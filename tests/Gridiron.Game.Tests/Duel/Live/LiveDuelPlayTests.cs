@@ -137,6 +137,27 @@ public sealed class LiveDuelPlayTests
 
     [Theory]
     [MemberData(nameof(LiveMode.Both), MemberType = typeof(LiveMode))]
+    public void While_the_opponents_connection_is_down_the_line_says_so_and_goes_when_they_are_back(string name)
+    {
+        var mode = LiveMode.Of(name);
+        var game = mode.AtFirstLiveQuestion(LiveDuelGame.Boot());
+
+        game.Live.Listener.OnOpponentAway(TimeSpan.FromSeconds(10));
+        game.Duel.Host.Step();
+        Assert.True(game.Duel.Host.IsShown(mode.Screen + "/OpponentWait"));
+        Assert.Equal(Localizer.Get(Modes.Duel.OpponentWait.AwayKey), game.Duel.Host.TextOf(mode.Screen + "/OpponentWait/OpponentWaitText"));
+
+        game.Duel.Press("ChooseAnswer_1");
+        game.Live.Listener.OnOpponentBack();
+        game.Duel.Host.Step();
+        Assert.Equal(Localizer.Get(Modes.Duel.OpponentWait.WaitingKey), game.Duel.Host.TextOf(mode.Screen + "/OpponentWait/OpponentWaitText"));
+        game.Live.Listener.OnOpponentAnswered(1);
+        game.Duel.Host.Step();
+        Assert.False(game.Duel.Host.IsShown(mode.Screen + "/OpponentWait"));
+    }
+
+    [Theory]
+    [MemberData(nameof(LiveMode.Both), MemberType = typeof(LiveMode))]
     public void A_question_sent_again_after_a_reconnect_keeps_the_answer_given(string name)
     {
         var mode = LiveMode.Of(name);
