@@ -23,7 +23,7 @@ public static class BackendApplication
         var builder = options.AmbientHostSettings ? WebApplication.CreateSlimBuilder(settings) : IsolatedBuilder(settings);
         ConfigureServer(builder, options);
         ConfigureServices(builder.Services, options, store);
-        builder.AddDuels(options.Duels);
+        builder.AddDuels(options.Duels, options.Limits);
 
         var app = builder.Build();
         app.UseTrustedProxies(options.Proxy);

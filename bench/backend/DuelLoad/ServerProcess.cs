@@ -37,6 +37,7 @@ internal sealed class ServerProcess : IAsyncDisposable
             ["Security__PasswordChecksPerAddress"] = "100000",
             ["Security__QueuedPasswordChecks"] = "100000",
             ["Limits__RegistrationsPerAddressPerHour"] = "1000000",
+            ["Limits__RegistrationsPerNetworkPerHour"] = "1000000",
             ["Limits__RegistrationsPerTitlePerHour"] = "1000000",
         };
         foreach (var (key, value) in settings)

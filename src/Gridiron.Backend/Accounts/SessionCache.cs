@@ -21,6 +21,16 @@ public sealed class SessionCache(SecurityOptions security) : IDisposable
             return _endings;
     }
 
+    /// <summary>How many times sessions were ended through this server; a change says some session is no longer live.</summary>
+    public long Endings
+    {
+        get
+        {
+            lock (_gate)
+                return _endings;
+        }
+    }
+
     /// <summary>The remembered live session of <paramref name="key"/>, or null.</summary>
     public StoredSession? Find(string key, long nowMs) =>
         _live.TryGetValue(key, out Remembered? known) && known!.Session.ExpiresAtMs > nowMs && known.UntilMs > nowMs ? known.Session : null;

@@ -1,6 +1,8 @@
 using System.Net;
 using Gridiron.Backend.Contracts;
+using Gridiron.Backend.Http;
 using Microsoft.AspNetCore.Http.Connections;
+using Microsoft.AspNetCore.SignalR;
 using StackExchange.Redis;
 
 namespace Gridiron.Backend.Duels;
@@ -12,9 +14,16 @@ public static class DuelFeature
     private static readonly TimeSpan KeepAlive = TimeSpan.FromSeconds(3);
     private static readonly TimeSpan ClientTimeout = TimeSpan.FromSeconds(9);
 
-    /// <summary>Adds the feature's services, the SignalR hub (over Redis when configured) and the metrics listener when enabled.</summary>
-    public static void AddDuels(this WebApplicationBuilder builder, DuelOptions options)
+    /// <summary>
+    /// Adds the feature's services, the SignalR hub (over Redis when configured) and the metrics
+    /// listener when enabled. Hub connections are held long, so by default they may take nine
+    /// tenths of the server's connection ceiling and never crowd out the logins and other routes.
+    /// </summary>
+    public static void AddDuels(this WebApplicationBuilder builder, DuelOptions options, LimitOptions limits)
     {
+        if (options.MaxConnections <= 0)
+            options.MaxConnections = (int)Math.Min(int.MaxValue, ConnectionCeiling.For(limits) * 9 / 10);
+
         if (options.MetricsEnabled)
         {
             builder.WebHost.ConfigureKestrel(kestrel =>
@@ -34,11 +43,14 @@ public static class DuelFeature
         services.AddSingleton<HubConnections>();
         services.AddSingleton<DuelTicker>();
         services.AddHostedService(sp => sp.GetRequiredService<DuelTicker>());
+        services.AddSingleton<HubCallGuard>();
+        services.AddHostedService<HubSessionSweep>();
         var signalR = services.AddSignalR(hub =>
         {
             hub.KeepAliveInterval = KeepAlive;
             hub.ClientTimeoutInterval = ClientTimeout;
             hub.MaximumReceiveMessageSize = 4 * 1024;
+            hub.AddFilter<HubCallGuard>();
         });
         if (!string.IsNullOrWhiteSpace(options.Redis))
             signalR.AddStackExchangeRedis(options.Redis, redis => redis.Configuration.ChannelPrefix = RedisChannel.Literal(options.RedisChannelPrefix));

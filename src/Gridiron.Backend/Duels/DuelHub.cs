@@ -39,14 +39,16 @@ internal sealed class DuelHub(Matchmaker matchmaker, DuelReferee referee, HubCon
     /// <inheritdoc />
     public override Task OnConnectedAsync()
     {
-        connections.Opened();
+        // The gate let the handshake in only with a live session, so its hash is there.
+        var hash = Context.GetHttpContext() is { } http ? SessionLookup.TokenHash(http.Request) : null;
+        connections.Opened(Context, hash ?? throw new HubException(ErrorCodes.NotAuthenticated));
         return base.OnConnectedAsync();
     }
 
     /// <inheritdoc />
     public override async Task OnDisconnectedAsync(Exception? exception)
     {
-        connections.Closed();
+        connections.Closed(Context.ConnectionId);
         // The connection is gone: nothing may cancel what is owed to the players left behind.
         await matchmaker.RemoveConnectionAsync(Context.ConnectionId, CancellationToken.None);
         await referee.DroppedAsync(Context.ConnectionId, CancellationToken.None);

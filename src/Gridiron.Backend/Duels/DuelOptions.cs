@@ -33,6 +33,15 @@ public sealed class DuelOptions
     /// <summary>Source of the questions' draws; null draws unpredictably (tests pass a seeded one).</summary>
     public Gridiron.Engine.Timing.IRandom? Draws { get; set; }
 
+    /// <summary>Hub calls one connection may make in a second; beyond them a call is refused and logged.</summary>
+    public int CallsPerSecond { get; set; } = 20;
+
+    /// <summary>How often this server checks the session of each hub connection it holds; a connection whose session ended is closed.</summary>
+    public TimeSpan SessionCheckInterval { get; set; } = TimeSpan.FromSeconds(5);
+
+    /// <summary>Hub connections this server holds at most; 0 leaves a tenth of the connection ceiling to the other routes.</summary>
+    public int MaxConnections { get; set; }
+
     /// <summary>Redis configuration of the SignalR backplane ("host:port,..."); empty keeps messages in this process (one server).</summary>
     public string Redis { get; set; } = "";
 

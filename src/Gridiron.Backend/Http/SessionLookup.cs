@@ -23,20 +23,22 @@ public sealed class SessionLookup(SessionStore store, SessionCache cache, Backen
     }
 
     /// <summary>The caller of a live session, or null for a missing, malformed, unknown or expired token.</summary>
-    public async Task<Caller?> FindAsync(HttpContext http)
+    public Task<Caller?> FindAsync(HttpContext http) =>
+        TokenHash(http.Request) is { } hash ? FindAsync(hash, http.RequestAborted) : Task.FromResult<Caller?>(null);
+
+    /// <summary>The caller of the live session with this token hash, or null once it has ended or expired.</summary>
+    public async Task<Caller?> FindAsync(byte[] hash, CancellationToken ct)
     {
-        if (TokenHash(http.Request) is not { } hash)
-            return null;
         var now = clock.NowMs;
         var key = SessionCache.Key(hash);
         var session = cache.Find(key, now);
         if (session is null)
         {
             var began = cache.BeginLookup();
-            session = await store.FindAsync(hash, now, http.RequestAborted);
+            session = await store.FindAsync(hash, now, ct);
             // A session ended while the database was being read: what was read may be that one, so ask again, after the end.
             if (session is not null && !cache.TryRemember(key, session, began, now))
-                session = await store.FindAsync(hash, clock.NowMs, http.RequestAborted);
+                session = await store.FindAsync(hash, clock.NowMs, ct);
         }
         return session is null ? null : new Caller(session.PlayerId, session.TitleId);
     }

@@ -30,10 +30,12 @@ public sealed class GameSession : IAsyncDisposable
     private readonly EngineLog _log;
     private readonly TemporaryFolder? _backendFolder;
     private readonly ContentPackService? _packs;
+    private readonly LiveDuelClient? _liveDuels;
     private readonly CancellationTokenSource _stopping = new();
 
-    private GameSession(GameRuntime runtime, EngineLog log, DeferredWork afterFirstFrame, ResilientKeyValueStore? store, EmbeddedBackend? embedded, TemporaryFolder? backendFolder, GameBackendClient backend, HttpClient webClient, AnalyticsReporter analytics, ContentPackService? packs)
+    private GameSession(GameRuntime runtime, EngineLog log, DeferredWork afterFirstFrame, ResilientKeyValueStore? store, EmbeddedBackend? embedded, TemporaryFolder? backendFolder, GameBackendClient backend, HttpClient webClient, AnalyticsReporter analytics, ContentPackService? packs, LiveDuelClient? liveDuels)
     {
+        _liveDuels = liveDuels;
         _packs = packs;
         _backendFolder = backendFolder;
         _afterFirstFrame = afterFirstFrame;
@@ -52,7 +54,7 @@ public sealed class GameSession : IAsyncDisposable
     /// <summary>
     /// Opens the store (memory without a data folder), wires the services, builds the scene for a
     /// screen of the window's starting size and boots it, on the newest kept question pack. With no
-    /// backend address configured the embedded backend is prepared. It, the making of the sounds and
+    /// backend address configured the embedded backend is prepared; with one, live duels go through its hub. It, the making of the sounds and
     /// the question for a newer pack start with <see cref="FirstFrameShown"/>.
     /// </summary>
     public static GameSession Start(DesktopOptions options, string? dataDir, SystemClock clock, EngineLog log, IAudioOutput audio, IHaptics haptics)
@@ -106,6 +108,14 @@ public sealed class GameSession : IAsyncDisposable
         services.Register<IAnalyticsReporter>(analytics);
         services.Register(config);
         services.Register<IGameBackend>(backend);
+
+        // The embedded backend has only this one player: without a live client the duels play the computer opponent.
+        var liveDuels = embedded == null ? new LiveDuelClient(new LiveDuelClientOptions { BaseAddress = backendAddress }, backend, runtime.MainThread.Post) : null;
+        if (liveDuels != null)
+        {
+            services.Register<ILiveDuels>(liveDuels);
+        }
+
         services.Register<IWebCheck>(new HttpWebCheck(webClient, () => checkAddress, runtime.MainThread, log));
         if (dataDir != null)
         {
@@ -134,7 +144,7 @@ public sealed class GameSession : IAsyncDisposable
 
         // From the first frame on, the changes a frame makes are written once it is on screen.
         store?.HoldWrites = true;
-        return new GameSession(runtime, log, afterFirstFrame, store, embedded, backendFolder, backend, webClient, analytics, packs);
+        return new GameSession(runtime, log, afterFirstFrame, store, embedded, backendFolder, backend, webClient, analytics, packs, liveDuels);
     }
 
     /// <summary>
@@ -164,6 +174,11 @@ public sealed class GameSession : IAsyncDisposable
         // What the quit path changed goes to disk before the network is waited for: a quit signal
         // ends a shut-down that takes too long.
         _store?.Save();
+        if (_liveDuels != null)
+        {
+            await _liveDuels.DisposeAsync().ConfigureAwait(false);
+        }
+
         await _analytics.DisposeAsync().ConfigureAwait(false);
         _webClient.Dispose();
         _backend.Dispose();

@@ -37,12 +37,32 @@ public static class FiftyFifty
     /// </summary>
     public static void Use(Component mode, HintButtonParts button, string boughtEvent, AnswerSlots answers, int rightSlot)
     {
+        if (!Pay(mode, button, boughtEvent))
+        {
+            return;
+        }
+
+        if (SlotsToHide(rightSlot, mode.Runtime.Random.Range(0, 2)) is var (first, second))
+        {
+            answers.Hide(first);
+            answers.Hide(second);
+            QuestionVoice.AnswersLeft(ReadAloud.Of(mode), answers);
+        }
+    }
+
+    /// <summary>
+    /// The paying half of <see cref="Use"/>, for a question whose right answer only the backend
+    /// knows: pays, shows the effect, hides the button, plays "hint" and turns the face; false with
+    /// no hint and too few coins.
+    /// </summary>
+    public static bool Pay(Component mode, HintButtonParts button, string boughtEvent)
+    {
         var buying = Params.hints < 1;
         if (buying)
         {
             if (!Wallet.TrySpend(Params.hintFiftyCost))
             {
-                return;
+                return false;
             }
 
             mode.Runtime.Services.TryGet<IAnalyticsReporter>()?.ReportEvent(boughtEvent);
@@ -53,13 +73,7 @@ public static class FiftyFifty
         button.Button?.SetActive(false);
         mode.FindObjectOfType<AudioManager>()?.Play("hint");
         ShowFace(button);
-
-        if (SlotsToHide(rightSlot, mode.Runtime.Random.Range(0, 2)) is var (first, second))
-        {
-            answers.Hide(first);
-            answers.Hide(second);
-            QuestionVoice.AnswersLeft(ReadAloud.Of(mode), answers);
-        }
+        return true;
     }
 
     /// <summary>The hint button's face: the lamp with the hint count while hints are owned, else the coin price.</summary>

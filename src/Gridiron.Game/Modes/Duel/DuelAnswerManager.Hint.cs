@@ -6,7 +6,16 @@ public abstract partial class DuelAnswerManager
     private HintButtonParts HintButton => new(hintObj, hintFx, lampObj, coinsObj, hintCount);
 
     /// <summary>Hides two wrong answers; buys the hint first when none is owned and the coins suffice.</summary>
-    public void HintFifty() => FiftyFifty.Use(this, HintButton, HintBoughtEvent, answerSlots, State.RightSlot);
+    public void HintFifty()
+    {
+        if (InLiveDuel)
+        {
+            HintLive();
+            return;
+        }
+
+        FiftyFifty.Use(this, HintButton, HintBoughtEvent, answerSlots, State.RightSlot);
+    }
 
     /// <summary>The hint button's face: the lamp while hints are owned, the coin price otherwise.</summary>
     public void CheckHintsTopLeague() => FiftyFifty.ShowFace(HintButton);

@@ -90,6 +90,12 @@ public abstract partial class DuelAnswerManager : Component
     /// <summary>The player picks slot <paramref name="slot"/> (1 to 4).</summary>
     public void ChooseAnswer(int slot)
     {
+        if (InLiveDuel)
+        {
+            ChooseLive(slot);
+            return;
+        }
+
         Countdown?.StopTimer();
         State.PlayerAnswered = true;
         QuestionVoice.Verdict(ReadAloud.Of(this), slot == State.RightSlot);
@@ -131,6 +137,12 @@ public abstract partial class DuelAnswerManager : Component
     /// <summary>A question is over: the next question, or after the sixth the result.</summary>
     public void NextRound()
     {
+        // In a live duel only the backend ends a question; a countdown at zero just closes the input.
+        if (InLiveDuel)
+        {
+            return;
+        }
+
         // Only the clock ends a question the player has not answered.
         questionEnd?.Over(timedOut: !State.PlayerAnswered);
         StartCoroutine(State.Question == Questions ? ShowResults() : NextQuestionCor());

@@ -66,6 +66,22 @@ public abstract class DuelBot : Component
         }
     }
 
+    /// <summary>A live opponent's verdict at a question's end, shown on this side as the bot's own would be.</summary>
+    public void ShowLive(Platform.LiveVerdict verdict)
+    {
+        State.BotAnswered = true;
+        State.BotScore = verdict.Score;
+        botScoresText?.text = State.BotScore.ToString(CultureInfo.InvariantCulture);
+        if (verdict.Right)
+        {
+            StartCoroutine(fillProgressBgCor());
+        }
+        else
+        {
+            fillRedColor();
+        }
+    }
+
     /// <summary>Fills the back layer to the score, then starts the front layer.</summary>
     public IEnumerator fillProgressBgCor()
     {

@@ -30,6 +30,9 @@ public abstract class DuelQuestionManager : Component
     /// <summary>Picture resources by path (the flags under "flags/"); null where a path finds nothing.</summary>
     public Func<string, Sprite?>? pictureResources;
 
+    // The whole seconds a live question leaves once it opens (fewer after a reconnect).
+    private int _liveSeconds = QuestionCountdown.FullTime;
+
     /// <summary>Switches the layer's pointer input off.</summary>
     public void CanvasBlock()
     {
@@ -54,6 +57,16 @@ public abstract class DuelQuestionManager : Component
         Countdown?.ResetTimer();
         Countdown?.StartTimer();
         Bot?.BotChooseAnswer();
+        CanvasUnBlock();
+        entry?.End();
+    }
+
+    /// <summary>Opens a live question when the backend opens it: its seconds on the clock, no bot, input on.</summary>
+    public void StartLiveTimer()
+    {
+        Countdown?.ResetTimer();
+        Countdown?.time = _liveSeconds;
+        Countdown?.StartTimer();
         CanvasUnBlock();
         entry?.End();
     }
@@ -90,6 +103,17 @@ public abstract class DuelQuestionManager : Component
     {
         entry?.Begin();
         Invoke(StartTimer, EntryPause);
+    }
+
+    /// <summary>Plays a live question's entry and opens it when the backend does, with the seconds it leaves.</summary>
+    protected void ScheduleLiveClock(Platform.LiveQuestion question)
+    {
+        CancelInvoke(nameof(StartTimer));
+        CancelInvoke(nameof(StartLiveTimer));
+        CanvasBlock();
+        entry?.Begin();
+        _liveSeconds = Math.Clamp((int)Math.Ceiling((question.ClosesIn - question.OpensIn).TotalSeconds), 0, QuestionCountdown.FullTime);
+        Invoke(StartLiveTimer, (float)question.OpensIn.TotalSeconds);
     }
 
     /// <summary>Element <paramref name="index"/> of an array, or none outside it.</summary>

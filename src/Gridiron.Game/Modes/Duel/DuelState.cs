@@ -20,6 +20,6 @@ public abstract class DuelState
 
     public abstract bool BotAnswered { get; set; }
 
-    /// <summary>The right answer's slot, counted from 1 whatever the mode stores.</summary>
-    public abstract int RightSlot { get; }
+    /// <summary>The right answer's slot, counted from 1 whatever the mode stores (0: not known yet).</summary>
+    public abstract int RightSlot { get; set; }
 }

@@ -6,17 +6,22 @@ namespace Gridiron.Game.Modes.Duel;
 
 /// <summary>
 /// After the player has answered and before the bot has, the bot's side of the duel header pulses
-/// and a short line says so; after the last question it tells that the result is on its way.
+/// and a short line says so; after the last question it tells that the result is on its way. While
+/// a live opponent's connection is down, the line says that instead.
 /// </summary>
 public sealed class OpponentWait : Component
 {
     public const string WaitingKey = "duel_waiting_opponent";
     public const string ResultKey = "duel_result_coming";
+    public const string AwayKey = "duel_opponent_away";
 
     /// <summary>One pulse of the bot's side, in seconds.</summary>
     private const float PulseSeconds = 1.2f;
 
     public DuelState? state;
+
+    /// <summary>The mode's answers, whose link to a live opponent says when that opponent is away.</summary>
+    public DuelAnswerManager? answers;
 
     /// <summary>The line's holder and its text.</summary>
     public GameObject? line;
@@ -41,9 +46,10 @@ public sealed class OpponentWait : Component
             return;
         }
 
-        var waiting = state.PlayerAnswered && !state.BotAnswered;
+        var away = answers?.live is { Active: true, OpponentAway: true };
+        var waiting = away || (state.PlayerAnswered && !state.BotAnswered);
         var lastOver = state.PlayerAnswered && state.BotAnswered && state.Question == DuelAnswerManager.Questions;
-        var key = waiting ? WaitingKey : lastOver ? ResultKey : null;
+        var key = away ? AwayKey : waiting ? WaitingKey : lastOver ? ResultKey : null;
         if (!string.Equals(key, _shownKey, StringComparison.Ordinal))
         {
             _shownKey = key;

@@ -35,6 +35,9 @@ public sealed class TopLeagueAnswerManager : DuelAnswerManager
     protected override void StartQuestion(int k) => TopLeagueQuestionManager?.StartQuestion(k);
 
     /// <inheritdoc/>
+    protected override void BlockInput() => TopLeagueQuestionManager?.CanvasBlock();
+
+    /// <inheritdoc/>
     protected override void UnblockInput() => TopLeagueQuestionManager?.CanvasUnBlock();
 
     /// <inheritdoc/>

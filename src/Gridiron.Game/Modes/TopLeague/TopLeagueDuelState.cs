@@ -48,5 +48,9 @@ public sealed class TopLeagueDuelState : DuelState
     }
 
     /// <inheritdoc/>
-    public override int RightSlot => Params.correctTopLeagueAnswer;
+    public override int RightSlot
+    {
+        get => Params.correctTopLeagueAnswer;
+        set => Params.correctTopLeagueAnswer = value;
+    }
 }

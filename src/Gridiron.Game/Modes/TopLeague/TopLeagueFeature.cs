@@ -1,3 +1,4 @@
+using Gridiron.Game.Modes.Duel;
 using Gridiron.Game.Modes.Duel.Screens;
 using Gridiron.Game.Modes.TopLeague.Screens;
 using Gridiron.Game.Scene;
@@ -29,6 +30,9 @@ public sealed class TopLeagueFeature
     /// <summary>The computer opponent.</summary>
     public required TopLeagueBotManager Bot { get; init; }
 
+    /// <summary>The link to a live opponent.</summary>
+    public required LiveDuel Live { get; init; }
+
     /// <summary>Makes the mode's layer objects and components, then its screens, then their references.</summary>
     public static TopLeagueFeature Build(SceneContext ctx)
     {
@@ -41,6 +45,7 @@ public sealed class TopLeagueFeature
             Answers = node.AddComponent<TopLeagueAnswerManager>(),
             Timer = node.AddComponent<TimerTopLeague>(),
             Bot = node.AddComponent<TopLeagueBotManager>(),
+            Live = node.AddComponent<LiveDuel>(),
         };
         feature.GiveSceneValues(ctx, layer);
 
@@ -53,7 +58,7 @@ public sealed class TopLeagueFeature
         TopLeagueNoInternetPanel.Build(ctx, feature.Flow);
         TopLeagueLeavePrompt.Build(ctx, feature.Flow);
 
-        feature.WirePartners();
+        feature.WirePartners(ctx);
         return feature;
     }
 
@@ -66,7 +71,7 @@ public sealed class TopLeagueFeature
         DuelLayer.GiveSceneValues(layer, Flow.pictureResources, Questions, Answers, Bot);
     }
 
-    private void WirePartners()
+    private void WirePartners(SceneContext ctx)
     {
         Flow.TopLeagueQuestionManager = Questions;
         Flow.TopLeagueAnswerManager = Answers;
@@ -84,5 +89,10 @@ public sealed class TopLeagueFeature
 
         Bot.TopLeagueAnswerManager = Answers;
         Bot.TimerTopLeague = Timer;
+
+        Live.mode = Platform.LiveDuelMode.TopLeague;
+        Live.flow = new TopLeagueLive(Flow, Questions, Answers, Live, TopLeagueExit.Leave(ctx));
+        Flow.live = Live;
+        Answers.live = Live;
     }
 }

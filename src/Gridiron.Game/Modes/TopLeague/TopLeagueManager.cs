@@ -23,6 +23,9 @@ public sealed class TopLeagueManager : Component
     /// <summary>The coins a won game pays.</summary>
     public const int Prize = 50;
 
+    /// <summary>Seconds of loading before the opponent shows; a live opponent is looked for meanwhile.</summary>
+    public const float LoadingSeconds = 3;
+
     public GameObject? ticketScreen;
     public GameObject? noInternet;
     public GameObject? loadingScreen;
@@ -56,6 +59,15 @@ public sealed class TopLeagueManager : Component
 
     /// <summary>Picture resources by path (the flags under "flags/"); null where a path finds nothing.</summary>
     public Func<string, Sprite?>? pictureResources;
+
+    /// <summary>The link to a live opponent, looked for during the loading.</summary>
+    public LiveDuel? live;
+
+    /// <summary>"Live" on the versus screen.</summary>
+    public GameObject? liveMark;
+
+    /// <summary>A live duel's outcome as the backend judged it (an opponent who left loses whatever the scores); null against the computer.</summary>
+    public LiveOutcome? liveOutcome;
 
     // The ticket screen stays up for 0.2 s after a purchase; a second press there must not buy again.
     private bool ticketBought;
@@ -98,7 +110,13 @@ public sealed class TopLeagueManager : Component
     {
         ticketScreen?.SetActive(false);
         loadingScreen?.SetActive(true);
-        Invoke(ShowVersusScreen, 3);
+        liveOutcome = null;
+
+        // A live search moves on itself, when it ends.
+        if (live?.TryFind(TimeSpan.FromSeconds(LoadingSeconds)) != true)
+        {
+            Invoke(ShowVersusScreen, LoadingSeconds);
+        }
     }
 
     /// <summary>The player against a drawn bot, with the prize counting up.</summary>
@@ -106,9 +124,19 @@ public sealed class TopLeagueManager : Component
     {
         loadingScreen?.SetActive(false);
         versusScreen?.SetActive(true);
-        (index, Params.topLeagueBotName) = new DuelVersus(playerName_1, playerFlag_1, playerName_2, playerFlag_2).Show(Runtime.Random, BotCount, botNames, botFlags, pictureResources);
-        Params.topLeagueBotFlag = index;
+        var versus = new DuelVersus(playerName_1, playerFlag_1, playerName_2, playerFlag_2, liveMark);
         StartCoroutine(PrizeCounter());
+        if (live?.Opponent is { } opponent)
+        {
+            // The backend's first question opens the game screen.
+            versus.ShowLive(opponent, pictureResources);
+            (index, Params.topLeagueBotName) = (-1, opponent.DisplayName);
+            Params.topLeagueBotFlag = index;
+            return;
+        }
+
+        (index, Params.topLeagueBotName) = versus.Show(Runtime.Random, BotCount, botNames, botFlags, pictureResources);
+        Params.topLeagueBotFlag = index;
         Invoke(ShowGameScreen, 6);
     }
 
@@ -126,14 +154,29 @@ public sealed class TopLeagueManager : Component
     /// <summary>The question screen with the game's first question.</summary>
     public void ShowGameScreen()
     {
-        versusScreen?.SetActive(false);
+        OpenGameScreen();
+        TopLeagueQuestionManager?.StartQuestion_1();
+        TopLeagueAnswerManager?.CheckHintsTopLeague();
+    }
+
+    /// <summary>The loading and versus screens go, the game screen comes with its input closed; nothing else is scheduled.</summary>
+    public void OpenGameScreen()
+    {
+        LeaveOpening();
         gameScreen?.SetActive(true);
         gameScreenAnim?.SetTrigger("show");
 
         // No answer may be given before the first clock starts: it would end a question twice.
         TopLeagueQuestionManager?.CanvasBlock();
-        TopLeagueQuestionManager?.StartQuestion_1();
-        TopLeagueAnswerManager?.CheckHintsTopLeague();
+    }
+
+    /// <summary>Hides the loading and versus screens and cancels their steps still to come.</summary>
+    public void LeaveOpening()
+    {
+        CancelInvoke(nameof(ShowVersusScreen));
+        CancelInvoke(nameof(ShowGameScreen));
+        loadingScreen?.SetActive(false);
+        versusScreen?.SetActive(false);
     }
 
     /// <summary>Judges the game: at least the bot's score wins (a tie too), less loses.</summary>
@@ -147,7 +190,7 @@ public sealed class TopLeagueManager : Component
         }
 
         var audio = FindObjectOfType<AudioManager>();
-        if (Params.topLeaguePlayerScore >= Params.topLeagueBotScore)
+        if (liveOutcome is { } outcome ? outcome != LiveOutcome.Lost : Params.topLeaguePlayerScore >= Params.topLeagueBotScore)
         {
             winTournamentScreen?.SetActive(true);
             audio?.Play("firework");

@@ -74,6 +74,19 @@ public sealed class TopLeagueQuestionManager : DuelQuestionManager
         ScheduleClock();
     }
 
+    /// <summary>Shows the backend's question against <paramref name="opponent"/>; it opens when the backend opens it.</summary>
+    public void ShowLive(Platform.LiveQuestion question, Platform.LiveOpponent opponent)
+    {
+        gameScreenAnim?.SetTrigger("show");
+        Params.topLeagueQuestion = question.Number;
+        FillHeader(opponent.DisplayName, FlagPicture.Of(opponent.CountryCode, pictureResources));
+        SetRoundText(question.Number);
+        var (text, a) = TopLeagueTexts.OfLive(SceneTopLeagueTable.Instance, question.Text ?? "", question.Choices);
+        SetTexts(text, a[0], a[1], a[2], a[3]);
+        Params.correctTopLeagueAnswer = 0;
+        ScheduleLiveClock(question);
+    }
+
     public void PrepareTextQuestion_1() => PrepareTextQuestion(1);
 
     public void PrepareTextQuestion_2() => PrepareTextQuestion(2);

@@ -24,6 +24,26 @@ public static class TopLeagueTexts
         };
     }
 
+    /// <summary>
+    /// A live duel's question, sent by the backend in the table's own English: in the current
+    /// language when this game's table holds the same row (text and answers, slot for slot), as
+    /// sent otherwise (a backend with newer facts than the game's).
+    /// </summary>
+    public static (string Text, IReadOnlyList<string> Answers) OfLive(ITopLeagueTable table, string text, IReadOnlyList<string> answers)
+    {
+        for (var id = 0; id < table.Size; id++)
+        {
+            if (table.Find(id) is { } row && row.question == text
+                && answers.SequenceEqual([row.answer_1, row.answer_2, row.answer_3, row.answer_4], StringComparer.Ordinal))
+            {
+                var shown = Of(new TopLeagueQuestion(id, text, answers, 0));
+                return (shown.Text, shown.Answers);
+            }
+        }
+
+        return (text, answers);
+    }
+
     private static string Text(int id, string field, string english)
     {
         var language = Localizer.CurrentLanguage;

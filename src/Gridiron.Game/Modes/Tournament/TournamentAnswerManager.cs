@@ -62,6 +62,9 @@ public sealed class TournamentAnswerManager : DuelAnswerManager
     protected override void StartQuestion(int k) => TournamentQuestionManager?.StartQuestion(k);
 
     /// <inheritdoc/>
+    protected override void BlockInput() => TournamentQuestionManager?.CanvasBlock();
+
+    /// <inheritdoc/>
     protected override void UnblockInput() => TournamentQuestionManager?.CanvasUnBlock();
 
     /// <inheritdoc/>

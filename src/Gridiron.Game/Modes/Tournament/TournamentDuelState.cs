@@ -48,5 +48,9 @@ public sealed class TournamentDuelState : DuelState
     }
 
     /// <inheritdoc/>
-    public override int RightSlot => Params.correctTournamentAnswer + 1;
+    public override int RightSlot
+    {
+        get => Params.correctTournamentAnswer + 1;
+        set => Params.correctTournamentAnswer = value - 1;
+    }
 }

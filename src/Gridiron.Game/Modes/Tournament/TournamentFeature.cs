@@ -1,3 +1,4 @@
+using Gridiron.Game.Modes.Duel;
 using Gridiron.Game.Modes.Duel.Screens;
 using Gridiron.Game.Modes.Tournament.Screens;
 using Gridiron.Game.Scene;
@@ -26,6 +27,9 @@ public sealed class TournamentFeature
     /// <summary>The computer opponent.</summary>
     public required TournamentBotManager Bot { get; init; }
 
+    /// <summary>The link to a live opponent.</summary>
+    public required LiveDuel Live { get; init; }
+
     /// <summary>Makes the mode's layer objects and components, then its screens, then their references.</summary>
     public static TournamentFeature Build(SceneContext ctx)
     {
@@ -38,6 +42,7 @@ public sealed class TournamentFeature
             Answers = node.AddComponent<TournamentAnswerManager>(),
             Timer = node.AddComponent<Timer>(),
             Bot = node.AddComponent<TournamentBotManager>(),
+            Live = node.AddComponent<LiveDuel>(),
         };
         feature.GiveSceneValues(ctx, layer);
 
@@ -81,5 +86,10 @@ public sealed class TournamentFeature
 
         Bot.TournamentAnswerManager = Answers;
         Bot.Timer = Timer;
+
+        Live.mode = Platform.LiveDuelMode.Tournament;
+        Live.flow = new TournamentLive(Flow, Questions, Answers, Live);
+        Flow.live = Live;
+        Answers.live = Live;
     }
 }

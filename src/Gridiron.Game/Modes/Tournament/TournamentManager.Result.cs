@@ -31,6 +31,9 @@ public sealed partial class TournamentManager
 
     private readonly PendingPrize prize = new();
 
+    /// <summary>A live duel's outcome as the backend judged it (an opponent who left loses whatever the scores); null against the computer.</summary>
+    public LiveOutcome? liveOutcome;
+
     /// <summary>The round's result table: both names and final scores.</summary>
     public Label? resultPlayerName;
     public Label? resultBotName;
@@ -54,13 +57,14 @@ public sealed partial class TournamentManager
         FillResultTable();
         var player = Params.tournamentPlayerScore;
         float bot = Params.tournamentBotScore;
-        if (player > bot)
+        var outcome = liveOutcome ?? (player > bot ? LiveOutcome.Won : player < bot ? LiveOutcome.Lost : LiveOutcome.Draw);
+        if (outcome == LiveOutcome.Won)
         {
             ShowOutcome(won: true, lost: false);
             FindObjectOfType<AudioManager>()?.Play("goal_2");
             Params.isTournamentWin = true;
         }
-        else if (player < bot)
+        else if (outcome == LiveOutcome.Lost)
         {
             ShowOutcome(won: false, lost: true);
             placeText?.SetActive(true);

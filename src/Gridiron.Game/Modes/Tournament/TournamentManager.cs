@@ -24,6 +24,9 @@ public sealed partial class TournamentManager : Component
     /// <summary>The rounds of a tournament; the last is the final.</summary>
     public const int FinalRound = 5;
 
+    /// <summary>Seconds of loading after the connection check; a live opponent is looked for meanwhile.</summary>
+    public const float LoadingSeconds = 3;
+
     public GameObject? loadingScreen;
     public GameObject? playerCountScreen;
     public GameObject? versusScreen;
@@ -49,6 +52,12 @@ public sealed partial class TournamentManager : Component
     /// <summary>Picture resources by path (the flags under "flags/"); null where a path finds nothing.</summary>
     public Func<string, Sprite?>? pictureResources;
 
+    /// <summary>The link to a live opponent, looked for during the loading.</summary>
+    public LiveDuel? live;
+
+    /// <summary>"Live" on the versus screen.</summary>
+    public GameObject? liveMark;
+
     // The bot drawn for this round, an index into botNames and botFlags.
     private int index;
 
@@ -63,6 +72,7 @@ public sealed partial class TournamentManager : Component
 
         // A try again starts afresh: the panel must not stay over the round.
         noInternet?.SetActive(false);
+        liveOutcome = null;
         loadingScreen?.SetActive(true);
         StartCoroutine(checkInternetConnection(OnConnectionChecked));
     }
@@ -129,7 +139,17 @@ public sealed partial class TournamentManager : Component
         }
 
         versusScreen?.SetActive(true);
-        (index, Params.tournamentBotName) = new DuelVersus(playerName_1, playerFlag_1, playerName_2, playerFlag_2).Show(Runtime.Random, BotCount, botNames, botFlags, pictureResources);
+        var versus = new DuelVersus(playerName_1, playerFlag_1, playerName_2, playerFlag_2, liveMark);
+        if (live?.Opponent is { } opponent)
+        {
+            // The backend's first question opens the game screen.
+            versus.ShowLive(opponent, pictureResources);
+            (index, Params.tournamentBotName) = (-1, opponent.DisplayName);
+            Params.tournamentBotFlag = index;
+            return;
+        }
+
+        (index, Params.tournamentBotName) = versus.Show(Runtime.Random, BotCount, botNames, botFlags, pictureResources);
         Params.tournamentBotFlag = index;
         Invoke(ShowGameScreen, 5);
     }
@@ -137,18 +157,39 @@ public sealed partial class TournamentManager : Component
     /// <summary>The question screen with the round's first question.</summary>
     public void ShowGameScreen()
     {
-        versusScreen?.SetActive(false);
-        gameScreen?.SetActive(true);
-        gameScreenAnim?.SetTrigger("show");
+        OpenGameScreen();
         TournamentQuestionManager?.StartQuestion_1();
         TournamentAnswerManager?.CheckHintsTopLeague();
+    }
+
+    /// <summary>The round's screens before the questions go, the game screen comes; nothing else is scheduled.</summary>
+    public void OpenGameScreen()
+    {
+        LeaveRoundOpening();
+        gameScreen?.SetActive(true);
+        gameScreenAnim?.SetTrigger("show");
+    }
+
+    /// <summary>Hides the loading, player-count and versus screens and cancels their steps still to come.</summary>
+    public void LeaveRoundOpening()
+    {
+        CancelInvoke(nameof(ShowPlayerCountScreen));
+        CancelInvoke(nameof(ShowVersusScreen));
+        CancelInvoke(nameof(ShowGameScreen));
+        loadingScreen?.SetActive(false);
+        playerCountScreen?.SetActive(false);
+        versusScreen?.SetActive(false);
     }
 
     private void OnConnectionChecked(bool connected)
     {
         if (connected)
         {
-            Invoke(ShowPlayerCountScreen, 3);
+            // A live search moves the round on itself, when it ends.
+            if (live?.TryFind(TimeSpan.FromSeconds(LoadingSeconds)) != true)
+            {
+                Invoke(ShowPlayerCountScreen, LoadingSeconds);
+            }
         }
         else
         {

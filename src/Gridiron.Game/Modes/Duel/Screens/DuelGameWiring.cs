@@ -55,6 +55,7 @@ public static class DuelGameWiring
 
         var wait = screen.AddComponent<OpponentWait>();
         wait.state = state;
+        wait.answers = answers;
         wait.line = line.gameObject;
         wait.lineText = text;
         wait.botSide = [header.BotName.gameObject, header.BotFlag.gameObject, header.BotScore.gameObject];

@@ -22,6 +22,8 @@ public static class DuelLayer
         questions.pictureResources = pictures;
         answers.redColor = DuelStyle.BarRed;
         answers.greenColor = DuelStyle.BarGreen;
+        answers.pickedColor = DuelStyle.Picked;
+        answers.opponentSide = bot;
         bot.redColor = DuelStyle.BarRed;
     }
 }

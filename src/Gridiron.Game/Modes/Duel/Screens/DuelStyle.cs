@@ -22,6 +22,9 @@ public static class DuelStyle
     /// <summary>The front bar colour after a wrong answer.</summary>
     public static readonly Color BarRed = Palette.Wrong;
 
+    /// <summary>The tint of an answer sent in a live duel, waiting for the question's end.</summary>
+    public static readonly Color Picked = Palette.GoldLight;
+
     /// <summary>The back bar layer that runs ahead of the front one.</summary>
     public static readonly Color BarLead = Palette.GoldLight;
 

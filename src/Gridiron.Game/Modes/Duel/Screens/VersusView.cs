@@ -15,6 +15,9 @@ public sealed class VersusView
     public required Label BotName { get; init; }
     public required Picture BotFlag { get; init; }
 
+    /// <summary>"Live" over the opponent's card, shown only against a real player.</summary>
+    public required GameObject LiveMark { get; init; }
+
     /// <summary>Builds the two cards with their tops at <paramref name="top"/>.</summary>
     public static VersusView Build(GameObject screen, float top)
     {
@@ -23,7 +26,11 @@ public sealed class VersusView
         var badge = Ui.Image(screen, "VsBadge", Shapes.Circle, Palette.Gold, Box(445, top + 170, 635, top + 360));
         badge.RaycastTarget = false;
         Ui.Text(badge.gameObject, "Text", "VS", HeadingSize + 8, Palette.NavyDeep, Ui.Fill());
-        return new VersusView { PlayerName = playerName, PlayerFlag = playerFlag, BotName = botName, BotFlag = botFlag };
+        var live = Ui.Image(screen, "LiveMark", Shapes.Pill, Palette.Wrong, Box(700, top - 34, 920, top + 34));
+        live.RaycastTarget = false;
+        Ui.LocText(live.gameObject, "Text", "duel_live", SmallSize - 4, Color.White, Ui.Fill(12, 2, 12, 2));
+        live.gameObject.SetActive(false);
+        return new VersusView { PlayerName = playerName, PlayerFlag = playerFlag, BotName = botName, BotFlag = botFlag, LiveMark = live.gameObject };
     }
 
     private static (Label Name, Picture Flag) Card(GameObject screen, string name, float x, float top, Color stripe)

@@ -28,6 +28,7 @@ public static class TopLeagueVersusScreen
         flow.playerFlag_1 = versus.PlayerFlag;
         flow.playerName_2 = versus.BotName;
         flow.playerFlag_2 = versus.BotFlag;
+        flow.liveMark = versus.LiveMark;
         flow.prizeCount = count;
     }
 }

@@ -8,6 +8,7 @@ public static class TournamentExit
     /// <summary>Forgets won rounds (so the reload shows the menu), then leaves through the menu.</summary>
     public static Action Leave(SceneContext ctx, TournamentManager flow) => () =>
     {
+        flow.live?.Leave();
         flow.ClearTournamentWin();
         ctx.MenuManager.BackFromTournament();
     };

@@ -30,5 +30,6 @@ public static class TournamentVersusScreen
         flow.playerFlag_1 = versus.PlayerFlag;
         flow.playerName_2 = versus.BotName;
         flow.playerFlag_2 = versus.BotFlag;
+        flow.liveMark = versus.LiveMark;
     }
 }
