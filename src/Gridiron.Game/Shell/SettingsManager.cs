@@ -15,6 +15,9 @@ public sealed class SettingsManager : Component
     public Toggle? soundToggle;
     public Toggle? vibroToggle;
 
+    /// <summary>The "Fewer repeats" switch: on keeps recent questions from coming back early.</summary>
+    public Toggle? fewerRepeatsToggle;
+
     /// <summary>The settings panel.</summary>
     public GameObject? settingsObj;
 
@@ -22,6 +25,7 @@ public sealed class SettingsManager : Component
     {
         CheckSoundSettings();
         CheckVibroSettings();
+        fewerRepeatsToggle?.SetIsOnWithoutNotify(!SettingsStore.HasKey(StoredKeys.FewerRepeatsOff));
     }
 
     public override void Update() => BackAndroid();
@@ -79,6 +83,19 @@ public sealed class SettingsManager : Component
         {
             Params.isVibroOn = false;
             SettingsStore.SetInt(StoredKeys.VibroOff, 1);
+        }
+    }
+
+    /// <summary>Bound to the "Fewer repeats" toggle's change; off is kept as a presence key, so on is the default.</summary>
+    public void FewerRepeats()
+    {
+        if (fewerRepeatsToggle?.isOn == true)
+        {
+            SettingsStore.DeleteKey(StoredKeys.FewerRepeatsOff);
+        }
+        else if (fewerRepeatsToggle != null)
+        {
+            SettingsStore.SetInt(StoredKeys.FewerRepeatsOff, 1);
         }
     }
 

@@ -28,4 +28,5 @@ public static class StoredKeys
     public const string SoundOff = "soundOff";
     public const string VibroOff = "vibroOff";
     public const string SaveLanguage = "SaveLanguage";
+    public const string FewerRepeatsOff = "fewerRepeatsOff";
 }

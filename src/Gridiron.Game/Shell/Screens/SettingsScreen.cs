@@ -9,7 +9,7 @@ using Gridiron.Game.Scene;
 namespace Gridiron.Game.Shell.Screens;
 
 /// <summary>
-/// The settings panel: sound and vibration switches, the five languages, rating, the two
+/// The settings panel: sound and vibration switches, the five languages, fewer repeats, rating, the two
 /// social pages, and the date of the facts the questions are drawn from. Its <see cref="SettingsManager"/> lives on the systems object so the stored
 /// switches apply from launch.
 /// </summary>
@@ -28,7 +28,7 @@ public static class SettingsScreen
     {
         var screen = ShellWidgets.Modal(ctx.ClassicScreen(Name, active: false));
         settings.settingsObj = screen;
-        var panel = Ui.Image(screen, "Panel", Art.Ui.Panel, Color.White, Ui.At(Ui.Centre, 0, 0, 960, 1600)).gameObject;
+        var panel = Ui.Image(screen, "Panel", Art.Ui.Panel, Color.White, Ui.At(Ui.Centre, 0, 0, 960, 1760)).gameObject;
 
         Ui.LocText(panel, "Title", "key_settings", 76, Palette.Gold, Ui.At(Ui.Top, 0, 100, 700, 110));
         ShellWidgets.Button(panel, "CloseSettings", Art.Ui.Close, Color.White, () => screen.SetActive(false), Ui.At(Ui.TopRight, -90, 90, 116, 116));
@@ -59,6 +59,7 @@ public static class SettingsScreen
         // Honest about age: the season of the tables in use, the shipped ones or a question pack's.
         var facts = Ui.Text(panel, "FactsAsOf", "", 38, Palette.TextSoft, Ui.At(Ui.Top, 0, 1528, 860, 56), bold: false);
         LocalizedText.Show(facts, FactsKey, null, ContentInUse.Season.ToString(CultureInfo.InvariantCulture));
+        settings.fewerRepeatsToggle = SwitchRow(panel, 1640, Art.Ui.Check, "key_fewer_repeats", "FewerRepeats", _ => settings.FewerRepeats());
     }
 
     /// <summary>The text of the facts line, with the season as {0}.</summary>
