@@ -21,5 +21,6 @@ internal static class StoreServices
         .AddSingleton<StatisticStore>()
         .AddSingleton<LeaderboardStore>()
         .AddSingleton<EventStore>()
+        .AddSingleton<Reports.ReportStore>()
         .AddSingleton<ExpiredRowStore>();
 }
