@@ -27,10 +27,10 @@ public enum ReportReason
 /// Body of POST /v1/reports: the question as the player saw it (its kind, the ids that make it, the
 /// answers shown and the version of the pack its tables came from, 0 for the built-in tables) and one reason.
 /// </summary>
-public sealed record QuestionReportRequest(string Kind, List<int> Ids, List<string> Answers, int PackVersion, ReportReason Reason);
+public sealed record QuestionReportRequest(string Kind, List<int> Ids, List<string> Answers, long PackVersion, ReportReason Reason);
 
 /// <summary>A question as the game draws it: its kind, the ids that make it, and the pack version of its tables.</summary>
-public sealed record QuestionRef(string Kind, List<int> Ids, int PackVersion);
+public sealed record QuestionRef(string Kind, List<int> Ids, long PackVersion);
 
 /// <summary>Body of GET /v1/reports/held: the questions enough players reported, which the game no longer asks.</summary>
 public sealed record HeldQuestionsResponse(List<QuestionRef> Questions);

@@ -23,7 +23,7 @@ public class ReportTests
     {
         var body = await TestBackend.ReadAsync(await backend.GetAsync("v1/reports/held", player.Token));
         return [.. body.GetProperty("questions").EnumerateArray().Select(q =>
-            $"{q.GetProperty("kind").GetString()}:{string.Join(",", q.GetProperty("ids").EnumerateArray().Select(i => i.GetInt32()))}@{q.GetProperty("packVersion").GetInt32()}")];
+            $"{q.GetProperty("kind").GetString()}:{string.Join(",", q.GetProperty("ids").EnumerateArray().Select(i => i.GetInt32()))}@{q.GetProperty("packVersion").GetInt64()}")];
     }
 
     private static Task<HttpResponseMessage> AsMaintainerAsync(TestBackend backend, HttpMethod method, string path, string? key = MaintainerKey, string? token = null)

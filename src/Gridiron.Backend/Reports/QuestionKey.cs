@@ -22,6 +22,6 @@ internal static class QuestionKey
         var colon = key.IndexOf(':', StringComparison.Ordinal);
         var at = key.LastIndexOf('@');
         var ids = key[(colon + 1)..at].Split(',').Select(id => int.Parse(id, CultureInfo.InvariantCulture)).ToList();
-        return new QuestionRef(key[..colon], ids, int.Parse(key[(at + 1)..], CultureInfo.InvariantCulture));
+        return new QuestionRef(key[..colon], ids, long.Parse(key[(at + 1)..], CultureInfo.InvariantCulture));
     }
 }

@@ -21,6 +21,10 @@ public static class RecentQuestions
     // own checks cannot hang the draw.
     private const int MaxDraws = 32;
 
+    // A held-back question is never asked while the kind has others: this many draws miss every
+    // one of even a mostly held-back kind.
+    private const int MaxHeldDraws = 4096;
+
     /// <summary>Whether the memory is on: the "Fewer repeats" setting, on by default.</summary>
     public static bool On => !SettingsStore.HasKey(StoredKeys.FewerRepeatsOff);
 
@@ -32,25 +36,35 @@ public static class RecentQuestions
     public static int Window(int poolSize) => Math.Clamp(poolSize / 2, 0, MaxWindow);
 
     /// <summary>
-    /// Makes <paramref name="draw"/>, again while its question (<paramref name="subject"/>) is
-    /// recent, and remembers the question kept. With the memory off it draws once.
+    /// Makes <paramref name="draw"/>, again while its question (<paramref name="subject"/>) is held
+    /// back or recent, and remembers the question kept. With the memory off and nothing held back it draws once.
     /// </summary>
     public static T Draw<T>(string kind, int poolSize, Func<T> draw, Func<T, int> subject, EngineLog log)
     {
-        if (!On)
+        var memory = On ? QuestionMemory.Load(log) : null;
+        var question = draw();
+        if (memory == null && !HeldQuestions.Any)
         {
-            return draw();
+            return question;
         }
 
-        var memory = QuestionMemory.Load(log);
-        var question = draw();
-        for (var attempt = 1; attempt < MaxDraws && memory.Seen(kind, subject(question), poolSize); attempt++)
+        for (var attempt = 1; attempt < MaxHeldDraws; attempt++)
         {
+            var id = subject(question);
+            if (!HeldQuestions.IsHeld(kind, id) && (memory == null || attempt >= MaxDraws || !memory.Seen(kind, id, poolSize)))
+            {
+                break;
+            }
+
             question = draw();
         }
 
-        memory.Add(kind, subject(question), poolSize);
-        memory.Save();
+        if (memory != null)
+        {
+            memory.Add(kind, subject(question), poolSize);
+            memory.Save();
+        }
+
         return question;
     }
 }

@@ -16,17 +16,18 @@ public static class TopLeagueDraws
     /// in its place.
     /// </summary>
     public static SixIds DrawSix(ITopLeagueTable table, IRandom random, Action<string> logError) =>
-        DrawSix(table, random, logError, _ => false);
+        DrawSix(table, random, logError, _ => false, _ => false);
 
     /// <summary>
     /// As <see cref="DrawSix(ITopLeagueTable, IRandom, Action{string})"/>, but over the ids that are
     /// not <paramref name="held"/> back first: each id is uniform over those left, and the held ones
-    /// are drawn from only once the others have run out. Holding none draws exactly as the plain draw.
+    /// are drawn from only once the others have run out, and the <paramref name="excluded"/> ones never.
+    /// Holding and excluding none draws exactly as the plain draw.
     /// </summary>
-    public static SixIds DrawSix(ITopLeagueTable table, IRandom random, Action<string> logError, Func<int, bool> held)
+    public static SixIds DrawSix(ITopLeagueTable table, IRandom random, Action<string> logError, Func<int, bool> held, Func<int, bool> excluded)
     {
         var max = table.Size;
-        List<int> numbers = [.. Enumerable.Range(0, Math.Max(0, max))];
+        List<int> numbers = [.. Enumerable.Range(0, Math.Max(0, max)).Where(id => !excluded(id))];
         var later = numbers.Where(held).ToList();
         numbers.RemoveAll(held.Invoke);
         var ids = new int[6];

@@ -112,23 +112,28 @@ public sealed class TopLeagueQuestionManager : DuelQuestionManager
     public void GetQuestions()
     {
         var table = SceneTopLeagueTable.Instance;
-        var drawn = RecentQuestions.On ? DrawFresh(table) : TopLeagueDraws.DrawSix(table, Runtime.Random, Runtime.Log.Error);
+        var drawn = RecentQuestions.On || HeldQuestions.Any ? DrawFresh(table) : TopLeagueDraws.DrawSix(table, Runtime.Random, Runtime.Log.Error);
         max = drawn.Max;
         numbers = drawn.Left;
         (index1, index2, index3, index4, index5, index6) = (drawn.Ids[0], drawn.Ids[1], drawn.Ids[2], drawn.Ids[3], drawn.Ids[4], drawn.Ids[5]);
     }
 
-    // Questions the player saw lately wait until the others have run out; the six drawn are remembered.
+    // Held-back questions are left out; questions the player saw lately wait until the others have run out; the six drawn are remembered.
     private SixIds DrawFresh(ITopLeagueTable table)
     {
-        var memory = QuestionMemory.Load(Runtime.Log);
-        var drawn = TopLeagueDraws.DrawSix(table, Runtime.Random, Runtime.Log.Error, id => memory.Seen(SubjectKinds.TopLeague, id, table.Size));
-        foreach (var id in drawn.Ids)
+        var memory = RecentQuestions.On ? QuestionMemory.Load(Runtime.Log) : null;
+        var drawn = TopLeagueDraws.DrawSix(table, Runtime.Random, Runtime.Log.Error,
+            id => memory?.Seen(SubjectKinds.TopLeague, id, table.Size) == true, id => HeldQuestions.IsHeld(SubjectKinds.TopLeague, id));
+        if (memory != null)
         {
-            memory.Add(SubjectKinds.TopLeague, id, table.Size);
+            foreach (var id in drawn.Ids)
+            {
+                memory.Add(SubjectKinds.TopLeague, id, table.Size);
+            }
+
+            memory.Save();
         }
 
-        memory.Save();
         return drawn;
     }
 
