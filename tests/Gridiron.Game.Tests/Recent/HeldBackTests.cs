@@ -6,6 +6,7 @@ using Gridiron.Game.Shell;
 using Gridiron.Game.State;
 using Gridiron.Game.Tests.Classic;
 using Gridiron.Game.Tests.Duel;
+using Gridiron.Game.Tests.Reports;
 using Gridiron.Game.Tests.TopLeague;
 
 namespace Gridiron.Game.Tests.Recent;
@@ -13,20 +14,6 @@ namespace Gridiron.Game.Tests.Recent;
 /// <summary>Questions the backend holds back after enough reports are never drawn, whatever the "Fewer repeats" setting.</summary>
 public sealed class HeldBackTests
 {
-    /// <summary>A backend that answers the held questions at once with a fixed list.</summary>
-    private sealed class FixedReports(IReadOnlyList<HeldQuestion> held) : IQuestionReports
-    {
-        public List<QuestionReport> Sent { get; } = [];
-
-        public void ReportQuestion(QuestionReport report, Action onSuccess, Action<GameBackendError> onError)
-        {
-            Sent.Add(report);
-            onSuccess();
-        }
-
-        public void GetHeldQuestions(Action<IReadOnlyList<HeldQuestion>> onSuccess, Action<GameBackendError> onError) => onSuccess(held);
-    }
-
     private static List<HeldQuestion> AllBut(string kind, int pool, int kept, long pack = 0) =>
         [.. Enumerable.Range(0, pool).Where(id => id != kept).Select(id => new HeldQuestion(kind, [id], pack))];
 
@@ -45,7 +32,7 @@ public sealed class HeldBackTests
                     store.SetInt(StoredKeys.FewerRepeatsOff, 1);
                 }
             },
-            services: s => s.Register<IQuestionReports>(new FixedReports(held)));
+            services: s => s.Register<IQuestionReports>(new RecordingReports(held)));
         HeldQuestionsFetch.Fetch(classic.Game.Runtime);
         var pictures = classic.Game.Find<GameManager>();
 

@@ -4,6 +4,7 @@ using Gridiron.Engine.Drawing;
 using Gridiron.Engine.Input;
 using Gridiron.Engine.Scene;
 using Gridiron.Engine.Widgets;
+using Gridiron.Game.Modes.Reports.Screens;
 using Gridiron.Game.Scene;
 using Gridiron.Game.State;
 
@@ -36,6 +37,7 @@ public static class ClassicResultScreen
         Lives(card, result);
         ClassicLeagueBar.Build(card, result);
         Buttons(card, result);
+        result.reporter = ReportControl.Build(screen, card, Ui.At(Ui.TopLeft, 160, 70, 250, 84));
 
         var confetti = Ui.Node(screen, "ConfettiSmall", active: false);
         confetti.AddComponent<ConfettiDrawing>().Pieces = 40;
