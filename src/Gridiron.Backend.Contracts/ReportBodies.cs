@@ -43,3 +43,15 @@ public sealed record ReportListResponse(List<ReportedQuestion> Questions);
 
 /// <summary>Body of DELETE /v1/maintainer/reports: how many players' reports were cleared.</summary>
 public sealed record ReportsClearedResponse(int Cleared);
+
+/// <summary>Body of POST /v1/reports/names: the player whose display name, as the boards show it now, is reported.</summary>
+public sealed record NameReportRequest(string PlayerId);
+
+/// <summary>One reported display name as a maintainer sees it: the name now, the name last reported, and by how many players.</summary>
+public sealed record ReportedName(string TitleId, string PlayerId, string? DisplayName, string ReportedDisplayName, int Players, long LastReportedAtMs);
+
+/// <summary>Body of GET /v1/maintainer/names: the reported names, most reported first.</summary>
+public sealed record NameReportListResponse(List<ReportedName> Names);
+
+/// <summary>Body of POST /v1/maintainer/names/reset: the default name the player now has.</summary>
+public sealed record NameResetResponse(string DisplayName);

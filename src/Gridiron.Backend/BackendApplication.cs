@@ -112,8 +112,9 @@ public static class BackendApplication
         app.MapGroup("/v1/leaderboards").MapLeaderboards();
         app.MapGroup("/v1/events").MapEvents(options.Limits.MaxEventBatchBytes);
         app.MapGroup("/v1/content").MapContent();
-        app.MapGroup("/v1/reports").MapReports();
+        app.MapGroup("/v1/reports").MapReports().MapNameReports();
         app.MapGroup("/v1/maintainer/reports").MapMaintainerReports();
+        app.MapGroup("/v1/maintainer/names").MapMaintainerNames();
         app.MapDuels();
     }
 }

@@ -22,5 +22,6 @@ internal static class StoreServices
         .AddSingleton<LeaderboardStore>()
         .AddSingleton<EventStore>()
         .AddSingleton<Reports.ReportStore>()
+        .AddSingleton<Reports.NameReportStore>()
         .AddSingleton<ExpiredRowStore>();
 }
