@@ -1,5 +1,6 @@
 using System.Security.Cryptography;
 using System.Text;
+using Gridiron.Engine.Timing;
 using Gridiron.Game.Modes.Tournament;
 using Gridiron.Game.Modes.TopLeague;
 using Gridiron.Game.Shell;
@@ -14,19 +15,23 @@ namespace Gridiron.Game.Tests.Recent;
 
 /// <summary>
 /// The "Fewer repeats" setting: on from the first start, and off gives exactly the draws the game
-/// made before it remembered anything. The golden values were taken from the game of that time.
+/// made before it remembered anything. The golden values were taken from the game of that time,
+/// each run drawing from the same seeded sequence from the moment it is ready to play, so what the
+/// scene draws while it starts does not matter.
 /// </summary>
 public sealed class FewerRepeatsOffTests
 {
-    // 200 seeded classic questions (kind, four ids, right slot, four answers), hashed.
-    private const string ClassicPhotosGolden = "F8AA983D37D4E986D6873DFC244E99ECA7A48D39F3C25FF66C4DEAEED326B0B9";
-    private const string ClassicKindsGolden = "865ED75F44037BD2717FA2634E91AA20075B3B8947326CB70AA4A05AC580D411";
+    // 200 classic questions (kind, four ids, right slot, four answers), hashed.
+    private const string ClassicPhotosGolden = "A8E0925A0CBAB79126D21F8ABFF74E5A6D2649A9F90034519544038FE04CD124";
+    private const string ClassicKindsGolden = "00B1E6217730E0DF54D8D15C4EE4C130B3FFBA2CD5DB48BB8D3A2E79E780D4D2";
 
-    // 30 seeded rounds of the six tournament kinds, hashed the same way.
-    private const string TournamentGolden = "23A9F8E62944284185C641A6FFAC289DB380492422C6C96A48C6DED8742A71D1";
+    // 30 rounds of the six tournament kinds, hashed the same way.
+    private const string TournamentGolden = "53562BC10DAD5CB0B9C0EEE855A7C1E0C52B475A3262E39C0205C61227B94C08";
 
-    // The ids of six seeded top-league games in a row.
-    private const string TopLeagueGolden = "11,50,18,34,15,27,14,1,9,51,15,60,58,24,6,36,23,48,39,42,50,51,25,15,46,14,35,32,17,53,0,33,30,34,49,29";
+    // The ids of six top-league games in a row.
+    private const string TopLeagueGolden = "44,54,60,26,0,38,3,17,7,54,49,6,53,47,58,18,31,49,48,11,3,32,21,33,57,18,66,7,11,56,2,9,51,32,65,29";
+
+    private const int Seed = 777;
 
     private static void Off(Platform.MemoryKeyValueStore store) => store.SetInt(StoredKeys.FewerRepeatsOff, 1);
 
@@ -43,14 +48,11 @@ public sealed class FewerRepeatsOffTests
                 Off(store);
             }
         });
+        classic.Game.Random.ContinueWith(new SystemRandom(Seed));
         var lines = new List<string>();
         for (var i = 0; i < 200; i++)
         {
-            if (i > 0)
-            {
-                classic.Mode.ChooseMode();
-            }
-
+            classic.Mode.ChooseMode();
             var m = classic.Mode;
             lines.Add($"{Params.currentMode}|{m.index1},{m.index2},{m.index3},{m.index4}|{m.correctAnswer}|{string.Join("/", Enumerable.Range(1, 4).Select(classic.Answer))}");
         }
@@ -65,6 +67,7 @@ public sealed class FewerRepeatsOffTests
         play.Enter();
         play.ReachFirstQuestion();
         var q = play.Duel.Game.Find<TournamentQuestionManager>();
+        play.Duel.Game.Random.ContinueWith(new SystemRandom(Seed));
         var lines = new List<string>();
         for (var r = 0; r < 30; r++)
         {
@@ -91,8 +94,9 @@ public sealed class FewerRepeatsOffTests
         }));
         play.ReachFirstQuestion();
         var q = play.Duel.Game.Find<TopLeagueQuestionManager>();
-        var ids = new List<int>(Enumerable.Range(1, 6).Select(q.IdOf));
-        for (var game = 1; game < 6; game++)
+        play.Duel.Game.Random.ContinueWith(new SystemRandom(Seed));
+        var ids = new List<int>();
+        for (var game = 0; game < 6; game++)
         {
             q.GetQuestions();
             ids.AddRange(Enumerable.Range(1, 6).Select(q.IdOf));
