@@ -6,7 +6,8 @@ namespace Gridiron.Game.Modes.Duel;
 /// <summary>
 /// What a duel question shows once it is over, as the classic mode does: the right answer marked
 /// beside the chosen one (a second after a wrong pick at the earliest), and after a time-out
-/// "Time's up" with the answers drawn closed. Nothing here moves the duel on or takes time from it.
+/// "Time's up" with the answers drawn closed, and the "Report" control until the next question.
+/// Nothing here moves the duel on or takes time from it.
 /// </summary>
 public sealed class QuestionEnd : Component
 {
@@ -27,6 +28,12 @@ public sealed class QuestionEnd : Component
     /// <summary>Says "Time's up"; hidden while a question runs.</summary>
     public GameObject? timeUpBanner;
 
+    /// <summary>The "Report" control, offered the question once it is over.</summary>
+    public Reports.QuestionReporter? reporter;
+
+    /// <summary>The question on screen as a report names it.</summary>
+    public Func<Reports.ReportableQuestion?>? reportable;
+
     private bool _over;
 
     /// <summary>The player picked a wrong answer; the right one waits a moment and for the question's end.</summary>
@@ -36,6 +43,7 @@ public sealed class QuestionEnd : Component
     public void Over(bool timedOut)
     {
         _over = true;
+        reporter?.Offer(reportable?.Invoke());
         if (timedOut)
         {
             timeUpBanner?.SetActive(true);
@@ -61,6 +69,8 @@ public sealed class QuestionEnd : Component
     public void Clear()
     {
         _over = false;
+        // A reasons window left open must not cover the next question's answers.
+        reporter?.Offer(null);
         CancelInvoke(nameof(RevealRightAnswer));
         timeUpBanner?.SetActive(false);
     }

@@ -22,8 +22,19 @@ public sealed class QuestionReporter : Component
     /// <summary>The window of the four reasons.</summary>
     public GameObject? reasonPanel;
 
+    /// <summary>The screen the control belongs to, when it lies on a layer of its own: once that screen is gone, so is the control.</summary>
+    public GameObject? shownWith;
+
     private ReportableQuestion? _question;
     private bool _sent;
+
+    public override void Update()
+    {
+        if (shownWith != null && !shownWith.activeInHierarchy && (_question != null || reasonPanel?.activeSelf == true))
+        {
+            Offer(null);
+        }
+    }
 
     /// <summary>The question the control reports from now on, fresh: nothing sent yet.</summary>
     public void Offer(ReportableQuestion? question)

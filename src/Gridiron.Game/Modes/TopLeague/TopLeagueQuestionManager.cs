@@ -137,6 +137,13 @@ public sealed class TopLeagueQuestionManager : DuelQuestionManager
         return drawn;
     }
 
+    /// <summary>The question on screen as a report names it: its row and the four answers shown; null when the table ran out.</summary>
+    public Reports.ReportableQuestion? Reportable()
+    {
+        var id = IdOf(Params.topLeagueQuestion);
+        return id < 0 ? null : new(SubjectKinds.TopLeague, [id], [answer_1?.text ?? "", answer_2?.text ?? "", answer_3?.text ?? "", answer_4?.text ?? ""]);
+    }
+
     /// <summary>The id drawn for question <paramref name="n"/> (1 to 6).</summary>
     public int IdOf(int n) => n switch
     {

@@ -29,9 +29,15 @@ public sealed partial class TournamentQuestionManager
     private TournamentQuestion Fresh(int kind, Func<TournamentQuestion> draw) =>
         RecentQuestions.Draw(TournamentSubjects.KindOf(kind), TournamentSubjects.PoolOf(kind, SceneTournamentTables.Instance), draw, TournamentSubjects.Of, Runtime.Log);
 
+    /// <summary>The question on screen as a report names it, or null before the first.</summary>
+    public Reports.ReportableQuestion? Reportable() => _shown is { } q
+        ? new(TournamentSubjects.KindOf(q.Kind), [TournamentSubjects.Of(q)], [.. q.Answers.Select(a => a ?? "")])
+        : null;
+
     // Puts a drawn question on screen and records what the draw went through.
     private void Show(TournamentQuestion question)
     {
+        _shown = question;
         Params.currentMode = question.Kind;
         if (question.Ids is { } ids)
         {

@@ -22,6 +22,7 @@ public static class ReportControl
     public static QuestionReporter Build(GameObject screen, GameObject parent, Action<RectTransform> place)
     {
         var reporter = screen.AddComponent<QuestionReporter>();
+        reporter.shownWith = screen;
         var button = Ui.Button(parent, ButtonName, Shapes.Pill, Palette.NavyDeep, reporter.Open, place, "key_report", captionIsKey: true, captionSize: 40,
             captionColor: Palette.TextSoft);
         reporter.reportButton = button;

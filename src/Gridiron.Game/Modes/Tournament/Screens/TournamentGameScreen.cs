@@ -61,7 +61,7 @@ public static class TournamentGameScreen
         answers.fxCorrect = AnswerEffects.Correct(corner, 200);
         answers.fxWrong = AnswerEffects.Wrong(corner, 200);
         DuelGameWiring.WireEntryAndWait(screen, header, questions, answers, photo, questionText.gameObject, TournamentDuelState.Instance);
-        QuestionEndView.Build(screen, answers, TournamentDuelState.Instance, Box(170, 865, 910, 1005));
+        QuestionEndView.Build(screen, answers, TournamentDuelState.Instance, Box(170, 865, 910, 1005), questions.Reportable, stripOrder: 3);
     }
 
     private static void BuildBanner(GameObject screen, TournamentAnswerManager answers)
