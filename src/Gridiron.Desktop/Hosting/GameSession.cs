@@ -106,6 +106,7 @@ public sealed class GameSession : IAsyncDisposable
         services.Register(config);
         services.Register<IGameBackend>(backend);
         services.Register<IQuestionReports>(backend);
+        services.Register<INameReports>(backend);
         services.Register<IWebCheck>(new HttpWebCheck(webClient, () => checkAddress, runtime.MainThread, log));
         if (dataDir != null)
         {

@@ -18,6 +18,7 @@ public sealed class SceneWiringTests
         "TopLeagueAnswerManager.plashka", // the top league shows no verdict banner
         "TopLeagueAnswerManager.plashkaAnim",
         "QuestionEntry.question", // the top league's question is its picture
+        "UILeaderboardItem.reportButton", // the pinned row is always the player's own name
     ];
 
     [Fact]

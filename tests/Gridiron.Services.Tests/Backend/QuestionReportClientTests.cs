@@ -31,6 +31,23 @@ public class QuestionReportClientTests
     }
 
     [Fact]
+    public async Task ANameIsReportedForAnotherPlayerOnly()
+    {
+        await using var server = await ClientTestServer.StartAsync();
+        var dispatcher = new RecordingDispatcher();
+        using var reporter = server.NewClient(dispatcher);
+        var email = server.NewEmail();
+        var me = (await dispatcher.CallAsync<GameBackendRegistration>((ok, fail) => reporter.RegisterWithEmail(email, ClientTestServer.Password, false, ok, fail))).Ok.PlayerId;
+        using var other = server.NewClient(dispatcher);
+        var otherEmail = server.NewEmail();
+        var otherId = (await dispatcher.CallAsync<GameBackendRegistration>((ok, fail) => other.RegisterWithEmail(otherEmail, ClientTestServer.Password, false, ok, fail))).Ok.PlayerId;
+        _ = (await dispatcher.CallAsync<string>((ok, fail) => other.UpdateDisplayName("PLAYER4321", ok, fail))).Ok;
+
+        Assert.Null((await dispatcher.CallAsync((ok, fail) => reporter.ReportName(otherId, ok, fail))).Error);
+        Assert.Equal("InvalidReport", (await dispatcher.CallAsync((ok, fail) => reporter.ReportName(me, ok, fail))).Error?.ErrorName);
+    }
+
+    [Fact]
     public async Task WithoutALoginNothingIsSent()
     {
         await using var server = await ClientTestServer.StartAsync();
