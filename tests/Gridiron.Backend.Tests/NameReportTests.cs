@@ -1,16 +1,16 @@
 using System.Net;
 using System.Text.RegularExpressions;
 
+using Gridiron.Backend.Tests.Support;
+
 namespace Gridiron.Backend.Tests;
 
 public partial class NameReportTests
 {
-    private const string MaintainerKey = "test-maintainer-key-0123456789abcdef";
-
     private static Task<TestBackend> StartAsync(string store, int maxStored = 20_000) =>
         TestBackend.StartAsync(store, options =>
         {
-            options.Reports.MaintainerKey = MaintainerKey;
+            options.Reports.MaintainerKey = Maintainer.Key;
             options.Reports.MaxStoredReports = maxStored;
         });
 
@@ -19,16 +19,6 @@ public partial class NameReportTests
         var player = await backend.NewPlayerAsync();
         await TestBackend.ReadAsync(await backend.PutAsync($"v1/players/{player.PlayerId}/display-name", new { displayName = name }, player.Token));
         return player;
-    }
-
-    private static Task<HttpResponseMessage> AsMaintainerAsync(TestBackend backend, HttpMethod method, string path, string? key = MaintainerKey, string? token = null)
-    {
-        var request = new HttpRequestMessage(method, path);
-        if (key is not null)
-            request.Headers.Add("X-Maintainer-Key", key);
-        if (token is not null)
-            request.Headers.Authorization = new System.Net.Http.Headers.AuthenticationHeaderValue("Bearer", token);
-        return backend.Http.SendAsync(request);
     }
 
     private static async Task<string?> NameOfAsync(TestBackend backend, TestPlayer asker, TestPlayer player) =>
@@ -50,15 +40,15 @@ public partial class NameReportTests
         await backend.PostAsync("v1/reports/names", new { playerId = rude.PlayerId }, first.Token);
         await backend.PostAsync("v1/reports/names", new { playerId = rude.PlayerId }, second.Token);
 
-        var listed = Assert.Single((await TestBackend.ReadAsync(await AsMaintainerAsync(backend, HttpMethod.Get, "v1/maintainer/names"))).GetProperty("names").EnumerateArray());
+        var listed = Assert.Single((await TestBackend.ReadAsync(await Maintainer.SendAsync(backend, HttpMethod.Get, "v1/maintainer/names"))).GetProperty("names").EnumerateArray());
         Assert.Equal((rude.PlayerId, "RudeName", "RudeName", 2), (listed.GetProperty("playerId").GetString(), listed.GetProperty("displayName").GetString(),
             listed.GetProperty("reportedDisplayName").GetString(), listed.GetProperty("players").GetInt32()));
 
-        var reset = await TestBackend.ReadAsync(await AsMaintainerAsync(backend, HttpMethod.Post, $"v1/maintainer/names/reset?titleId={TestBackend.Title}&playerId={rude.PlayerId}"));
+        var reset = await TestBackend.ReadAsync(await Maintainer.SendAsync(backend, HttpMethod.Post, $"v1/maintainer/names/reset?titleId={TestBackend.Title}&playerId={rude.PlayerId}"));
         var name = reset.GetProperty("displayName").GetString()!;
         Assert.Matches(DefaultName(), name);
         Assert.Equal(name, await NameOfAsync(backend, first, rude));
-        Assert.Empty((await TestBackend.ReadAsync(await AsMaintainerAsync(backend, HttpMethod.Get, "v1/maintainer/names"))).GetProperty("names").EnumerateArray());
+        Assert.Empty((await TestBackend.ReadAsync(await Maintainer.SendAsync(backend, HttpMethod.Get, "v1/maintainer/names"))).GetProperty("names").EnumerateArray());
     }
 
     [Theory]
@@ -70,13 +60,13 @@ public partial class NameReportTests
         var other = await backend.NewPlayerAsync();
         await backend.PostAsync("v1/reports/names", new { playerId = named.PlayerId }, other.Token);
 
-        Assert.Equal(401, (int)(await AsMaintainerAsync(backend, HttpMethod.Get, "v1/maintainer/names", key: null, token: other.Token)).StatusCode);
-        Assert.Equal(401, (int)(await AsMaintainerAsync(backend, HttpMethod.Post, $"v1/maintainer/names/reset?titleId={TestBackend.Title}&playerId={named.PlayerId}", key: "guess", token: other.Token)).StatusCode);
-        Assert.Equal(401, (int)(await AsMaintainerAsync(backend, HttpMethod.Delete, $"v1/maintainer/names?titleId={TestBackend.Title}&playerId={named.PlayerId}", key: null, token: named.Token)).StatusCode);
+        Assert.Equal(401, (int)(await Maintainer.SendAsync(backend, HttpMethod.Get, "v1/maintainer/names", key: null, token: other.Token)).StatusCode);
+        Assert.Equal(401, (int)(await Maintainer.SendAsync(backend, HttpMethod.Post, $"v1/maintainer/names/reset?titleId={TestBackend.Title}&playerId={named.PlayerId}", key: "guess", token: other.Token)).StatusCode);
+        Assert.Equal(401, (int)(await Maintainer.SendAsync(backend, HttpMethod.Delete, $"v1/maintainer/names?titleId={TestBackend.Title}&playerId={named.PlayerId}", key: null, token: named.Token)).StatusCode);
 
         Assert.Equal("KeepMe", await NameOfAsync(backend, other, named));
         // The maintainer may also find nothing wrong: the reports go, the name stays.
-        var cleared = await TestBackend.ReadAsync(await AsMaintainerAsync(backend, HttpMethod.Delete, $"v1/maintainer/names?titleId={TestBackend.Title}&playerId={named.PlayerId}"));
+        var cleared = await TestBackend.ReadAsync(await Maintainer.SendAsync(backend, HttpMethod.Delete, $"v1/maintainer/names?titleId={TestBackend.Title}&playerId={named.PlayerId}"));
         Assert.Equal(1, cleared.GetProperty("cleared").GetInt32());
         Assert.Equal("KeepMe", await NameOfAsync(backend, other, named));
     }

@@ -2,19 +2,19 @@ using System.Net;
 using System.Net.Http.Headers;
 using System.Text.Json;
 
+using Gridiron.Backend.Tests.Support;
+
 namespace Gridiron.Backend.Tests;
 
 public class ReportTests
 {
-    private const string MaintainerKey = "test-maintainer-key-0123456789abcdef";
-
     private static object Report(string kind = "player", int[]? ids = null, int pack = 0, string reason = "wrong_answer") =>
         new { kind, ids = ids ?? [12], answers = new[] { "Jared Goff", "Puka Nacua", "Lamar Jackson", "Baker Mayfield" }, packVersion = pack, reason };
 
     private static Task<TestBackend> StartAsync(string store, Action<Reports.ReportOptions>? configure = null) =>
         TestBackend.StartAsync(store, options =>
         {
-            options.Reports.MaintainerKey = MaintainerKey;
+            options.Reports.MaintainerKey = Maintainer.Key;
             options.Reports.HoldBackPlayers = 3;
             configure?.Invoke(options.Reports);
         });
@@ -24,16 +24,6 @@ public class ReportTests
         var body = await TestBackend.ReadAsync(await backend.GetAsync("v1/reports/held", player.Token));
         return [.. body.GetProperty("questions").EnumerateArray().Select(q =>
             $"{q.GetProperty("kind").GetString()}:{string.Join(",", q.GetProperty("ids").EnumerateArray().Select(i => i.GetInt32()))}@{q.GetProperty("packVersion").GetInt64()}")];
-    }
-
-    private static Task<HttpResponseMessage> AsMaintainerAsync(TestBackend backend, HttpMethod method, string path, string? key = MaintainerKey, string? token = null)
-    {
-        var request = new HttpRequestMessage(method, path);
-        if (key is not null)
-            request.Headers.Add("X-Maintainer-Key", key);
-        if (token is not null)
-            request.Headers.Authorization = new AuthenticationHeaderValue("Bearer", token);
-        return backend.Http.SendAsync(request);
     }
 
     [Theory]
@@ -97,7 +87,7 @@ public class ReportTests
             Assert.Equal(2L, Convert.ToInt64(await count.ExecuteScalarAsync()));
         }
 
-        var cleared = await AsMaintainerAsync(backend, HttpMethod.Delete, $"v1/maintainer/reports?titleId={TestBackend.Title}&key=player:1@0");
+        var cleared = await Maintainer.SendAsync(backend, HttpMethod.Delete, $"v1/maintainer/reports?titleId={TestBackend.Title}&key=player:1@0");
         Assert.Equal(1, (await TestBackend.ReadAsync(cleared)).GetProperty("cleared").GetInt32());
         Assert.Equal(HttpStatusCode.NoContent, (await backend.PostAsync("v1/reports", Report(ids: [3]), player.Token)).StatusCode);
     }
@@ -114,12 +104,12 @@ public class ReportTests
             await backend.PostAsync("v1/reports", Report("club", [4], reason: i == 0 ? "unclear" : "wrong_answer"), players[i].Token);
         }
 
-        Assert.Equal(401, (int)(await AsMaintainerAsync(backend, HttpMethod.Get, "v1/maintainer/reports", key: null)).StatusCode);
-        Assert.Equal(401, (int)(await AsMaintainerAsync(backend, HttpMethod.Get, "v1/maintainer/reports", key: null, token: players[0].Token)).StatusCode);
-        Assert.Equal(401, (int)(await AsMaintainerAsync(backend, HttpMethod.Get, "v1/maintainer/reports", key: MaintainerKey + "x")).StatusCode);
-        Assert.Equal(401, (int)(await AsMaintainerAsync(backend, HttpMethod.Delete, $"v1/maintainer/reports?titleId={TestBackend.Title}&key=club:4@0", key: null, token: players[0].Token)).StatusCode);
+        Assert.Equal(401, (int)(await Maintainer.SendAsync(backend, HttpMethod.Get, "v1/maintainer/reports", key: null)).StatusCode);
+        Assert.Equal(401, (int)(await Maintainer.SendAsync(backend, HttpMethod.Get, "v1/maintainer/reports", key: null, token: players[0].Token)).StatusCode);
+        Assert.Equal(401, (int)(await Maintainer.SendAsync(backend, HttpMethod.Get, "v1/maintainer/reports", key: Maintainer.Key + "x")).StatusCode);
+        Assert.Equal(401, (int)(await Maintainer.SendAsync(backend, HttpMethod.Delete, $"v1/maintainer/reports?titleId={TestBackend.Title}&key=club:4@0", key: null, token: players[0].Token)).StatusCode);
 
-        var list = await TestBackend.ReadAsync(await AsMaintainerAsync(backend, HttpMethod.Get, "v1/maintainer/reports"));
+        var list = await TestBackend.ReadAsync(await Maintainer.SendAsync(backend, HttpMethod.Get, "v1/maintainer/reports"));
         var question = Assert.Single(list.GetProperty("questions").EnumerateArray());
         Assert.Equal("club:4@0", question.GetProperty("key").GetString());
         Assert.Equal(3, question.GetProperty("players").GetInt32());
@@ -130,10 +120,10 @@ public class ReportTests
         Assert.DoesNotContain(players[0].PlayerId, list.GetRawText(), StringComparison.Ordinal);
 
         Assert.Equal(["club:4@0"], await HeldAsync(backend, players[0]));
-        var cleared = await AsMaintainerAsync(backend, HttpMethod.Delete, $"v1/maintainer/reports?titleId={TestBackend.Title}&key=club:4@0");
+        var cleared = await Maintainer.SendAsync(backend, HttpMethod.Delete, $"v1/maintainer/reports?titleId={TestBackend.Title}&key=club:4@0");
         Assert.Equal(3, (await TestBackend.ReadAsync(cleared)).GetProperty("cleared").GetInt32());
         Assert.Empty(await HeldAsync(backend, players[0]));
-        Assert.Equal(404, (int)(await AsMaintainerAsync(backend, HttpMethod.Delete, $"v1/maintainer/reports?titleId={TestBackend.Title}&key=club:4@0")).StatusCode);
+        Assert.Equal(404, (int)(await Maintainer.SendAsync(backend, HttpMethod.Delete, $"v1/maintainer/reports?titleId={TestBackend.Title}&key=club:4@0")).StatusCode);
     }
 
     [Theory]
@@ -144,8 +134,8 @@ public class ReportTests
         await using var backend = await TestBackend.StartAsync(Stores.Sqlite, options => options.Reports.MaintainerKey = key);
         var player = await backend.NewPlayerAsync();
 
-        Assert.Equal(404, (int)(await AsMaintainerAsync(backend, HttpMethod.Get, "v1/maintainer/reports", key: key, token: player.Token)).StatusCode);
-        Assert.Equal(404, (int)(await AsMaintainerAsync(backend, HttpMethod.Get, "v1/maintainer/reports", key: "", token: player.Token)).StatusCode);
+        Assert.Equal(404, (int)(await Maintainer.SendAsync(backend, HttpMethod.Get, "v1/maintainer/reports", key: key, token: player.Token)).StatusCode);
+        Assert.Equal(404, (int)(await Maintainer.SendAsync(backend, HttpMethod.Get, "v1/maintainer/reports", key: "", token: player.Token)).StatusCode);
     }
 
     [Fact]
