@@ -124,4 +124,48 @@ public sealed class ClassicReportTests
         Assert.Equal(next.Kind, reports.Sent[1].Kind);
         Assert.Equal(next.Subject, reports.Sent[1].Ids[0].ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
+
+    [Fact]
+    public void A_controller_reaches_the_control_and_a_reason_with_its_d_pad()
+    {
+        var (classic, reports, _, _) = Answered();
+        var host = classic.Game.Host;
+
+        MoveFocusTo(host, "ReportQuestion", Engine.Input.Key.Up);
+        host.PressKey(Engine.Input.Key.Enter);
+        MoveFocusTo(host, "Report_other", Engine.Input.Key.Down);
+        host.PressKey(Engine.Input.Key.Enter);
+
+        Assert.Equal("other", Assert.Single(reports.Sent).Reason);
+    }
+
+    [Theory]
+    [InlineData("English", "Report", "Wrong answer")]
+    [InlineData("German", "Melden", "Falsche Antwort")]
+    [InlineData("French", "Signaler", "Mauvaise réponse")]
+    [InlineData("Spanish", "Reportar", "Respuesta incorrecta")]
+    [InlineData("Portuguese", "Reportar", "Resposta errada")]
+    public void The_control_and_its_reasons_speak_the_players_language(string language, string control, string firstReason)
+    {
+        var (classic, _, _, _) = Answered();
+        var host = classic.Game.Host;
+        classic.Game.Find<SettingsManager>().ChooseLanguage(language);
+        host.Step();
+
+        Assert.Equal(control, host.TextOf("ReportQuestion/Caption"));
+        host.Press("ReportQuestion");
+        Assert.Equal(firstReason, host.TextOf("Report_wrong_answer/Caption"));
+        Assert.All(["Report_unclear", "Report_out_of_date", "Report_other", "CloseReport"], name => Assert.DoesNotContain("key_", host.TextOf(name + "/Caption"), StringComparison.Ordinal));
+    }
+
+    // Presses the arrow until the named control has the focus; a controller's d-pad sends the same moves.
+    private static void MoveFocusTo(Engine.Hosting.HeadlessHost host, string name, Engine.Input.Key arrow)
+    {
+        for (var i = 0; i < 12 && host.Runtime.FocusedControl?.gameObject.name != name; i++)
+        {
+            host.PressKey(arrow);
+        }
+
+        Assert.Equal(name, host.Runtime.FocusedControl?.gameObject.name);
+    }
 }
