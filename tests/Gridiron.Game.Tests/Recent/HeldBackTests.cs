@@ -83,4 +83,23 @@ public sealed class HeldBackTests
         var questions = play.Duel.Game.Find<TopLeagueQuestionManager>();
         Assert.Equal(Enumerable.Range(10, 6), Enumerable.Range(1, 6).Select(questions.IdOf).Order());
     }
+
+    [Fact]
+    public void A_tournament_asks_none_of_its_held_back_players()
+    {
+        var play = new Tournament.TournamentPlay(DuelGame.Boot(store => store.SetInt(StoredKeys.FewerRepeatsOff, 1)));
+        HeldQuestions.Replace(AllBut(SubjectKinds.Player, Params.maxPlayers, kept: 149).Take(145));
+        var questions = play.Duel.Game.Find<Modes.Tournament.TournamentQuestionManager>();
+        play.Enter();
+        play.ReachFirstQuestion();
+
+        var pictures = play.Duel.Game.Find<GameManager>();
+        var asked = Enumerable.Range(0, 30).Select(_ =>
+        {
+            questions.PrepareNameQuestion();
+            return Array.IndexOf(pictures.players, play.Duel.Host.Get("TournamentGameScreen/Photo/QuestionImage").GetComponent<Engine.Widgets.Picture>()!.sprite);
+        }).ToList();
+
+        Assert.All(asked, id => Assert.InRange(id, 145, 149));
+    }
 }
