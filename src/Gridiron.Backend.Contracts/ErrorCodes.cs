@@ -29,5 +29,7 @@ public static class ErrorCodes
     public const string StorageUnavailable = "StorageUnavailable";
     public const string NotFound = "NotFound";
     public const string NoContentPack = "NoContentPack";
+    public const string InvalidReport = "InvalidReport";
+    public const string ReportStoreFull = "ReportStoreFull";
     public const string InternalError = "InternalError";
 }

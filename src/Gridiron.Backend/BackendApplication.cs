@@ -9,6 +9,7 @@ using Gridiron.Backend.Http;
 using Gridiron.Backend.Leaderboards;
 using Gridiron.Backend.Limits;
 using Gridiron.Backend.Players;
+using Gridiron.Backend.Reports;
 using Gridiron.Backend.Storage;
 
 namespace Gridiron.Backend;
@@ -100,6 +101,7 @@ public static class BackendApplication
         services.AddSingleton<PasswordCheckQueue>();
         services.AddSingleton(options.Content);
         services.AddSingleton<PackCatalog>();
+        services.AddSingleton(options.Reports);
     }
 
     private static void MapRoutes(WebApplication app, BackendOptions options)
@@ -110,6 +112,9 @@ public static class BackendApplication
         app.MapGroup("/v1/leaderboards").MapLeaderboards();
         app.MapGroup("/v1/events").MapEvents(options.Limits.MaxEventBatchBytes);
         app.MapGroup("/v1/content").MapContent();
+        app.MapGroup("/v1/reports").MapReports().MapNameReports();
+        app.MapGroup("/v1/maintainer/reports").MapMaintainerReports();
+        app.MapGroup("/v1/maintainer/names").MapMaintainerNames();
         app.MapDuels();
     }
 }

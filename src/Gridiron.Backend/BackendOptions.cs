@@ -23,6 +23,9 @@ public sealed class BackendOptions
     /// <summary>The question packs served, where they lie and how they are checked.</summary>
     public Content.ContentOptions Content { get; set; } = new();
 
+    /// <summary>Question reports: the hold-back threshold, the storage bound, the rate and the maintainer key.</summary>
+    public Reports.ReportOptions Reports { get; set; } = new();
+
     /// <summary>The proxies whose forwarded client address the per-address limits may count.</summary>
     public ProxyOptions Proxy { get; set; } = new();
 

@@ -28,7 +28,7 @@ public class StorageLayerTests
     {
         var stores = Backend.GetTypes().Where(IsStore).ToList();
 
-        Assert.Equal(12, stores.Count);
+        Assert.Equal(14, stores.Count);
         Assert.All(stores, s => Assert.Equal([typeof(SqlDatabase)], Assert.Single(s.GetConstructors()).GetParameters().Select(p => p.ParameterType)));
     }
 

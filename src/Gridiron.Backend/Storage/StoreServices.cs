@@ -21,5 +21,7 @@ internal static class StoreServices
         .AddSingleton<StatisticStore>()
         .AddSingleton<LeaderboardStore>()
         .AddSingleton<EventStore>()
+        .AddSingleton<Reports.ReportStore>()
+        .AddSingleton<Reports.NameReportStore>()
         .AddSingleton<ExpiredRowStore>();
 }

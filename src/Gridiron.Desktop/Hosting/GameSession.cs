@@ -116,6 +116,8 @@ public sealed class GameSession : IAsyncDisposable
             services.Register<ILiveDuels>(liveDuels);
         }
 
+        services.Register<IQuestionReports>(backend);
+        services.Register<INameReports>(backend);
         services.Register<IWebCheck>(new HttpWebCheck(webClient, () => checkAddress, runtime.MainThread, log));
         if (dataDir != null)
         {

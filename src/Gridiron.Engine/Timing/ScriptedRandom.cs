@@ -7,6 +7,7 @@ namespace Gridiron.Engine.Timing;
 public sealed class ScriptedRandom(IRandom fallback) : IRandom
 {
     private readonly Queue<int> _script = new();
+    private IRandom _fallback = fallback;
 
     public ScriptedRandom()
         : this(new SystemRandom(12345))
@@ -15,6 +16,12 @@ public sealed class ScriptedRandom(IRandom fallback) : IRandom
 
     /// <summary>Values still queued.</summary>
     public int Pending => _script.Count;
+
+    /// <summary>
+    /// From now on the draws past the queued values come from <paramref name="source"/>: a sequence of
+    /// the test's own, whatever the scene drew before it.
+    /// </summary>
+    public void ContinueWith(IRandom source) => _fallback = source;
 
     /// <summary>Queues values for the next draws.</summary>
     public ScriptedRandom Enqueue(params int[] values)
@@ -31,7 +38,7 @@ public sealed class ScriptedRandom(IRandom fallback) : IRandom
     {
         if (_script.Count == 0)
         {
-            return fallback.Range(low, high);
+            return _fallback.Range(low, high);
         }
 
         var v = _script.Dequeue();

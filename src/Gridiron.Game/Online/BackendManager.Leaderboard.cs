@@ -23,6 +23,9 @@ public sealed partial class BackendManager
     /// <summary>The row slots, collected at start from the panel's hierarchy.</summary>
     public UILeaderboardItem[] lstLeader = [];
 
+    /// <summary>Reports a row's display name.</summary>
+    public NameReporter? nameReporter;
+
     /// <summary>The player's own place, pinned under the rows while the player is not among them.</summary>
     public UILeaderboardItem? ownRank;
 
@@ -96,6 +99,7 @@ public sealed partial class BackendManager
                 e.DisplayName.Length > 0 ? e.DisplayName : CONTESTANT,
                 e.StatValue.ToString(CultureInfo.InvariantCulture),
                 ownId.Length > 0 && e.PlayerId == ownId);
+            lstLeader[i].ShowReport(e.PlayerId, nameReporter);
         }
 
         for (var i = 0; i < filled; i++)
@@ -108,6 +112,7 @@ public sealed partial class BackendManager
         for (var k = filled; k < lstLeader.Length; k++)
         {
             lstLeader[k].AssignValues("0", k + 1, CONTESTANT, "0", false);
+            lstLeader[k].ShowReport("", nameReporter);
             lstLeader[k].SetFlag(null);
             lstLeader[k].ShowNoMedal();
             lstLeader[k].gameObject.Alpha = EmptyRowAlpha;

@@ -217,6 +217,7 @@ public sealed partial class BackendManager : Component
             }
 
             GetCountryCode(login.PlayerId);
+            HeldQuestionsFetch.Fetch(Runtime);
             AfterLoginSteps(true);
         }, error => Log.Info("Email or Password isn't correct " + error.Message));
     }

@@ -26,6 +26,12 @@ public sealed class UILeaderboardItem : Component
     /// <summary>How the rank is written: a bare number in the list, "#12,345" on the pinned own row.</summary>
     public string rankFormat = "0";
 
+    /// <summary>The player of the row, for a report of the name; empty on an empty slot.</summary>
+    public string playerId = "";
+
+    /// <summary>The control that reports the row's name; none on the pinned own row.</summary>
+    public GameObject? reportButton;
+
     /// <summary>The flag picture of a country code ("flags/" + code), or null when there is none.</summary>
     public Func<string, Sprite?> flags = _ => null;
 
@@ -58,6 +64,14 @@ public sealed class UILeaderboardItem : Component
         }
 
         bgImage?.SetActive(isPlayer);
+    }
+
+    /// <summary>Sets the row's player: the report control shows for another player's name not reported yet.</summary>
+    public void ShowReport(string id, NameReporter? reporter)
+    {
+        playerId = id;
+        var own = bgImage?.activeSelf == true;
+        reportButton?.SetActive(id.Length > 0 && !own && reporter?.WasReported(id) != true);
     }
 
     /// <summary>The rank's badge in the colour of the places past the medals.</summary>

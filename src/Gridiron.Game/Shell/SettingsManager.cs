@@ -18,6 +18,9 @@ public sealed class SettingsManager : Component
     public Toggle? vibroToggle;
     public Toggle? readAloudToggle;
 
+    /// <summary>The "Fewer repeats" switch: on keeps recent questions from coming back early.</summary>
+    public Toggle? fewerRepeatsToggle;
+
     /// <summary>The settings panel.</summary>
     public GameObject? settingsObj;
 
@@ -38,6 +41,7 @@ public sealed class SettingsManager : Component
         CheckSoundSettings();
         CheckVibroSettings();
         readAloudToggle?.SetIsOnWithoutNotify(SettingsStore.HasKey(StoredKeys.ReadAloud));
+        fewerRepeatsToggle?.SetIsOnWithoutNotify(!SettingsStore.HasKey(StoredKeys.FewerRepeatsOff));
     }
 
     public override void Update() => BackAndroid();
@@ -118,6 +122,19 @@ public sealed class SettingsManager : Component
         if (on && readAloudToggle != null && Runtime.FocusedControl != readAloudToggle)
         {
             voice?.Say(ControlSpeech.Describe(readAloudToggle));
+        }
+    }
+
+    /// <summary>Bound to the "Fewer repeats" toggle's change; off is kept as a presence key, so on is the default.</summary>
+    public void FewerRepeats()
+    {
+        if (fewerRepeatsToggle?.isOn == true)
+        {
+            SettingsStore.DeleteKey(StoredKeys.FewerRepeatsOff);
+        }
+        else if (fewerRepeatsToggle != null)
+        {
+            SettingsStore.SetInt(StoredKeys.FewerRepeatsOff, 1);
         }
     }
 

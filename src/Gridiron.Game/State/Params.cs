@@ -70,6 +70,7 @@ public static class Params
     /// <summary>Puts every field back to its program-start value; the host calls it once per run (tests: per test).</summary>
     public static void ResetForNewRun()
     {
+        Modes.Recent.HeldQuestions.Clear();
         guess = false;
         lives = 0;
         hints = 0;

@@ -49,4 +49,7 @@ public static class StoredKeys
 
     /// <summary>Present while the player has "Read aloud" on.</summary>
     public const string ReadAloud = "readAloud";
+
+    /// <summary>Present while the player has "Fewer repeats" off; absent, recent questions are not drawn again.</summary>
+    public const string FewerRepeatsOff = "fewerRepeatsOff";
 }

@@ -8,7 +8,7 @@ namespace Gridiron.Services.Backend;
 /// the main thread through the dispatcher given at construction. The session token lives only
 /// in memory and is set, like the login state, on the main thread.
 /// </summary>
-public sealed class GameBackendClient : IGameBackend, IDisposable
+public sealed class GameBackendClient : IGameBackend, IQuestionReports, INameReports, IDisposable
 {
     private static readonly GameBackendError NoLogin = new(GameBackendError.NotLoggedIn, "Log in first.", 0);
 
@@ -119,6 +119,39 @@ public sealed class GameBackendClient : IGameBackend, IDisposable
             else
                 onError(new GameBackendError(GameBackendError.InvalidResponse, $"The rank answer holds {own.Count} rows at the player's position {reply.Position}.", 200));
         }, onError);
+    }
+
+    /// <inheritdoc />
+    public void ReportQuestion(QuestionReport report, Action onSuccess, Action<GameBackendError> onError)
+    {
+        if (!HasSession(onError))
+            return;
+        var reason = report.Reason switch
+        {
+            "wrong_answer" => ReportReason.WrongAnswer,
+            "unclear" => ReportReason.Unclear,
+            "out_of_date" => ReportReason.OutOfDate,
+            _ => ReportReason.Other,
+        };
+        var body = new QuestionReportRequest(report.Kind, [.. report.Ids], [.. report.Answers], report.PackVersion, reason);
+        _transport.Send<NoReply>(HttpMethod.Post, "v1/reports", body, _sessionToken, _ => onSuccess(), onError);
+    }
+
+    /// <inheritdoc />
+    public void GetHeldQuestions(Action<IReadOnlyList<HeldQuestion>> onSuccess, Action<GameBackendError> onError)
+    {
+        if (!HasSession(onError))
+            return;
+        _transport.Send<HeldQuestionsResponse>(HttpMethod.Get, "v1/reports/held", null, _sessionToken,
+            reply => onSuccess([.. (reply.Questions ?? []).Where(q => q?.Kind is not null && q.Ids is not null).Select(q => new HeldQuestion(q.Kind, q.Ids, q.PackVersion))]), onError);
+    }
+
+    /// <inheritdoc />
+    public void ReportName(string playerId, Action onSuccess, Action<GameBackendError> onError)
+    {
+        if (!HasSession(onError))
+            return;
+        _transport.Send<NoReply>(HttpMethod.Post, "v1/reports/names", new NameReportRequest(playerId), _sessionToken, _ => onSuccess(), onError);
     }
 
     /// <summary>Closes the HTTP connections.</summary>

@@ -19,6 +19,7 @@ public sealed class SceneWiringTests
         "TopLeagueAnswerManager.plashkaAnim",
         "QuestionEntry.question", // the top league's question is its picture
         "QuestionEntry.detail", // nor has it a line beside its question
+        "UILeaderboardItem.reportButton", // the pinned row is always the player's own name
     ];
 
     [Fact]

@@ -131,5 +131,6 @@ internal static class PostgresSchema
         """,
         "CREATE INDEX IF NOT EXISTS rate_windows_by_start ON rate_windows (window_start_ms)",
         .. Duels.DuelSchema.Postgres,
+        .. Reports.ReportSchema.Postgres,
     ];
 }

@@ -145,5 +145,6 @@ internal static class SqliteSchema
         """,
         "CREATE INDEX IF NOT EXISTS rate_windows_by_start ON rate_windows (window_start_ms)",
         .. Duels.DuelSchema.Sqlite,
+        .. Reports.ReportSchema.Sqlite,
     ];
 }

@@ -128,4 +128,8 @@ public sealed partial class ModeClassicManager
         plashkaCheck?.SetActive(right);
         plashkaCross?.SetActive(!right);
     }
+
+    /// <summary>The question on screen as a report names it: what it is about and the four answers shown.</summary>
+    public Reports.ReportableQuestion Reportable() =>
+        new(ClassicSubjects.KindOf(Params.currentMode), [questionSubject], [answer_1?.text ?? "", answer_2?.text ?? "", answer_3?.text ?? "", answer_4?.text ?? ""]);
 }

@@ -50,6 +50,7 @@ public sealed partial class ModeClassicManager
     public void SetYears()
     {
         var c = DrawClubWithYear();
+        questionSubject = c;
         SetImage(gameManager?.clubs, c);
         year_1 = clubYear;
         if (Runtime.Random.Range(0, 2) == 0)
@@ -107,7 +108,8 @@ public sealed partial class ModeClassicManager
     private void PickRightSlot(Sprite[]? pictures)
     {
         var r = Runtime.Random.Range(0, 4);
-        SetImage(pictures, IndexOfSlot(r + 1));
+        questionSubject = IndexOfSlot(r + 1);
+        SetImage(pictures, questionSubject);
         correctAnswer = r;
     }
 

@@ -78,6 +78,7 @@ public sealed partial class ModeClassicManager
         {
             SetQuestion("key_club_country");
             var c = Runtime.Random.Range(0, Params.maxClubs);
+            questionSubject = c;
             right = ClassicTables.ClubCity(c) ?? "";
             SetImage(gameManager?.clubs, c);
             GetRandomIndex();
@@ -96,6 +97,7 @@ public sealed partial class ModeClassicManager
         {
             SetQuestion("key_guess_position");
             var p = Runtime.Random.Range(0, Params.maxPlayers);
+            questionSubject = p;
             right = ClassicTables.PlayerPosition(p) ?? "";
             SetImage(gameManager?.players, p);
             GetRandomIndex();
@@ -113,6 +115,7 @@ public sealed partial class ModeClassicManager
         do
         {
             var g = Runtime.Random.Range(0, Params.maxSuperBowl);
+            questionSubject = g;
             var year = ClassicTables.GameYear(g) ?? "";
             right = ClassicTables.GameWinner(g) ?? "";
             SetImage(gameManager?.superBowl, 0);

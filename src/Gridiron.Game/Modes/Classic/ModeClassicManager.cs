@@ -1,6 +1,7 @@
 using Gridiron.Engine.Drawing;
 using Gridiron.Engine.Scene;
 using Gridiron.Engine.Widgets;
+using Gridiron.Game.Modes.Recent;
 using Gridiron.Game.Shell;
 using Gridiron.Game.State;
 
@@ -51,6 +52,9 @@ public sealed partial class ModeClassicManager : Component
     public int year_2;
     public int year_3;
     public int year_4;
+
+    /// <summary>The row the question is about: the pictured player, club, uniform or stadium, or the asked club, player or game.</summary>
+    public int questionSubject;
     public GameObject? hintObj;
     public GameObject? hintFx;
     public GameObject? lampObj;
@@ -104,7 +108,11 @@ public sealed partial class ModeClassicManager : Component
         }
 
         Params.currentMode = kind;
-        Prepare(kind);
+        RecentQuestions.Draw(ClassicSubjects.KindOf(kind), ClassicSubjects.PoolOf(kind), () =>
+        {
+            Prepare(kind);
+            return questionSubject;
+        }, subject => subject, Runtime.Log);
         _questionOpen = true;
         questionVoice?.Ask();
     }

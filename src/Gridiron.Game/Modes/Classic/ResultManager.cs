@@ -21,6 +21,9 @@ public sealed partial class ResultManager : Component
     public MenuManager? MenuManager;
     public OfferManager? OfferManager;
     public ModeClassicManager? ModeClassicManager;
+
+    /// <summary>The "Report" control on the card, offered the question just answered.</summary>
+    public Reports.QuestionReporter? reporter;
     public LeaguesManager? LeaguesManager;
     public PostToLeaderboard? PostToLeaderboard;
 
@@ -57,6 +60,7 @@ public sealed partial class ResultManager : Component
     public void ShowResult()
     {
         GameManager?.CanvasUnBlock();
+        reporter?.Offer(ModeClassicManager?.Reportable());
 
         // A right answer always pays; only a wrong one that spent the last life leads to the wait.
         if (Params.guess)

@@ -24,7 +24,8 @@ public abstract partial class DuelAnswerManager
     // The last question the backend ended; the result follows the wind-up after the sixth.
     private int _liveEnded;
 
-    private bool InLiveDuel => live is { Active: true };
+    /// <summary>True while a live duel, not the computer opponent, is being played.</summary>
+    public bool InLiveDuel => live is { Active: true };
 
     /// <summary>Clears the question before the backend's next: answers neutral, hint back, nothing answered.</summary>
     public void ReadyForLiveQuestion(int number)

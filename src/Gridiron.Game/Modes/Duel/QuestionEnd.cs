@@ -7,7 +7,8 @@ namespace Gridiron.Game.Modes.Duel;
 /// <summary>
 /// What a duel question shows once it is over, as the classic mode does: the right answer marked
 /// beside the chosen one (a second after a wrong pick at the earliest), and after a time-out
-/// "Time's up" with the answers drawn closed. Nothing here moves the duel on or takes time from it.
+/// "Time's up" with the answers drawn closed, and the "Report" control until the next question.
+/// Nothing here moves the duel on or takes time from it.
 /// </summary>
 public sealed class QuestionEnd : Component
 {
@@ -28,6 +29,12 @@ public sealed class QuestionEnd : Component
     /// <summary>Says "Time's up"; hidden while a question runs.</summary>
     public GameObject? timeUpBanner;
 
+    /// <summary>The "Report" control, offered the question once it is over.</summary>
+    public Reports.QuestionReporter? reporter;
+
+    /// <summary>The question on screen as a report names it.</summary>
+    public Func<Reports.ReportableQuestion?>? reportable;
+
     private bool _over;
 
     // The right answer is said aloud only to a player who did not pick it.
@@ -44,6 +51,7 @@ public sealed class QuestionEnd : Component
     public void Over(bool timedOut)
     {
         _over = true;
+        reporter?.Offer(reportable?.Invoke());
         if (timedOut)
         {
             timeUpBanner?.SetActive(true);
@@ -77,6 +85,8 @@ public sealed class QuestionEnd : Component
     {
         _over = false;
         _sayRightAnswer = false;
+        // A reasons window left open must not cover the next question's answers.
+        reporter?.Offer(null);
         CancelInvoke(nameof(RevealRightAnswer));
         timeUpBanner?.SetActive(false);
     }

@@ -15,16 +15,28 @@ public static class TopLeagueDraws
     /// whose right answer is not a number, is a data error: it is logged and another id is drawn
     /// in its place.
     /// </summary>
-    public static SixIds DrawSix(ITopLeagueTable table, IRandom random, Action<string> logError)
+    public static SixIds DrawSix(ITopLeagueTable table, IRandom random, Action<string> logError) =>
+        DrawSix(table, random, logError, _ => false, _ => false);
+
+    /// <summary>
+    /// As <see cref="DrawSix(ITopLeagueTable, IRandom, Action{string})"/>, but over the ids that are
+    /// not <paramref name="held"/> back first: each id is uniform over those left, and the held ones
+    /// are drawn from only once the others have run out, and the <paramref name="excluded"/> ones never.
+    /// Holding and excluding none draws exactly as the plain draw.
+    /// </summary>
+    public static SixIds DrawSix(ITopLeagueTable table, IRandom random, Action<string> logError, Func<int, bool> held, Func<int, bool> excluded)
     {
         var max = table.Size;
-        List<int> numbers = [.. Enumerable.Range(0, Math.Max(0, max))];
+        List<int> numbers = [.. Enumerable.Range(0, Math.Max(0, max)).Where(id => !excluded(id))];
+        var later = numbers.Where(held).ToList();
+        numbers.RemoveAll(held.Invoke);
         var ids = new int[6];
         for (var k = 0; k < ids.Length; k++)
         {
-            ids[k] = DrawPlayable(numbers, table, random, logError);
+            ids[k] = DrawPlayable(numbers, later, table, random, logError);
         }
 
+        numbers.AddRange(later);
         return new SixIds(ids, max, numbers);
     }
 
@@ -52,10 +64,16 @@ public static class TopLeagueDraws
         return new TopLeagueQuestion(id, row.question, [row.answer_1, row.answer_2, row.answer_3, row.answer_4], correct);
     }
 
-    private static int DrawPlayable(List<int> numbers, ITopLeagueTable table, IRandom random, Action<string> logError)
+    private static int DrawPlayable(List<int> numbers, List<int> later, ITopLeagueTable table, IRandom random, Action<string> logError)
     {
-        while (numbers.Count > 0)
+        while (numbers.Count > 0 || later.Count > 0)
         {
+            if (numbers.Count == 0)
+            {
+                numbers.AddRange(later);
+                later.Clear();
+            }
+
             var j = random.Range(0, numbers.Count);
             var id = numbers[j];
             numbers.RemoveAt(j);

@@ -1,5 +1,6 @@
 using Gridiron.Engine.Widgets;
 using Gridiron.Game.Modes.Duel;
+using Gridiron.Game.Modes.Recent;
 using Gridiron.Game.State;
 
 namespace Gridiron.Game.Modes.TopLeague;
@@ -123,10 +124,37 @@ public sealed class TopLeagueQuestionManager : DuelQuestionManager
     /// </summary>
     public void GetQuestions()
     {
-        var drawn = TopLeagueDraws.DrawSix(SceneTopLeagueTable.Instance, Runtime.Random, Runtime.Log.Error);
+        var table = SceneTopLeagueTable.Instance;
+        var drawn = RecentQuestions.On || HeldQuestions.Any ? DrawFresh(table) : TopLeagueDraws.DrawSix(table, Runtime.Random, Runtime.Log.Error);
         max = drawn.Max;
         numbers = drawn.Left;
         (index1, index2, index3, index4, index5, index6) = (drawn.Ids[0], drawn.Ids[1], drawn.Ids[2], drawn.Ids[3], drawn.Ids[4], drawn.Ids[5]);
+    }
+
+    // Held-back questions are left out; questions the player saw lately wait until the others have run out; the six drawn are remembered.
+    private SixIds DrawFresh(ITopLeagueTable table)
+    {
+        var memory = RecentQuestions.On ? QuestionMemory.Load(Runtime.Log) : null;
+        var drawn = TopLeagueDraws.DrawSix(table, Runtime.Random, Runtime.Log.Error,
+            id => memory?.Seen(SubjectKinds.TopLeague, id, table.Size) == true, id => HeldQuestions.IsHeld(SubjectKinds.TopLeague, id));
+        if (memory != null)
+        {
+            foreach (var id in drawn.Ids)
+            {
+                memory.Add(SubjectKinds.TopLeague, id, table.Size);
+            }
+
+            memory.Save();
+        }
+
+        return drawn;
+    }
+
+    /// <summary>The question on screen as a report names it: its row and the four answers shown; null when the table ran out.</summary>
+    public Reports.ReportableQuestion? Reportable()
+    {
+        var id = IdOf(Params.topLeagueQuestion);
+        return id < 0 ? null : new(SubjectKinds.TopLeague, [id], [answer_1?.text ?? "", answer_2?.text ?? "", answer_3?.text ?? "", answer_4?.text ?? ""]);
     }
 
     /// <summary>The id drawn for question <paramref name="n"/> (1 to 6).</summary>

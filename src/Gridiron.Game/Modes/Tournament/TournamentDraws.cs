@@ -159,6 +159,7 @@ public static class TournamentDraws
         {
             Ids = ids,
             SecondLine = tables.GameYear(g) ?? "",
+            GameRow = g,
         };
     }
 

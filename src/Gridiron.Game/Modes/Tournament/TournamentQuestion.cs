@@ -17,4 +17,7 @@ public sealed record TournamentQuestion(int Kind, int PictureId, IReadOnlyList<s
 
     /// <summary>The championship game's year, the second line of that question.</summary>
     public string? SecondLine { get; init; }
+
+    /// <summary>The row of the championship game asked, for that question.</summary>
+    public int GameRow { get; init; }
 }

@@ -40,6 +40,9 @@ public sealed partial class TournamentQuestionManager : DuelQuestionManager
     public int year_3;
     public int year_4;
 
+    // The question on screen, for a report.
+    private TournamentQuestion? _shown;
+
     /// <inheritdoc/>
     protected override QuestionCountdown? Countdown => Timer;
 

@@ -23,9 +23,18 @@ public static class LeaderboardRow
     private static readonly Vector2 Left = new(0f, 0.5f);
     private static readonly Color[] Medals = [Palette.Gold, Palette.Silver, Palette.Bronze];
 
-    /// <summary>The <paramref name="number"/>th row slot of the list.</summary>
-    public static UILeaderboardItem Build(SceneContext ctx, GameObject parent, int number, float y) =>
-        Build(ctx, parent, $"LeaderboardRow_{number}", number.ToString(System.Globalization.CultureInfo.InvariantCulture), y, Badge);
+    /// <summary>The <paramref name="number"/>th row slot of the list, with a control that reports its name through <paramref name="reporter"/>.</summary>
+    public static UILeaderboardItem Build(SceneContext ctx, GameObject parent, int number, float y, NameReporter reporter)
+    {
+        var text = number.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var item = Build(ctx, parent, $"LeaderboardRow_{number}", text, y, Badge);
+        // Where the own row says "You": a row with a report control is never the player's own.
+        var report = Ui.Button(item.gameObject, "ReportName_" + text, Shapes.Circle, Palette.NavyDeep, () => reporter.Open(item), r => r.Place(Left, 690, 0, 64, 64),
+            "!", captionIsKey: false, captionSize: 40, captionColor: Palette.TextSoft);
+        report.gameObject.SetActive(false);
+        item.reportButton = report.gameObject;
+        return item;
+    }
 
     /// <summary>The player's own row, pinned under the list: its rank written in full.</summary>
     public static UILeaderboardItem BuildPinned(SceneContext ctx, GameObject parent, float y)

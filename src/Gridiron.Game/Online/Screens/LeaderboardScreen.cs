@@ -37,7 +37,9 @@ public static class LeaderboardScreen
 
         var panel = Ui.Node(card, "LeaderboardPanel", Ui.Fill(40, 350, 40, 170), active: false);
         manager.leaderboardPanel = panel;
-        view.pager = Rows(ctx, panel);
+        var reporter = root.AddComponent<NameReporter>();
+        manager.nameReporter = reporter;
+        view.pager = Rows(ctx, panel, reporter);
         var pinnedY = (RowsPerPage * RowPitch) + 20 + (LeaderboardRow.Height / 2);
         manager.ownRank = LeaderboardRow.BuildPinned(ctx, panel, pinnedY);
         manager.ownRank.gameObject.SetActive(false);
@@ -46,6 +48,7 @@ public static class LeaderboardScreen
         manager.onlyPlayerNote.SetActive(false);
         manager.loadingLeaderboard = Loading(panel);
         manager.leaderboardError = Error(panel);
+        NameReportWindow.Build(root, reporter);
 
         manager.loginItems = [.. manager.loginItems, view.ratingTab!.GetComponent<Button>()!, view.tournamentTab!.GetComponent<Button>()!];
         if (ctx.ClassicScreens.Find("OpenLeaderboard") is { } menuEntry)
@@ -101,7 +104,7 @@ public static class LeaderboardScreen
         return score.GetComponent<LocalizedText>()!;
     }
 
-    private static LeaderboardPager Rows(SceneContext ctx, GameObject panel)
+    private static LeaderboardPager Rows(SceneContext ctx, GameObject panel, NameReporter reporter)
     {
         var pager = panel.AddComponent<LeaderboardPager>();
         pager.rowsPerPage = RowsPerPage;
@@ -112,7 +115,7 @@ public static class LeaderboardScreen
             pager.pages[p] = page;
             for (var j = 0; j < RowsPerPage; j++)
             {
-                LeaderboardRow.Build(ctx, page, (p * RowsPerPage) + j + 1, (LeaderboardRow.Height / 2) + (j * RowPitch));
+                LeaderboardRow.Build(ctx, page, (p * RowsPerPage) + j + 1, (LeaderboardRow.Height / 2) + (j * RowPitch), reporter);
             }
         }
 

@@ -13,8 +13,8 @@ namespace Gridiron.Game.Shell.Screens;
 /// <summary>
 /// The settings panel, a list of rows that scrolls when they do not fit: sound and vibration
 /// switches, the five languages, the text size, rating, the two social pages, reading aloud, the
-/// date of the facts the questions are drawn from, and the buttons of the pages over it: volumes
-/// and motion, and the keys. Its <see cref="SettingsManager"/> lives on the systems object so the stored
+/// date of the facts the questions are drawn from, fewer repeats, and the buttons of the pages over
+/// it: volumes and motion, and the keys. Its <see cref="SettingsManager"/> lives on the systems object so the stored
 /// switches apply from launch.
 /// </summary>
 public static class SettingsScreen
@@ -90,6 +90,8 @@ public static class SettingsScreen
         Ui.Gap(list, 20);
         var facts = Ui.Text(Ui.Row(list, "FactsAsOf_row", 860, 56), "FactsAsOf", "", 38, Palette.TextSoft, Ui.Fill(), bold: false);
         LocalizedText.Show(facts, FactsKey, null, ContentInUse.Season.ToString(CultureInfo.InvariantCulture));
+        Ui.Gap(list, 20);
+        settings.fewerRepeatsToggle = SwitchRow(list, Art.Ui.Check, "key_fewer_repeats", "FewerRepeats", _ => settings.FewerRepeats());
 
         // Pages of their own, over this panel, for what would make the list long.
         Ui.Gap(list, 30);

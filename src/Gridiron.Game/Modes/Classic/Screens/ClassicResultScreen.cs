@@ -4,6 +4,7 @@ using Gridiron.Engine.Drawing;
 using Gridiron.Engine.Input;
 using Gridiron.Engine.Scene;
 using Gridiron.Engine.Widgets;
+using Gridiron.Game.Modes.Reports.Screens;
 using Gridiron.Game.Scene;
 using Gridiron.Game.Shell.Speech;
 using Gridiron.Game.State;
@@ -38,6 +39,7 @@ public static class ClassicResultScreen
         ClassicLeagueBar.Build(card, result);
         Buttons(card, result);
         SpokenWindow.Add(screen, result.title?.gameObject, result.rewardObj, result.livesObj);
+        result.reporter = ReportControl.Build(screen, card, Ui.At(Ui.TopLeft, 160, 70, 250, 84));
 
         var confetti = Ui.Node(screen, "ConfettiSmall", active: false);
         confetti.AddComponent<ConfettiDrawing>().Pieces = 40;

@@ -49,6 +49,6 @@ public static class TopLeagueGameScreen
         DuelGameWiring.WireEntryAndWait(screen, header, questions, answers, card, null, TopLeagueDuelState.Instance);
 
         // Over the card's foot: the question is over, its lines may go under.
-        QuestionEndView.Build(screen, answers, TopLeagueDuelState.Instance, Box(170, 1050, 910, 1190));
+        QuestionEndView.Build(screen, answers, TopLeagueDuelState.Instance, Box(170, 1050, 910, 1190), questions.Reportable, stripOrder: 4);
     }
 }

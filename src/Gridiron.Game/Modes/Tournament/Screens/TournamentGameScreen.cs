@@ -63,7 +63,7 @@ public static class TournamentGameScreen
         answers.fxWrong = AnswerEffects.Wrong(corner, 200);
         DuelGameWiring.WireEntryAndWait(screen, header, questions, answers, photo, questionText.gameObject, TournamentDuelState.Instance);
         questions.entry!.detail = yearPill;
-        QuestionEndView.Build(screen, answers, TournamentDuelState.Instance, BannerPlace);
+        QuestionEndView.Build(screen, answers, TournamentDuelState.Instance, BannerPlace, questions.Reportable, stripOrder: 3);
     }
 
     // Over the picture's lower edge, which rises at larger text.
