@@ -85,7 +85,7 @@ public static class DesktopApp
 
         var audio = new RaylibAudioOutput(log);
         var shake = new ScreenShakeHaptics(clock);
-        var fonts = BackgroundWork<PreparedFonts>.Start("Fonts", () => Fonts.Prepare());
+        var fonts = BackgroundWork<PreparedFonts>.Start("Fonts", () => Fonts.Prepare(log));
         var game = BackgroundWork<GameSession>.Start("Game", () =>
         {
             StartHold.Apply(log);
