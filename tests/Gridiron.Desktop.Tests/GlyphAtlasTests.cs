@@ -55,6 +55,31 @@ public sealed unsafe class GlyphAtlasTests : IClassFixture<GallerySpriteCacheTes
         }
     }
 
+    [DisplayTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_game_s_fonts_measure_and_draw_each_text_with_its_own_glyphs(bool bold)
+    {
+        var (regularFile, boldFile) = FontLocator.Find();
+        Assert.True(regularFile != null, "no TrueType font on this machine");
+        var fonts = _window.Fonts!;
+        var text = bold ? "Ñandú «Ça» Straße" : "Ação für Año – Élan…";
+        var everyGlyph = AtlasOfEveryGlyph(bold ? boldFile! : regularFile, Codepoints.For(null));
+        try
+        {
+            var drawn = Render(() => fonts.DrawText(text, new Vector2(3.25f, 5.5f), 64, Color.White, bold));
+            var reference = Render(everyGlyph, text, 64);
+
+            Assert.Equal(Raylib.MeasureTextEx(everyGlyph, text, 64, 1).X, fonts.MeasureWidth(text, 64, bold), 0.01f);
+            var difference = MeanDifference(drawn, reference);
+            Assert.True(difference < 0.5, $"on average {difference:F2} of 255 apart from the atlas of every glyph");
+        }
+        finally
+        {
+            Raylib.UnloadFont(everyGlyph);
+        }
+    }
+
     [DisplayFact]
     public void A_character_the_face_lacks_is_drawn_as_a_question_mark_and_each_glyph_is_added_once()
     {
@@ -142,7 +167,10 @@ public sealed unsafe class GlyphAtlasTests : IClassFixture<GallerySpriteCacheTes
     private static float[] Widths(Font font, float size) =>
         [.. Sample.Split(' ').Select(word => Raylib.MeasureTextEx(font, word, size, size / 64f).X)];
 
-    private static byte[] Render(Font font, string text, float size)
+    private static byte[] Render(Font font, string text, float size) =>
+        Render(() => Raylib.DrawTextEx(font, text, new Vector2(3.25f, 5.5f), size, size / 64f, Color.White));
+
+    private static byte[] Render(Action draw)
     {
         DesktopProcess.RequireDisplay();
         var target = Raylib.LoadRenderTexture(Width, Height);
@@ -156,7 +184,7 @@ public sealed unsafe class GlyphAtlasTests : IClassFixture<GallerySpriteCacheTes
             // leaves the next window's tests what they expect.
             Raylib.EndBlendMode();
             PremultipliedAlpha.Use();
-            Raylib.DrawTextEx(font, text, new Vector2(3.25f, 5.5f), size, size / 64f, Color.White);
+            draw();
             Raylib.EndBlendMode();
             Raylib.EndTextureMode();
             var image = Raylib.LoadImageFromTexture(target.Texture);
