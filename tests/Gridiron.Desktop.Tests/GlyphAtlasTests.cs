@@ -18,8 +18,9 @@ public sealed unsafe class GlyphAtlasTests : IClassFixture<GallerySpriteCacheTes
     private const int Width = 900;
     private const int Height = 80;
 
-    // The five languages' letters and marks beyond ASCII, with the no-break space between two letters.
-    private const string Sample = "Straße Défi Año Ação «Été» a\u00A0b Ünïcödé – „Tor“ … 1,5 € ÀÇÑÕ";
+    // The five languages' letters and marks beyond ASCII, with the no-break space between two
+    // letters; then French œ and, from the rest of the set, Greek and Cyrillic.
+    private const string Sample = "Straße Défi Año Ação «Été» a\u00A0b Ünïcödé – „Tor“ … 1,5 € ÀÇÑÕ cœur Ωμέγα Київ";
 
     private readonly GallerySpriteCacheTests.Window _window;
 
