@@ -76,12 +76,12 @@ public sealed class GlyphAtlasImageTests
 
         var grown = atlas.Grown(4096)!;
 
-        Assert.Equal((128, 64), (grown.Width, grown.Height));
+        Assert.Equal((64, 128), (grown.Width, grown.Height));
         foreach (var (x, y, coverage) in placed)
         {
             for (var row = 0; row < 20; row++)
             {
-                Assert.Equal(coverage.AsSpan(row * 20, 20).ToArray(), grown.Level(0).Slice(((y + row) * 128) + x, 20).ToArray());
+                Assert.Equal(coverage.AsSpan(row * 20, 20).ToArray(), grown.Level(0).Slice(((y + row) * 64) + x, 20).ToArray());
             }
         }
 
@@ -89,8 +89,8 @@ public sealed class GlyphAtlasImageTests
         var next = grown.Place(20, 20);
         Assert.NotNull(next);
         Assert.DoesNotContain(placed, p => Math.Abs(p.X - next.Value.X) < 28 && Math.Abs(p.Y - next.Value.Y) < 28);
-        Assert.Equal((128, 128), (grown.Grown(4096)!.Width, grown.Grown(4096)!.Height));
-        Assert.Null(new GlyphAtlasImage(4096, 4096, Padding).Grown(4096));
+        AssertLevelsMatchFreshMipmaps(grown.Grown(4096)!);
+        Assert.Null(new GlyphAtlasImage(64, 4096, Padding).Grown(4096));
     }
 
     [Fact]

@@ -7,8 +7,9 @@ namespace Gridiron.Desktop.Rendering;
 /// <summary>
 /// One face on the graphics card, with only the glyphs drawn so far: the first frame uploads a
 /// small atlas instead of every glyph of every language. A text's missing glyphs are added when
-/// it is first measured or drawn, and the atlas doubles when full; a glyph once added costs
-/// nothing in later frames. Glyphs the sheet lacks are drawn as '?', as Raylib does.
+/// it is first measured or drawn, and the atlas doubles its height when full; a glyph once added
+/// costs nothing in later frames. Glyphs the sheet lacks, or past the largest atlas, are drawn as
+/// '?', as Raylib does.
 /// </summary>
 public sealed unsafe class GlyphAtlas : IDisposable
 {
@@ -17,7 +18,9 @@ public sealed unsafe class GlyphAtlas : IDisposable
 
     // Raylib's own padding for TrueType atlases, so glyphs do not bleed into each other when filtered.
     private const int Padding = 4;
-    private const int MaxSize = 4096;
+    private const int MaxSize = 4096; // 512 x 4096 holds about 650 glyphs of 64 px
+    private const int NotAdded = -1;
+    private const int Unplaceable = -2;
 
     private readonly FontSheet _sheet;
     private readonly int[] _slots;
@@ -33,7 +36,7 @@ public sealed unsafe class GlyphAtlas : IDisposable
     {
         _sheet = sheet;
         _slots = new int[sheet.Count];
-        Array.Fill(_slots, -1);
+        Array.Fill(_slots, NotAdded);
         _glyphs = (GlyphInfo*)NativeMemory.AllocZeroed((nuint)sheet.Count, (nuint)sizeof(GlyphInfo));
         _recs = (Rectangle*)NativeMemory.AllocZeroed((nuint)sheet.Count, (nuint)sizeof(Rectangle));
         _writer = new TextureLevelWriter(PixelFormat.UncompressedGrayAlpha);
@@ -68,7 +71,7 @@ public sealed unsafe class GlyphAtlas : IDisposable
             }
 
             var index = _sheet.IndexOf(rune.Value);
-            if (index >= 0 && _slots[index] < 0)
+            if (index >= 0 && _slots[index] == NotAdded)
             {
                 Place(index);
             }
@@ -92,7 +95,12 @@ public sealed unsafe class GlyphAtlas : IDisposable
         var corner = _image.Place(image.Width, image.Height);
         while (corner is null)
         {
-            Grow(); // throws past the largest size: 4096 x 4096 holds thousands of glyphs
+            if (!Grow())
+            {
+                _slots[index] = Unplaceable;
+                return;
+            }
+
             corner = _image.Place(image.Width, image.Height);
         }
 
@@ -110,14 +118,19 @@ public sealed unsafe class GlyphAtlas : IDisposable
     }
 
     // A larger atlas is a new texture: draws batched with the old one go out first.
-    private void Grow()
+    private bool Grow()
     {
-        var grown = _image.Grown(MaxSize) ?? throw new InvalidOperationException($"A font atlas of {MaxSize} x {MaxSize} is full");
+        var grown = _image.Grown(MaxSize);
+        if (grown is null)
+        {
+            return false;
+        }
+
         Rlgl.DrawRenderBatchActive();
         Raylib.UnloadTexture(_font.Texture);
         _image = grown;
-        _image.TakeDirty();
         _font.Texture = MakeTexture(_image);
+        return true;
     }
 
     private void Upload()

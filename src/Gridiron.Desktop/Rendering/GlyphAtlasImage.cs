@@ -111,32 +111,34 @@ public sealed class GlyphAtlasImage
     }
 
     /// <summary>
-    /// An atlas twice as large, wider first, with the same glyphs at the same places; null when
-    /// it would pass <paramref name="maxSize"/> texels a side.
+    /// An atlas twice as tall with the same glyphs at the same places; null when it would pass
+    /// <paramref name="maxSize"/> texels. Its shelves keep the full width, and every level of this
+    /// one is the top of the same level there, so only the new smallest levels are computed.
     /// </summary>
     public GlyphAtlasImage? Grown(int maxSize)
     {
-        var (width, height) = Width <= Height ? (Width * 2, Height) : (Width, Height * 2);
-        if (width > maxSize || height > maxSize)
+        if (Height * 2 > maxSize)
         {
             return null;
         }
 
-        var grown = new GlyphAtlasImage(width, height, _padding)
+        var grown = new GlyphAtlasImage(Width, Height * 2, _padding)
         {
             _shelfX = _shelfX,
             _shelfY = _shelfY,
             _shelfHeight = _shelfHeight,
         };
-        for (var row = 0; row < Height; row++)
+        for (var level = 0; level < grown._levels.Length; level++)
         {
-            _levels[0].AsSpan(row * Width, Width).CopyTo(grown._levels[0].AsSpan(row * width, Width));
-        }
-
-        for (var level = 1; level < grown._levels.Length; level++)
-        {
-            var (w, h) = grown.LevelSize(level);
-            grown.Downsample(level, 0, 0, w, h);
+            if (level < _levels.Length && Height >> level > 0)
+            {
+                _levels[level].CopyTo(grown._levels[level], 0);
+            }
+            else
+            {
+                var (w, h) = grown.LevelSize(level);
+                grown.Downsample(level, 0, 0, w, h);
+            }
         }
 
         return grown;
