@@ -59,7 +59,7 @@ public static class DesktopApp
         return await RunGame(options).ConfigureAwait(false);
     }
 
-    // The window's saved state is read with code that a helper thread compiles meanwhile. While
+    // The window's saved state is read with code that a warm-up thread compiles meanwhile. While
     // the main thread opens the window (the slowest step, and one only it may take), the
     // fonts are rasterised and the rest of the game is made and booted on other threads. The
     // embedded backend starts, the window icon is painted and the audio device opened after the
