@@ -27,24 +27,33 @@ public sealed unsafe class GlyphAtlasTests : IClassFixture<GallerySpriteCacheTes
     public GlyphAtlasTests(GallerySpriteCacheTests.Window window) => _window = window;
 
     [DisplayTheory]
-    [InlineData(64f, false, 0.5)]
-    [InlineData(64f, true, 0.5)]
-    [InlineData(26f, false, 12.0)] // the small sizes read mipmaps, averaged here by a plainer filter
-    [InlineData(13f, true, 12.0)]
-    public void Text_from_glyphs_added_as_needed_looks_as_from_an_atlas_of_every_glyph(float size, bool bold, double tolerance)
+    [InlineData(64f, false, 0.5, true)]
+    [InlineData(64f, true, 0.5, true)]
+    [InlineData(26f, false, 12.0, true)] // the small sizes read mipmaps, averaged here by a plainer filter
+    [InlineData(13f, true, 12.0, true)]
+    [InlineData(64f, false, 0.5, false)] // where the levels cannot be written, the texture is made again
+    [InlineData(13f, true, 12.0, false)]
+    public void Text_from_glyphs_added_as_needed_looks_as_from_an_atlas_of_every_glyph(float size, bool bold, double tolerance, bool levelsWritten)
     {
         var (regularFile, boldFile) = FontLocator.Find();
         Assert.True(regularFile != null, "no TrueType font on this machine");
         var file = bold ? boldFile! : regularFile;
         var codepoints = Codepoints.For([Sample]);
-        using var atlas = new GlyphAtlas(FontSheet.Rasterize(file, codepoints, Fonts.BaseSize)!);
+        var writer = levelsWritten ? null : TextureLevelWriter.None(PixelFormat.UncompressedGrayAlpha);
+        using var atlas = new GlyphAtlas(FontSheet.Rasterize(file, codepoints, Fonts.BaseSize)!, writer);
+        var texture = atlas.Font.Texture.Id;
         var everyGlyph = AtlasOfEveryGlyph(file, codepoints);
         try
         {
+            atlas.Add(Sample.Substring(0, 12));
             atlas.Add(Sample);
             var onDemand = Render(atlas.Font, Sample, size);
             var reference = Render(everyGlyph, Sample, size);
 
+            if (levelsWritten)
+            {
+                Assert.Equal(texture, atlas.Font.Texture.Id); // draws batched before the glyphs came keep theirs
+            }
             Assert.True(Ink(reference) > 1000, "the reference drew nothing");
             Assert.Equal(Widths(everyGlyph, size), Widths(atlas.Font, size));
             var difference = MeanDifference(onDemand, reference);

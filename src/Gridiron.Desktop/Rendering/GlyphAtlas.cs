@@ -31,15 +31,18 @@ public sealed unsafe class GlyphAtlas : IDisposable
     private Font _font;
     private byte[] _upload = [];
 
-    /// <summary>Makes the first, empty atlas for <paramref name="sheet"/>, which it then owns; needs an open window.</summary>
-    public GlyphAtlas(FontSheet sheet)
+    /// <summary>
+    /// Makes the first, empty atlas for <paramref name="sheet"/>, which it then owns; needs an open
+    /// window. Added glyphs are written with <paramref name="writer"/> (by default the OpenGL functions).
+    /// </summary>
+    public GlyphAtlas(FontSheet sheet, TextureLevelWriter? writer = null)
     {
         _sheet = sheet;
         _slots = new int[sheet.Count];
         Array.Fill(_slots, NotAdded);
         _glyphs = (GlyphInfo*)NativeMemory.AllocZeroed((nuint)sheet.Count, (nuint)sizeof(GlyphInfo));
         _recs = (Rectangle*)NativeMemory.AllocZeroed((nuint)sheet.Count, (nuint)sizeof(Rectangle));
-        _writer = new TextureLevelWriter(PixelFormat.UncompressedGrayAlpha);
+        _writer = writer ?? new TextureLevelWriter(PixelFormat.UncompressedGrayAlpha);
         _image = new GlyphAtlasImage(FirstSize, FirstSize, Padding);
         _font = new Font { BaseSize = sheet.PixelSize, GlyphPadding = Padding, Glyphs = _glyphs, Recs = _recs };
         _font.Texture = MakeTexture(_image, blank: true);

@@ -21,12 +21,17 @@ public sealed unsafe class TextureLevelWriter
 
     /// <summary>Looks the functions up for textures of <paramref name="format"/>; needs an open window.</summary>
     public TextureLevelWriter(PixelFormat format)
+        : this(format, lookUp: true)
+    {
+    }
+
+    private TextureLevelWriter(PixelFormat format, bool lookUp)
     {
         uint internalFormat, glFormat, glType;
         Rlgl.GetGlTextureFormats(format, &internalFormat, &glFormat, &glType);
         _format = glFormat;
         _type = glType;
-        if (glFormat == 0 || !NativeLibrary.TryLoad(Raylib.NativeLibName, typeof(Raylib).Assembly, null, out var library))
+        if (!lookUp || glFormat == 0 || !NativeLibrary.TryLoad(Raylib.NativeLibName, typeof(Raylib).Assembly, null, out var library))
         {
             return;
         }
@@ -35,6 +40,9 @@ public sealed unsafe class TextureLevelWriter
         _texSubImage2D = (delegate* unmanaged<uint, int, int, int, int, int, uint, uint, void*, void>)Loaded(library, "glad_glTexSubImage2D");
         _pixelStore = (delegate* unmanaged<uint, int, void>)Loaded(library, "glad_glPixelStorei");
     }
+
+    /// <summary>A writer that is never <see cref="Available"/>, as where the library exports no functions.</summary>
+    public static TextureLevelWriter None(PixelFormat format) => new(format, lookUp: false);
 
     /// <summary>Whether levels can be written here; otherwise the texture is made again.</summary>
     public bool Available => _bindTexture != null && _texSubImage2D != null && _pixelStore != null;
