@@ -1,5 +1,4 @@
 using System.Runtime.InteropServices;
-using System.Text;
 using Raylib_cs;
 
 namespace Gridiron.Desktop.Rendering;
@@ -18,7 +17,7 @@ public sealed unsafe class GlyphAtlas : IDisposable
 
     // Raylib's own padding for TrueType atlases, so glyphs do not bleed into each other when filtered.
     private const int Padding = 4;
-    private const int MaxSize = 4096; // 512 x 4096 holds about 650 glyphs of 64 px
+    private const int MaxSize = 4096; // 512 x 4096 holds about 900 glyphs of 64 px
     private const int NotAdded = -1;
     private const int Unplaceable = -2;
 
