@@ -203,7 +203,7 @@ public sealed unsafe class GlyphAtlas : IDisposable
         return texture;
     }
 
-    // The upload buffer, kept between uploads so adding glyphs in later frames does not allocate.
+    // The upload buffer, kept between uploads: it grows to the largest one and then allocates no more.
     private Span<byte> Pixels(int texels)
     {
         if (_upload.Length < texels * 2)
