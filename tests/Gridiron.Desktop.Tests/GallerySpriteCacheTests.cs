@@ -12,8 +12,12 @@ namespace Gridiron.Desktop.Tests;
 /// The sprite cache behind the gallery and the game, drawn into an off-screen target and read
 /// back: fills, the y-flip of render textures, tints and PNG replacements.
 /// </summary>
+[Collection(WindowCollection)]
 public sealed class GallerySpriteCacheTests : IClassFixture<GallerySpriteCacheTests.Window>, IDisposable
 {
+    /// <summary>The classes that open a window in this process, one after another: Raylib has one window at a time.</summary>
+    public const string WindowCollection = "one Raylib window at a time";
+
     private const int Size = 100;
     private static readonly Sprite WhiteSquare = new RecipeSprite("test/white", static (p, a) => p.FillRect(a, Color.White));
 

@@ -1,6 +1,7 @@
 using Gridiron.Content;
 using Gridiron.Desktop.Audio;
 using Gridiron.Desktop.Rendering;
+using Gridiron.Desktop.Windowing;
 using Gridiron.Engine;
 using Gridiron.Engine.Timing;
 using Gridiron.Services.Platform;
@@ -58,12 +59,14 @@ public static class DesktopApp
         return await RunGame(options).ConfigureAwait(false);
     }
 
-    // While the main thread opens the window (the slowest step, and one only it may take), the
+    // The window's saved state is read with code that a warm-up thread compiles meanwhile. While
+    // the main thread opens the window (the slowest step, and one only it may take), the
     // fonts are rasterised and the rest of the game is made and booted on other threads. The
     // embedded backend starts, the window icon is painted and the audio device opened after the
     // first frame, so none of them competes with start-up.
     private static async Task<int> RunGame(DesktopOptions options)
     {
+        BackgroundWork<WindowState>.Start("Warm-up", WindowState.WarmUp);
         var log = new EngineLog();
         using var signals = new QuitSignals(log);
         using var folder = DataFolderStart.Open(options.DataDir);
@@ -85,7 +88,7 @@ public static class DesktopApp
 
         var audio = new RaylibAudioOutput(log);
         var shake = new ScreenShakeHaptics(clock);
-        var fonts = BackgroundWork<PreparedFonts>.Start("Fonts", () => Fonts.Prepare());
+        var fonts = BackgroundWork<PreparedFonts>.Start("Fonts", () => Fonts.Prepare(log));
         var game = BackgroundWork<GameSession>.Start("Game", () =>
         {
             StartHold.Apply(log);

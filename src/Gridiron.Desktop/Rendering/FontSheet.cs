@@ -3,29 +3,32 @@ using Raylib_cs;
 namespace Gridiron.Desktop.Rendering;
 
 /// <summary>
-/// One face's glyphs rasterised into a premultiplied atlas image in memory: the slow half of
-/// loading a font. It needs no window, so it runs on a background thread while the window opens.
+/// One face's glyphs rasterised in memory, each on its own: the slow half of loading a font. It
+/// needs no window, so it runs on a background thread while the window opens; a
+/// <see cref="GlyphAtlas"/> then takes the glyphs a text needs as it is first drawn.
 /// </summary>
-public sealed unsafe class FontSheet
+public sealed unsafe class FontSheet : IDisposable
 {
-    // Raylib's own padding for TrueType atlases, so glyphs do not bleed into each other when filtered.
-    private const int Padding = 4;
-
     private readonly GlyphInfo* _glyphs;
-    private readonly Rectangle* _recs;
-    private readonly int _count;
-    private Image _atlas;
-    private bool _uploaded;
+    private readonly int[] _codepoints;
 
-    private FontSheet(GlyphInfo* glyphs, Rectangle* recs, int count, Image atlas)
+    private FontSheet(GlyphInfo* glyphs, int[] codepoints, int pixelSize)
     {
         _glyphs = glyphs;
-        _recs = recs;
-        _count = count;
-        _atlas = atlas;
+        _codepoints = codepoints;
+        PixelSize = pixelSize;
     }
 
-    /// <summary>Rasterises <paramref name="codepoints"/> of a TrueType file at <paramref name="pixelSize"/>; null when the file cannot be read.</summary>
+    /// <summary>The pixel size the glyphs were rasterised at.</summary>
+    public int PixelSize { get; }
+
+    /// <summary>How many glyphs the sheet holds.</summary>
+    public int Count => _codepoints.Length;
+
+    /// <summary>
+    /// Rasterises <paramref name="codepoints"/> (sorted, distinct) of a TrueType file at
+    /// <paramref name="pixelSize"/>; null when the file cannot be read.
+    /// </summary>
     public static FontSheet? Rasterize(string file, int[] codepoints, int pixelSize)
     {
         byte[] bytes;
@@ -45,52 +48,18 @@ public sealed unsafe class FontSheet
             glyphs = Raylib.LoadFontData(data, bytes.Length, pixelSize, points, codepoints.Length, FontType.Default);
         }
 
-        if (glyphs == null)
-        {
-            return null;
-        }
-
-        Rectangle* recs = null;
-        var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, pixelSize, Padding, 0);
-
-        // Drawing reads the atlas only; the glyphs' own images would be dead weight.
-        for (var i = 0; i < codepoints.Length; i++)
-        {
-            Raylib.UnloadImage(glyphs[i].Image);
-            glyphs[i].Image = default;
-        }
-
-        PremultipliedAlpha.Apply(ref atlas);
-
-        // Mipmaps made here on the processor: a software graphics driver takes far longer for them.
-        Raylib.ImageMipmaps(ref atlas);
-        return new FontSheet(glyphs, recs, codepoints.Length, atlas);
+        return glyphs == null ? null : new FontSheet(glyphs, [.. codepoints], pixelSize);
     }
 
-    /// <summary>
-    /// Uploads the atlas with its mipmaps and hands the glyph tables to the font, which
-    /// <see cref="Raylib.UnloadFont"/> frees. Needs the window; once only.
-    /// </summary>
-    public Font Upload(int pixelSize)
+    /// <summary>The glyph of <paramref name="codepoint"/>, or -1 when the sheet has none.</summary>
+    public int IndexOf(int codepoint)
     {
-        if (_uploaded)
-        {
-            throw new InvalidOperationException("A font sheet is uploaded once");
-        }
-
-        _uploaded = true;
-        var texture = Raylib.LoadTextureFromImage(_atlas);
-        Raylib.UnloadImage(_atlas);
-        _atlas = default;
-        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-        return new Font
-        {
-            BaseSize = pixelSize,
-            GlyphCount = _count,
-            GlyphPadding = Padding,
-            Texture = texture,
-            Recs = _recs,
-            Glyphs = _glyphs,
-        };
+        var index = Array.BinarySearch(_codepoints, codepoint);
+        return index < 0 ? -1 : index;
     }
+
+    /// <summary>Glyph <paramref name="index"/>: its metrics and its coverage image (one byte a pixel; blank glyphs may have none).</summary>
+    public ref readonly GlyphInfo Glyph(int index) => ref _glyphs[index];
+
+    public void Dispose() => Raylib.UnloadFontData(_glyphs, _codepoints.Length);
 }

@@ -8,8 +8,9 @@ namespace Gridiron.Desktop.Rendering;
 
 /// <summary>
 /// The game's two text faces, regular and bold, loaded from a system TrueType file at a large
-/// base size with every glyph the game's languages need. Falls back to Raylib's built-in font
-/// (ASCII only) with a logged warning when no file is found.
+/// base size with every glyph the game's languages need; each glyph goes to the graphics card
+/// when a text first needs it. Falls back to Raylib's built-in font (ASCII only) with a logged
+/// warning when no file is found.
 /// </summary>
 public sealed unsafe class Fonts : IDisposable, ITextMeasure
 {
@@ -18,17 +19,16 @@ public sealed unsafe class Fonts : IDisposable, ITextMeasure
 
     private const int MaxTextBytes = 1024;
 
-    private readonly Font _regular;
-    private readonly Font _bold;
-    private readonly bool _ownsRegular;
-    private readonly bool _ownsBold;
+    // Null where the face is Raylib's built-in font, which holds every glyph it has already.
+    private readonly GlyphAtlas? _regular;
+    private readonly GlyphAtlas? _bold;
+    private readonly Font _builtIn;
 
-    private Fonts(Font regular, bool ownsRegular, Font bold, bool ownsBold)
+    private Fonts(GlyphAtlas? regular, GlyphAtlas? bold, Font builtIn)
     {
         _regular = regular;
-        _ownsRegular = ownsRegular;
         _bold = bold;
-        _ownsBold = ownsBold;
+        _builtIn = builtIn;
     }
 
     /// <summary>
@@ -36,18 +36,19 @@ public sealed unsafe class Fonts : IDisposable, ITextMeasure
     /// localization text) are added to the standard set. Needs an open window.
     /// </summary>
     public static Fonts Load(EngineLog log, string? regularPath = null, string? boldPath = null, IEnumerable<string>? extraText = null) =>
-        Load(Prepare(regularPath, boldPath, extraText), log);
+        Load(Prepare(log, regularPath, boldPath, extraText), log);
 
     /// <summary>
-    /// The half of loading that needs no window: finding the files and rasterising both faces
-    /// (side by side). Safe on any thread.
+    /// The half of loading that needs no window: finding the files and rasterising the glyphs of
+    /// both faces (side by side). Safe on any thread; the files found are logged from there,
+    /// not while the window waits.
     /// </summary>
-    public static PreparedFonts Prepare(string? regularPath = null, string? boldPath = null, IEnumerable<string>? extraText = null)
+    public static PreparedFonts Prepare(EngineLog log, string? regularPath = null, string? boldPath = null, IEnumerable<string>? extraText = null)
     {
         var (regularFile, boldFile) = FontLocator.Find(regularPath, boldPath);
         if (regularFile is null)
         {
-            return new PreparedFonts(null, null, null, null, 0);
+            return new PreparedFonts(null, null, null, null);
         }
 
         var codepoints = Codepoints.For(extraText);
@@ -63,25 +64,27 @@ public sealed unsafe class Fonts : IDisposable, ITextMeasure
                 () => bold = FontSheet.Rasterize(boldFile!, codepoints, BaseSize));
         }
 
-        return new PreparedFonts(regularFile, boldFile, regular, bold, codepoints.Length);
+        log.Info($"Fonts: {Path.GetFileName(regularFile)} and {Path.GetFileName(boldFile)} with {codepoints.Length} glyphs");
+        return new PreparedFonts(regularFile, boldFile, regular, bold);
     }
 
-    /// <summary>Uploads prepared faces; needs an open window. A face that failed falls back to the built-in font with a warning.</summary>
+    /// <summary>
+    /// Makes the prepared faces' first, small atlases; needs an open window. A face that failed
+    /// falls back to the built-in font with a warning.
+    /// </summary>
     public static Fonts Load(PreparedFonts prepared, EngineLog log)
     {
         if (prepared.RegularFile is null)
         {
             log.Warning("No TrueType font found on this system; text uses the built-in font (ASCII only)");
-            var builtIn = BuiltIn();
-            return new Fonts(builtIn, false, builtIn, false);
+            return new Fonts(null, null, BuiltIn());
         }
 
-        var (regular, ownsRegular) = Upload(prepared.Regular, prepared.RegularFile, log);
-        var (bold, ownsBold) = prepared.Bold is null && prepared.BoldFile == prepared.RegularFile
-            ? (regular, false)
-            : Upload(prepared.Bold, prepared.BoldFile!, log);
-        log.Info($"Fonts: {Path.GetFileName(prepared.RegularFile)} and {Path.GetFileName(prepared.BoldFile)} with {prepared.GlyphCount} glyphs");
-        return new Fonts(regular, ownsRegular, bold, ownsBold);
+        var regular = Atlas(prepared.Regular, prepared.RegularFile, log);
+        var bold = prepared.Bold is null && prepared.BoldFile == prepared.RegularFile
+            ? regular
+            : Atlas(prepared.Bold, prepared.BoldFile!, log);
+        return new Fonts(regular, bold, regular is null || bold is null ? BuiltIn() : default);
     }
 
     /// <summary>The size of one line of <paramref name="text"/> at pixel size <paramref name="size"/>.</summary>
@@ -91,7 +94,7 @@ public sealed unsafe class Fonts : IDisposable, ITextMeasure
         var n = Encode(text, utf8);
         fixed (byte* p = utf8)
         {
-            return n == 0 ? new Vector2(0, size) : Raylib.MeasureTextEx(Face(bold), (sbyte*)p, size, Spacing(size));
+            return n == 0 ? new Vector2(0, size) : Raylib.MeasureTextEx(Face(bold, text), (sbyte*)p, size, Spacing(size));
         }
     }
 
@@ -112,26 +115,33 @@ public sealed unsafe class Fonts : IDisposable, ITextMeasure
 
         fixed (byte* p = utf8)
         {
-            Raylib.DrawTextEx(Face(bold), (sbyte*)p, topLeft, size, Spacing(size), color);
+            Raylib.DrawTextEx(Face(bold, text), (sbyte*)p, topLeft, size, Spacing(size), color);
         }
     }
 
     public void Dispose()
     {
-        if (_ownsRegular)
+        _regular?.Dispose();
+        if (_bold != _regular)
         {
-            Raylib.UnloadFont(_regular);
-        }
-
-        if (_ownsBold)
-        {
-            Raylib.UnloadFont(_bold);
+            _bold?.Dispose();
         }
     }
 
     private static float Spacing(float size) => size / 64f;
 
-    private Font Face(bool bold) => bold ? _bold : _regular;
+    // The face with every glyph of the text in its atlas.
+    private Font Face(bool bold, string text)
+    {
+        var atlas = bold ? _bold : _regular;
+        if (atlas is null)
+        {
+            return _builtIn;
+        }
+
+        atlas.Add(text);
+        return atlas.Font;
+    }
 
     // UTF-8 with a terminating zero, cut at a character boundary when the text is too long.
     private static int Encode(string text, Span<byte> buffer)
@@ -147,15 +157,15 @@ public sealed unsafe class Fonts : IDisposable, ITextMeasure
         return n;
     }
 
-    private static (Font Font, bool Owned) Upload(FontSheet? sheet, string file, EngineLog log)
+    private static GlyphAtlas? Atlas(FontSheet? sheet, string file, EngineLog log)
     {
         if (sheet is null)
         {
             log.Warning($"Font {file} could not be loaded; text uses the built-in font");
-            return (BuiltIn(), false);
+            return null;
         }
 
-        return (sheet.Upload(BaseSize), true);
+        return new GlyphAtlas(sheet);
     }
 
     // Raylib's own font is white with straight alpha; premultiply it like every other texture.

@@ -91,6 +91,13 @@ public sealed record WindowState(int Width, int Height, int X, int Y, bool Fulls
         return reader.TokenType == JsonTokenType.EndObject ? state : throw new JsonException("the object is not closed");
     }
 
+    /// <summary>
+    /// Reads a sample state and throws it away: the reader's code is compiled on first use (about
+    /// 15 ms), and compiled on a thread of its own it is ready when the window's opening waits for the
+    /// saved state.
+    /// </summary>
+    public static WindowState WarmUp() => Parse("""{ "Width": 540, "Height": 960, "X": 0, "Y": 0, "Fullscreen": false }"""u8);
+
     /// <summary>The state as indented JSON in UTF-8.</summary>
     public byte[] ToJson()
     {
