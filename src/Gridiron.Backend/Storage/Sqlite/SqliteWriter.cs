@@ -1,4 +1,5 @@
 using System.Threading.Channels;
+using Gridiron.Backend.Diagnostics;
 using Microsoft.Data.Sqlite;
 
 namespace Gridiron.Backend.Storage.Sqlite;
@@ -57,6 +58,9 @@ internal sealed class SqliteWriter : IAsyncDisposable
     private async Task CommitBatchAsync(List<PendingWrite> batch)
     {
         var done = new List<PendingWrite>(batch.Count);
+        foreach (var pending in batch)
+            StepTimes.Stop(pending.QueuedAt, "queue");
+        StepTimes.Batch(batch.Count);
         try
         {
             await using var transaction = _connection.BeginTransaction(deferred: false);
@@ -71,7 +75,9 @@ internal sealed class SqliteWriter : IAsyncDisposable
                 await transaction.SaveAsync("write");
                 try
                 {
+                    var working = StepTimes.Start();
                     await pending.RunAsync(scope);
+                    StepTimes.Stop(working, "transaction");
                     await transaction.ReleaseAsync("write");
                     done.Add(pending);
                 }
@@ -84,7 +90,9 @@ internal sealed class SqliteWriter : IAsyncDisposable
                     pending.Fail(e);
                 }
             }
+            var committing = StepTimes.Start();
             await transaction.CommitAsync();
+            StepTimes.Stop(committing, "commit");
         }
         catch (Exception e)
         {
@@ -112,6 +120,8 @@ internal sealed class SqliteWriter : IAsyncDisposable
 
     private abstract class PendingWrite
     {
+        public long QueuedAt { get; } = StepTimes.Start();
+
         public abstract bool IsCancelled { get; }
 
         public abstract Task RunAsync(WriteScope scope);
