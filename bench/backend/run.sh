@@ -5,6 +5,7 @@
 # Players are seeded straight into each database (seed_players.py). Everything runs on loopback
 # and stops by itself. Usage: bash bench/backend/run.sh [seconds]
 #   BENCH_SIZES="10000 100000 1000000"  BENCH_WRK_CONNECTIONS=64  BENCH_WRK_THREADS=4
+#   BENCH_STORES="sqlite postgres redis"
 #   BENCH_STEPS=1: after each one-server run, posts again with dotnet-counters listening and
 #   prints where a post's time goes (step_times.py)
 set -euo pipefail
@@ -100,7 +101,7 @@ step_times() { # label pid url
     [ "${BENCH_STEPS:-0}" = 1 ] || return 0
     local label=$1 pid=$2 url=$3 file counters
     file="$WORK/steps-${#STEP_FILES[@]}.csv"
-    "${DOTNET_COUNTERS:-dotnet-counters}" collect -p "$pid" --counters Gridiron.Backend.Steps --refresh-interval 2 --maxHistograms 30 \
+    "${DOTNET_COUNTERS:-dotnet-counters}" collect -p "$pid" --counters Gridiron.Backend.Steps,Microsoft.AspNetCore.Hosting[http.server.request.duration],System.Runtime[dotnet.gc.pause.time,dotnet.thread_pool.queue.length] --refresh-interval 2 --maxHistograms 200 \
         --duration "00:00:00:$((DURATION + 3))" --format csv -o "$file" >/dev/null 2>&1 &
     counters=$!
     sleep 2
@@ -184,10 +185,11 @@ else
     echo "PostgreSQL not available; skipping it" >&2
 fi
 
+STORES=${BENCH_STORES:-sqlite postgres redis}
 for size in $SIZES; do
-    bench_sqlite "$size"
-    if $pg_ready; then bench_postgres "$size"; fi
-    bench_redis "$size"
+    if [[ " $STORES " == *" sqlite "* ]]; then bench_sqlite "$size"; fi
+    if $pg_ready && [[ " $STORES " == *" postgres "* ]]; then bench_postgres "$size"; fi
+    if [[ " $STORES " == *" redis "* ]]; then bench_redis "$size"; fi
 done
 
 echo

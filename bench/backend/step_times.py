@@ -17,6 +17,10 @@ with open(path, newline="") as f:
         step = re.search(r"step=([a-z]+)", tags)
         if name.startswith("gridiron.step.duration") and percentile and step:
             series.setdefault(step.group(1), {}).setdefault(percentile.group(1), []).append(float(value))
+        elif name.startswith("http.server.request.duration") and percentile and "POST" in tags:
+            series.setdefault("(hosting, s)", {}).setdefault(percentile.group(1), []).append(float(value))
+        elif name.startswith("dotnet.gc.pause.time") or name.startswith("dotnet.thread_pool.queue.length"):
+            series.setdefault(f"({name.split(' ')[0]})", {}).setdefault("50", []).append(float(value))
         elif name.startswith("gridiron.sqlite.batch_size") and percentile:
             series.setdefault("(writes a commit)", {}).setdefault(percentile.group(1), []).append(float(value))
 
@@ -24,7 +28,7 @@ print(f"Where a post's time goes, {label} (ms; medians over 2 s windows, worst w
 print()
 print("| step | p50 | p95 | p99 | worst p99 |")
 print("| --- | ---: | ---: | ---: | ---: |")
-order = ["request", "session", "post", "write", "connection", "queue", "transaction", "commit", "cache", "(writes a commit)"]
+order = ["request", "session", "post", "write", "connection", "queue", "begin", "transaction", "commit", "batch", "handback", "cache", "checkpoint", "(writes a commit)"]
 for step in sorted(series, key=lambda s: order.index(s) if s in order else len(order)):
     p = series[step]
     cell = lambda q: f"{statistics.median(p[q]):.2f}" if q in p else ""

@@ -21,6 +21,9 @@ public static class StepTimes
     private static readonly Histogram<double> Durations = Meter.CreateHistogram<double>(InstrumentName, "ms", "Time spent in one step of a request.");
     private static readonly Histogram<int> BatchSizes = Meter.CreateHistogram<int>("gridiron.sqlite.batch_size", "{write}", "Writes committed together by the SQLite writer.");
 
+    /// <summary>True while a listener takes the step times.</summary>
+    public static bool Enabled => Durations.Enabled;
+
     /// <summary>A start mark for <see cref="Stop"/>; 0 when nobody listens.</summary>
     public static long Start() => Durations.Enabled ? Stopwatch.GetTimestamp() : 0;
 
