@@ -1,3 +1,5 @@
+using Gridiron.Backend.Leaderboards;
+using Gridiron.Backend.Players;
 using Gridiron.Backend.Storage;
 using Gridiron.Backend.Storage.Sqlite;
 using Microsoft.Data.Sqlite;
@@ -126,6 +128,41 @@ public sealed class SqliteWriterTests : IAsyncLifetime
         Assert.InRange(new FileInfo(_file + "-wal").Length, 0, 8 * 1024 * 1024 + 64 * 1024);
         Assert.Equal(["large", "small"], await CommittedAsync());
     }
+
+    [Fact]
+    public async Task PostsCommittedTogetherKeepTheirOrderInATieAndTheCounts()
+    {
+        // Named against their order of arrival, so a tie broken by name instead of by arrival shows.
+        string[] players = ["z-first", "y-second", "x-third"];
+        foreach (var player in players)
+        {
+            await _database.WriteAsync(scope => scope.Command(
+                    "INSERT INTO players (player_id, title_id, email_key, password_hash, created_at_ms) VALUES (@player, 't', @player, 'h', 0)")
+                .With("@player", player).RunAsync(CancellationToken.None), CancellationToken.None);
+        }
+        var statistics = new StatisticStore(_database);
+        var (holder, release) = await HoldTheWriterAsync();
+        var posts = new List<Task<string?>>();
+        for (var i = 0; i < players.Length; i++)
+            posts.Add(Post(statistics, players[i], value: 50, atMs: 10 + i));
+        // The first player moves on to 60 in the same batch: its move must see its own earlier write.
+        posts.Add(Post(statistics, players[0], value: 60, atMs: 20));
+        release();
+        await holder;
+        await Task.WhenAll(posts);
+
+        var boards = new LeaderboardStore(_database);
+        var page = await boards.ReadPageAsync("t", "zorv_rating", 0, 10, CancellationToken.None);
+        Assert.Equal([("z-first", 60L), ("y-second", 50L), ("x-third", 50L)], page.Select(r => (r.PlayerId, r.Value)));
+        var counts = await boards.ReadValueCountsAsync("t", "zorv_rating", CancellationToken.None);
+        Assert.Equal([(50L, 2L), (60L, 1L)], counts.Select(c => (c.Value, c.Players)).Order());
+        var third = await boards.ReadStandingAsync("t", "zorv_rating", "x-third", 0, CancellationToken.None);
+        Assert.Equal(1, third!.TiedAhead);
+    }
+
+    private static Task<string?> Post(StatisticStore statistics, string player, long value, long atMs) =>
+        statistics.UpdateAsync("t", player, ["zorv_rating"], _ => new StatisticsDecision<string>(null,
+            new Dictionary<string, StoredStatistic> { ["zorv_rating"] = new(value, atMs) }, "accepted"), CancellationToken.None);
 
     // A write that keeps the writer's loop busy until released, so what is queued meanwhile
     // forms the next batch together.
