@@ -5,6 +5,9 @@
 # Players are seeded straight into each database (seed_players.py). Everything runs on loopback
 # and stops by itself. Usage: bash bench/backend/run.sh [seconds]
 #   BENCH_SIZES="10000 100000 1000000"  BENCH_WRK_CONNECTIONS=64  BENCH_WRK_THREADS=4
+#   BENCH_STORES="sqlite postgres redis"
+#   BENCH_STEPS=1: after each one-server run, posts again with dotnet-counters listening and
+#   prints where a post's time goes (step_times.py)
 set -euo pipefail
 
 DURATION=${1:-10}
@@ -91,6 +94,22 @@ measure() { # label urls...
     done
 }
 
+STEP_FILES=()
+
+# Posts once more while dotnet-counters reads the server's step histograms (two-second windows).
+step_times() { # label pid url
+    [ "${BENCH_STEPS:-0}" = 1 ] || return 0
+    local label=$1 pid=$2 url=$3 file counters
+    file="$WORK/steps-${#STEP_FILES[@]}.csv"
+    "${DOTNET_COUNTERS:-dotnet-counters}" collect -p "$pid" --counters Gridiron.Backend.Steps,Microsoft.AspNetCore.Hosting[http.server.request.duration],System.Runtime[dotnet.gc.pause.time,dotnet.thread_pool.queue.length] --refresh-interval 2 --maxHistograms 200 \
+        --duration "00:00:00:$((DURATION + 3))" --format csv -o "$file" >/dev/null 2>&1 &
+    counters=$!
+    sleep 2
+    run_wrk post_statistic.lua "$url" >/dev/null
+    wait "$counters" 2>/dev/null || true
+    STEP_FILES+=("$label=$file")
+}
+
 stop() { for pid in "$@"; do kill "$pid"; wait "$pid" 2>/dev/null || true; done; }
 
 bench_sqlite() {
@@ -100,6 +119,7 @@ bench_sqlite() {
     python3 "$HERE/seed_players.py" sqlite "$WORK/bench$size.db" "$TITLE" "$size" "$WORK/players.txt"
     measure "SQLite, 1 server|$size" "$url"
     ROWS+=("SQLite, 1 server|$size|peak RSS MB|$(peak_rss_mb "$pid")||")
+    step_times "SQLite, $size players" "$pid" "$url"
     stop "$pid"
     rm -f "$WORK/bench$size".db*
 }
@@ -113,6 +133,7 @@ bench_postgres() {
     python3 "$HERE/seed_players.py" postgres "$schema" "$TITLE" "$size" "$WORK/players.txt"
     measure "PostgreSQL, 1 server|$size" "$url"
     ROWS+=("PostgreSQL, 1 server|$size|peak RSS MB|$(peak_rss_mb "$pid")||")
+    step_times "PostgreSQL, $size players" "$pid" "$url"
     pids=("$pid"); urls=("$url")
     for n in 1 2; do
         read -r pid url < <(start_backend "pg$size-$n" Postgres "$connection")
@@ -164,10 +185,11 @@ else
     echo "PostgreSQL not available; skipping it" >&2
 fi
 
+STORES=${BENCH_STORES:-sqlite postgres redis}
 for size in $SIZES; do
-    bench_sqlite "$size"
-    if $pg_ready; then bench_postgres "$size"; fi
-    bench_redis "$size"
+    if [[ " $STORES " == *" sqlite "* ]]; then bench_sqlite "$size"; fi
+    if $pg_ready && [[ " $STORES " == *" postgres "* ]]; then bench_postgres "$size"; fi
+    if [[ " $STORES " == *" redis "* ]]; then bench_redis "$size"; fi
 done
 
 echo
@@ -178,6 +200,10 @@ echo "| --- | ---: | --- | ---: | ---: | ---: |"
 for row in "${ROWS[@]}"; do
     IFS='|' read -r target size op rps p99 errors <<<"$row"
     printf "| %s | %s | %s | %s | %s | %s |\n" "$target" "$size" "$op" "$rps" "$p99" "$errors"
+done
+for entry in "${STEP_FILES[@]}"; do
+    echo
+    python3 "$HERE/step_times.py" "${entry%%=*}" "${entry#*=}"
 done
 echo
 echo "Embedded start (median of 5 fresh processes): listening after $started ms, first answer after $answered ms"

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Gridiron.Backend.Contracts;
+using Gridiron.Backend.Diagnostics;
 using Gridiron.Backend.Storage;
 
 namespace Gridiron.Backend.Http;
@@ -12,9 +13,11 @@ internal sealed class ApiErrorMiddleware(RequestDelegate next, StorageHealth sto
 {
     public async Task InvokeAsync(HttpContext context)
     {
+        var started = StepTimes.Start();
         try
         {
             await next(context);
+            StepTimes.Stop(started, "request");
         }
         catch (BadHttpRequestException e) when (!context.Response.HasStarted)
         {

@@ -1,4 +1,5 @@
 using Gridiron.Backend.Contracts;
+using Gridiron.Backend.Diagnostics;
 
 namespace Gridiron.Backend.Http;
 
@@ -9,7 +10,9 @@ internal sealed class SessionAuthFilter(SessionLookup sessions) : IEndpointFilte
 
     public async ValueTask<object?> InvokeAsync(EndpointFilterInvocationContext context, EndpointFilterDelegate next)
     {
+        var started = StepTimes.Start();
         var caller = await sessions.FindAsync(context.HttpContext);
+        StepTimes.Stop(started, "session");
         if (caller is null)
             return Missing.ToResult();
         context.HttpContext.SetCaller(caller);

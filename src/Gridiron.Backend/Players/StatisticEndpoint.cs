@@ -1,4 +1,5 @@
 using Gridiron.Backend.Contracts;
+using Gridiron.Backend.Diagnostics;
 using Gridiron.Backend.Http;
 using Gridiron.Backend.Leaderboards;
 using Microsoft.AspNetCore.Http.HttpResults;
@@ -11,6 +12,20 @@ internal static class StatisticEndpoint
     public static async Task<Results<Ok<StatisticsResponse>, Refusal>> UpdateAsync(string playerId, UpdateStatisticsRequest request, HttpContext http, StatisticStore statistics,
         StatisticPolicy policy, LeaderboardCache boards, ValueCountCache valueCounts, BackendClock clock, ILogger<StatisticPolicy> logger, CancellationToken ct)
     {
+        var started = StepTimes.Start();
+        try
+        {
+            return await DecideAsync(playerId, request, http, statistics, policy, boards, valueCounts, clock, logger, ct);
+        }
+        finally
+        {
+            StepTimes.Stop(started, "post");
+        }
+    }
+
+    private static async Task<Results<Ok<StatisticsResponse>, Refusal>> DecideAsync(string playerId, UpdateStatisticsRequest request, HttpContext http, StatisticStore statistics,
+        StatisticPolicy policy, LeaderboardCache boards, ValueCountCache valueCounts, BackendClock clock, ILogger<StatisticPolicy> logger, CancellationToken ct)
+    {
         if (request.Statistics.FirstOrDefault(s => !policy.IsKnown(s.Name)) is { } unknown)
             return ApiError.BadRequest(ErrorCodes.UnknownStatistic, $"No statistic named '{unknown.Name}'.").ToResult();
 
@@ -18,15 +33,19 @@ internal static class StatisticEndpoint
         var names = posted.Select(s => s.Name).ToList();
         var now = clock.NowMs;
         var titleId = http.GetCaller().TitleId;
+        var writing = StepTimes.Start();
         var outcome = await statistics.UpdateAsync(titleId, playerId, names, state => policy.Decide(state, posted, now), ct);
+        StepTimes.Stop(writing, "write");
         switch (outcome)
         {
             case StatisticsAccepted accepted:
+                var moving = StepTimes.Start();
                 foreach (var change in accepted.Changes)
                 {
                     boards.Changed(titleId, change.Name, change.OldValue, change.NewValue);
                     valueCounts.Changed(titleId, change.Name, change.OldValue, change.NewValue);
                 }
+                StepTimes.Stop(moving, "cache");
                 foreach (var cut in accepted.Held)
                 {
                     if (logger.IsEnabled(LogLevel.Information))

@@ -1,3 +1,5 @@
+using System.Data.Common;
+using System.Text;
 using Gridiron.Backend.Storage;
 
 namespace Gridiron.Backend.Players;
@@ -15,20 +17,20 @@ public sealed class StatisticStore(SqlDatabase database)
     public Task<TOutcome?> UpdateAsync<TOutcome>(string titleId, string playerId, IReadOnlyList<string> names,
         Func<StatisticsState, StatisticsDecision<TOutcome>> decide, CancellationToken ct) where TOutcome : class => database.WriteAsync<TOutcome?>(async scope =>
     {
+        // One round trip for the reads: the player's row, locked first, then the player's values.
         long createdAt;
         byte[]? recent;
-        await using (var reader = await scope.Command("SELECT created_at_ms, recent_stat_updates FROM players WHERE player_id = @player AND title_id = @title" + database.LockRowSuffix)
+        var current = new Dictionary<string, StoredStatistic>(StringComparer.Ordinal);
+        await using (var reader = await scope.Command(
+                "SELECT created_at_ms, recent_stat_updates FROM players WHERE player_id = @player AND title_id = @title" + database.LockRowSuffix + ";\n"
+                + "SELECT name, stat_value, updated_at_ms FROM statistics WHERE player_id = @player")
             .With("@player", playerId).With("@title", titleId).ExecuteReaderAsync(ct))
         {
             if (!await reader.ReadAsync(ct))
                 return null;
             createdAt = reader.GetInt64(0);
             recent = reader.IsDBNull(1) ? null : (byte[])reader.GetValue(1);
-        }
-        var current = new Dictionary<string, StoredStatistic>(StringComparer.Ordinal);
-        await using (var reader = await scope.Command("SELECT name, stat_value, updated_at_ms FROM statistics WHERE player_id = @player")
-            .With("@player", playerId).ExecuteReaderAsync(ct))
-        {
+            await reader.NextResultAsync(ct);
             while (await reader.ReadAsync(ct))
             {
                 if (names.Contains(reader.GetString(0)))
@@ -37,29 +39,29 @@ public sealed class StatisticStore(SqlDatabase database)
         }
 
         var decision = decide(new StatisticsState(createdAt, RecentUpdatesCodec.Decode(recent), current));
-        if (decision.RecentUpdatesMs is { } window)
-        {
-            await scope.Command("UPDATE players SET recent_stat_updates = @recent WHERE player_id = @player")
-                .With("@recent", RecentUpdatesCodec.Encode(window)).With("@player", playerId).RunAsync(ct);
-        }
-        foreach (var (name, stat) in decision.Changes)
-        {
-            await scope.Command("""
-                INSERT INTO statistics (player_id, name, title_id, stat_value, updated_at_ms) VALUES (@player, @name, @title, @value, @at)
-                ON CONFLICT (player_id, name) DO UPDATE SET stat_value = excluded.stat_value, updated_at_ms = excluded.updated_at_ms
-                """)
-                .With("@player", playerId).With("@name", name).With("@title", titleId).With("@value", stat.Value).With("@at", stat.UpdatedAtMs)
-                .RunAsync(ct);
-        }
-        await CountChangesAsync(scope, titleId, current, decision.Changes, ct);
+        if (WriteCommand(scope, titleId, playerId, decision.RecentUpdatesMs, current, decision.Changes) is { } write)
+            await write.RunAsync(ct);
         return decision.Outcome;
     }, ct);
 
-    // Moves the changed players between the per-value counts. Every writer touches count rows in
-    // the same order (name, then value), so two posts can never wait on each other's rows in a cycle.
-    private static async Task CountChangesAsync(WriteScope scope, string titleId, IReadOnlyDictionary<string, StoredStatistic> current,
-        IReadOnlyDictionary<string, StoredStatistic> changes, CancellationToken ct)
+    // One round trip for every write of a post: the rate window, the values, and the moves between
+    // the per-value counts. Every writer touches count rows in the same order (name, then value),
+    // so two posts can never wait on each other's rows in a cycle. Null when nothing is written.
+    private static DbCommand? WriteCommand(WriteScope scope, string titleId, string playerId, IReadOnlyList<long>? window,
+        IReadOnlyDictionary<string, StoredStatistic> current, IReadOnlyDictionary<string, StoredStatistic> changes)
     {
+        var sql = new StringBuilder();
+        if (window is not null)
+            sql.Append("UPDATE players SET recent_stat_updates = @recent WHERE player_id = @player;\n");
+        var values = changes.ToList();
+        for (var i = 0; i < values.Count; i++)
+        {
+            sql.Append($"""
+                INSERT INTO statistics (player_id, name, title_id, stat_value, updated_at_ms) VALUES (@player, @name{i}, @title, @value{i}, @at{i})
+                ON CONFLICT (player_id, name) DO UPDATE SET stat_value = excluded.stat_value, updated_at_ms = excluded.updated_at_ms;
+
+                """);
+        }
         var moves = new List<(string Name, long Value, bool Joins)>(changes.Count * 2);
         foreach (var (name, stat) in changes)
         {
@@ -67,22 +69,31 @@ public sealed class StatisticStore(SqlDatabase database)
             if (current.TryGetValue(name, out var old))
                 moves.Add((name, old.Value, false));
         }
-        if (moves.Count == 0)
-            return;
-        // One round trip for all the moves of a post.
         var ordered = moves.OrderBy(m => m.Name, StringComparer.Ordinal).ThenBy(m => m.Value).ToList();
-        var sql = string.Join(";\n", ordered.Select((m, i) => m.Joins
-            ? $"""
-              INSERT INTO statistic_counts (title_id, name, stat_value, players) VALUES (@title, @name{i}, @value{i}, 1)
-              ON CONFLICT (title_id, name, stat_value) DO UPDATE SET players = statistic_counts.players + 1
-              """
-            : $"""
-              DELETE FROM statistic_counts WHERE title_id = @title AND name = @name{i} AND stat_value = @value{i} AND players <= 1;
-              UPDATE statistic_counts SET players = players - 1 WHERE title_id = @title AND name = @name{i} AND stat_value = @value{i}
-              """));
-        var command = scope.Command(sql).With("@title", titleId);
         for (var i = 0; i < ordered.Count; i++)
-            command.With($"@name{i}", ordered[i].Name).With($"@value{i}", ordered[i].Value);
-        await command.RunAsync(ct);
+        {
+            sql.Append(ordered[i].Joins
+                ? $"""
+                  INSERT INTO statistic_counts (title_id, name, stat_value, players) VALUES (@title, @moveName{i}, @moveValue{i}, 1)
+                  ON CONFLICT (title_id, name, stat_value) DO UPDATE SET players = statistic_counts.players + 1;
+
+                  """
+                : $"""
+                  DELETE FROM statistic_counts WHERE title_id = @title AND name = @moveName{i} AND stat_value = @moveValue{i} AND players <= 1;
+                  UPDATE statistic_counts SET players = players - 1 WHERE title_id = @title AND name = @moveName{i} AND stat_value = @moveValue{i};
+
+                  """);
+        }
+        if (sql.Length == 0)
+            return null;
+
+        var command = scope.Command(sql.ToString()).With("@player", playerId).With("@title", titleId);
+        if (window is not null)
+            command.With("@recent", RecentUpdatesCodec.Encode(window));
+        for (var i = 0; i < values.Count; i++)
+            command.With($"@name{i}", values[i].Key).With($"@value{i}", values[i].Value.Value).With($"@at{i}", values[i].Value.UpdatedAtMs);
+        for (var i = 0; i < ordered.Count; i++)
+            command.With($"@moveName{i}", ordered[i].Name).With($"@moveValue{i}", ordered[i].Value);
+        return command;
     }
 }

@@ -1,5 +1,6 @@
 using System.Data;
 using System.Data.Common;
+using Gridiron.Backend.Diagnostics;
 using Npgsql;
 
 namespace Gridiron.Backend.Storage.Postgres;
@@ -61,12 +62,18 @@ public sealed class PostgresDatabase : SqlDatabase
     /// <inheritdoc />
     private protected override async Task<T> RunWriteAsync<T>(Func<WriteScope, Task<T>> work, CancellationToken ct)
     {
+        var started = StepTimes.Start();
         await using var connection = await _dataSource.OpenConnectionAsync(ct);
         await using var transaction = await connection.BeginTransactionAsync(IsolationLevel.ReadCommitted, ct);
+        StepTimes.Stop(started, "connection");
         T result;
+        var working = StepTimes.Start();
         await using (var scope = new WriteScope(connection, transaction, null))
             result = await work(scope);
+        StepTimes.Stop(working, "transaction");
+        var committing = StepTimes.Start();
         await transaction.CommitAsync(ct);
+        StepTimes.Stop(committing, "commit");
         return result;
     }
 

@@ -1,3 +1,4 @@
+using Gridiron.Backend.Diagnostics;
 using Microsoft.Data.Sqlite;
 
 namespace Gridiron.Backend.Storage.Sqlite;
@@ -24,6 +25,12 @@ internal sealed class SqliteCheckpointer : IAsyncDisposable
     /// <summary>The pragma that hands checkpoints to this loop; run it on the writing connection.</summary>
     public const string DisableAutomaticCheckpoints = "PRAGMA wal_autocheckpoint = 0;";
 
+    /// <summary>
+    /// Run on the writing connection: when its next write starts the log over, the file is cut
+    /// back to this size (about 8 MiB), so a burst of writes does not leave a large log behind.
+    /// </summary>
+    public const string LimitLogSize = "PRAGMA journal_size_limit = 8388608;";
+
     public async ValueTask DisposeAsync()
     {
         await _stop.CancelAsync();
@@ -45,29 +52,27 @@ internal sealed class SqliteCheckpointer : IAsyncDisposable
         using var timer = new PeriodicTimer(Interval);
         while (await timer.WaitForNextTickAsync(ct))
         {
-            // A passive checkpoint never waits for readers or the writer. When it has copied a large
-            // log completely, the log is cut back as well, which only takes the write lock if it is free.
-            if (Checkpoint("PASSIVE") is { Log: > LargeLogFrames } done && done.Copied == done.Log)
-                Checkpoint("TRUNCATE");
+            // Passive only: it never waits for readers or the writer. A truncating checkpoint here
+            // held every write back while it waited for readers and cut the file, which was the
+            // tail of statistic posts under load; the writer cuts the log back itself instead
+            // (LimitLogSize) when it starts the log over after a complete copy.
+            var started = StepTimes.Start();
+            Checkpoint("PASSIVE");
+            StepTimes.Stop(started, "checkpoint");
         }
     }
 
-    // About 8 MiB of 4 KiB pages.
-    private const int LargeLogFrames = 2048;
-
-    private (long Log, long Copied)? Checkpoint(string mode)
+    private void Checkpoint(string mode)
     {
         using var command = _connection.CreateCommand();
         command.CommandText = $"PRAGMA wal_checkpoint({mode});";
         try
         {
-            using var reader = command.ExecuteReader();
-            return reader.Read() && reader.GetInt64(0) == 0 ? (reader.GetInt64(1), reader.GetInt64(2)) : null;
+            command.ExecuteNonQuery();
         }
         catch (SqliteException)
         {
             // A full or failing disk, or the writer holds the lock: the log keeps the writes, and the next tick tries again.
-            return null;
         }
     }
 }

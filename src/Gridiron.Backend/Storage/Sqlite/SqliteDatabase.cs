@@ -45,7 +45,7 @@ public sealed class SqliteDatabase : SqlDatabase
         if (Path.GetDirectoryName(Path.GetFullPath(builder.DataSource)) is { } folder)
             Directory.CreateDirectory(folder);
         var connection = (SqliteConnection)await OpenAsync(ct);
-        await connection.Command("PRAGMA journal_mode = WAL; " + SqliteCheckpointer.DisableAutomaticCheckpoints).RunAsync(ct);
+        await connection.Command("PRAGMA journal_mode = WAL; " + SqliteCheckpointer.DisableAutomaticCheckpoints + SqliteCheckpointer.LimitLogSize).RunAsync(ct);
         if (_maxSizeBytes > 0)
         {
             // Only the writer's connection grows the file, so the ceiling is set there.

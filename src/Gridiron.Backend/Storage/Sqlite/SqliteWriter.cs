@@ -1,4 +1,5 @@
 using System.Threading.Channels;
+using Gridiron.Backend.Diagnostics;
 using Microsoft.Data.Sqlite;
 
 namespace Gridiron.Backend.Storage.Sqlite;
@@ -30,7 +31,20 @@ internal sealed class SqliteWriter : IAsyncDisposable
     {
         var pending = new PendingWrite<T>(work, ct);
         ObjectDisposedException.ThrowIf(!_queue.Writer.TryWrite(pending), this);
-        return pending.Task;
+        return StepTimes.Enabled ? HandedBackAsync(pending) : pending.Task;
+    }
+
+    // Times the hop from the commit back to the waiting caller.
+    private static async Task<T> HandedBackAsync<T>(PendingWrite<T> pending)
+    {
+        try
+        {
+            return await pending.Task;
+        }
+        finally
+        {
+            StepTimes.Stop(pending.CompletedAt, "handback");
+        }
     }
 
     public async ValueTask DisposeAsync()
@@ -57,9 +71,15 @@ internal sealed class SqliteWriter : IAsyncDisposable
     private async Task CommitBatchAsync(List<PendingWrite> batch)
     {
         var done = new List<PendingWrite>(batch.Count);
+        var startedBatch = StepTimes.Start();
+        foreach (var pending in batch)
+            StepTimes.Stop(pending.QueuedAt, "queue");
+        StepTimes.Batch(batch.Count);
         try
         {
+            var beginning = StepTimes.Start();
             await using var transaction = _connection.BeginTransaction(deferred: false);
+            StepTimes.Stop(beginning, "begin");
             await using var scope = new WriteScope(_connection, transaction, Prepared);
             foreach (var pending in batch)
             {
@@ -71,7 +91,9 @@ internal sealed class SqliteWriter : IAsyncDisposable
                 await transaction.SaveAsync("write");
                 try
                 {
+                    var working = StepTimes.Start();
                     await pending.RunAsync(scope);
+                    StepTimes.Stop(working, "transaction");
                     await transaction.ReleaseAsync("write");
                     done.Add(pending);
                 }
@@ -84,7 +106,9 @@ internal sealed class SqliteWriter : IAsyncDisposable
                     pending.Fail(e);
                 }
             }
+            var committing = StepTimes.Start();
             await transaction.CommitAsync();
+            StepTimes.Stop(committing, "commit");
         }
         catch (Exception e)
         {
@@ -94,6 +118,7 @@ internal sealed class SqliteWriter : IAsyncDisposable
         }
         foreach (var pending in done)
             pending.Complete();
+        StepTimes.Stop(startedBatch, "batch");
     }
 
     // These errors end the transaction itself, not only the statement, so no savepoint is left to return to.
@@ -112,6 +137,8 @@ internal sealed class SqliteWriter : IAsyncDisposable
 
     private abstract class PendingWrite
     {
+        public long QueuedAt { get; } = StepTimes.Start();
+
         public abstract bool IsCancelled { get; }
 
         public abstract Task RunAsync(WriteScope scope);
@@ -134,7 +161,13 @@ internal sealed class SqliteWriter : IAsyncDisposable
 
         public override async Task RunAsync(WriteScope scope) => _result = await work(scope);
 
-        public override void Complete() => _done.TrySetResult(_result!);
+        public long CompletedAt { get; private set; }
+
+        public override void Complete()
+        {
+            CompletedAt = StepTimes.Start();
+            _done.TrySetResult(_result!);
+        }
 
         public override void Fail(Exception e) => _done.TrySetException(e);
 
