@@ -30,8 +30,10 @@ internal sealed class DuelHub(Matchmaker matchmaker, DuelReferee referee, HubCon
     [HubMethodName(DuelHubNames.Rejoin)]
     public Task<RejoinReply> Rejoin(RejoinRequest request) => referee.RejoinAsync(Caller, Context.ConnectionId, request, Context.ConnectionAborted);
 
+    // A player who leaves often closes the connection at once (the game quits): the leave must still
+    // end the duel now rather than wait for the drop's grace.
     [HubMethodName(DuelHubNames.LeaveDuel)]
-    public Task LeaveDuel(LeaveDuelRequest request) => referee.LeaveAsync(Caller, request, Context.ConnectionAborted);
+    public Task LeaveDuel(LeaveDuelRequest request) => referee.LeaveAsync(Caller, request, CancellationToken.None);
 
     [HubMethodName(DuelHubNames.ConfirmResult)]
     public Task ConfirmResult(ConfirmResultRequest request) => referee.ConfirmAsync(Caller, request, Context.ConnectionAborted);
