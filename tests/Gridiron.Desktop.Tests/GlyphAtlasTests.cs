@@ -90,6 +90,17 @@ public sealed unsafe class GlyphAtlasTests : IClassFixture<GallerySpriteCacheTes
         }
     }
 
+    [DisplayTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_no_break_space_takes_the_room_of_a_space(bool bold)
+    {
+        var fonts = _window.Fonts!;
+
+        Assert.Equal(fonts.MeasureWidth("Quiz ?", 40, bold), fonts.MeasureWidth("Quiz\u00A0?", 40, bold), 0.01f);
+        Assert.True(fonts.MeasureWidth("Quiz\u00A0?", 40, bold) > fonts.MeasureWidth("Quiz?", 40, bold) + 5);
+    }
+
     [DisplayFact]
     public void A_character_the_face_lacks_is_drawn_as_a_question_mark_and_each_glyph_is_added_once()
     {
@@ -164,6 +175,7 @@ public sealed unsafe class GlyphAtlasTests : IClassFixture<GallerySpriteCacheTes
             glyphs = Raylib.LoadFontData(data, bytes.Length, Fonts.BaseSize, points, codepoints.Length, FontType.Default);
         }
 
+        FontSheet.GiveTheNoBreakSpaceItsWidth(glyphs, codepoints);
         Rectangle* recs = null;
         var image = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, Fonts.BaseSize, 4, 0);
         PremultipliedAlpha.Apply(ref image);

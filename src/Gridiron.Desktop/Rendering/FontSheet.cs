@@ -48,7 +48,28 @@ public sealed unsafe class FontSheet : IDisposable
             glyphs = Raylib.LoadFontData(data, bytes.Length, pixelSize, points, codepoints.Length, FontType.Default);
         }
 
-        return glyphs == null ? null : new FontSheet(glyphs, [.. codepoints], pixelSize);
+        if (glyphs == null)
+        {
+            return null;
+        }
+
+        GiveTheNoBreakSpaceItsWidth(glyphs, codepoints);
+        return new FontSheet(glyphs, [.. codepoints], pixelSize);
+    }
+
+    /// <summary>
+    /// The rasteriser measures only glyphs with ink and the plain space, so a no-break space would
+    /// take no room at all; French sets one before ? ! : ; and the percent sign and inside « ». It
+    /// gets the plain space's width, as the fonts the game uses give it.
+    /// </summary>
+    public static void GiveTheNoBreakSpaceItsWidth(GlyphInfo* glyphs, int[] codepoints)
+    {
+        var space = Array.BinarySearch(codepoints, ' ');
+        var noBreak = Array.BinarySearch(codepoints, '\u00A0');
+        if (space >= 0 && noBreak >= 0 && glyphs[noBreak].AdvanceX == 0)
+        {
+            glyphs[noBreak].AdvanceX = glyphs[space].AdvanceX;
+        }
     }
 
     /// <summary>The glyph of <paramref name="codepoint"/>, or -1 when the sheet has none.</summary>
