@@ -14,7 +14,7 @@ public sealed class LiveDropTests
     public async Task A_drop_shorter_than_the_grace_resumes_the_duel_where_it_is()
     {
         await using var cluster = await LiveCluster.StartOneAsync();
-        await using var relay = new NetworkRelay(cluster.Address(0));
+        await using var relay = new LoopbackRelay(cluster.Address(0));
         await using var match = await LiveMatch.StartAsync(cluster, relay.Address, cluster.Address(0));
         var at = await ReachTopLeagueDuelAsync(match);
         at = await PlayTopLeagueQuestionAsync(match, 1, at);
@@ -40,7 +40,7 @@ public sealed class LiveDropTests
     public async Task An_opponent_away_past_the_grace_forfeits_and_the_game_wins_and_is_paid()
     {
         await using var cluster = await LiveCluster.StartOneAsync();
-        await using var relay = new NetworkRelay(cluster.Address(0));
+        await using var relay = new LoopbackRelay(cluster.Address(0));
         await using var match = await LiveMatch.StartAsync(cluster, cluster.Address(0), relay.Address);
         var at = await ReachTopLeagueDuelAsync(match);
         at = await PlayTopLeagueQuestionAsync(match, 1, at);
@@ -58,8 +58,8 @@ public sealed class LiveDropTests
     public async Task Both_away_past_the_grace_have_no_result_the_ticket_comes_back_and_nothing_is_paid()
     {
         await using var cluster = await LiveCluster.StartOneAsync();
-        await using var gameRelay = new NetworkRelay(cluster.Address(0));
-        await using var rivalRelay = new NetworkRelay(cluster.Address(0));
+        await using var gameRelay = new LoopbackRelay(cluster.Address(0));
+        await using var rivalRelay = new LoopbackRelay(cluster.Address(0));
         await using var match = await LiveMatch.StartAsync(cluster, gameRelay.Address, rivalRelay.Address);
         var at = await ReachTopLeagueDuelAsync(match);
         await PlayTopLeagueQuestionAsync(match, 1, at);

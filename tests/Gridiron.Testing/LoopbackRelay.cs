@@ -1,11 +1,12 @@
 using System.Net;
 using System.Net.Sockets;
 
-namespace Gridiron.Services.Tests.LiveDuels;
+namespace Gridiron.Testing;
 
 /// <summary>
-/// A loopback TCP relay in front of the server, so a test can cut a client's connection as a
-/// network would, or stop passing what the client sends while still passing what it receives.
+/// A loopback TCP relay in front of a server, so a test can cut a client's connection as a network
+/// would, keep the network down for a while (connections made meanwhile are closed at once), or stop
+/// passing what the client sends while still passing what it receives.
 /// </summary>
 public sealed class LoopbackRelay : IAsyncDisposable
 {
@@ -15,6 +16,7 @@ public sealed class LoopbackRelay : IAsyncDisposable
     private readonly CancellationTokenSource _stop = new();
     private readonly Task _accepting;
     private volatile bool _holdUpstream;
+    private volatile bool _down;
 
     public LoopbackRelay(Uri target)
     {
@@ -42,6 +44,16 @@ public sealed class LoopbackRelay : IAsyncDisposable
         }
     }
 
+    /// <summary>Cuts every open connection and closes new ones at once until <see cref="Up"/>.</summary>
+    public void Down()
+    {
+        _down = true;
+        Cut();
+    }
+
+    /// <summary>The network is back: new connections pass again.</summary>
+    public void Up() => _down = false;
+
     public async ValueTask DisposeAsync()
     {
         await _stop.CancelAsync();
@@ -62,6 +74,12 @@ public sealed class LoopbackRelay : IAsyncDisposable
         while (!_stop.IsCancellationRequested)
         {
             var inbound = await _listener.AcceptTcpClientAsync(_stop.Token);
+            if (_down)
+            {
+                inbound.Client.Close(0);
+                continue;
+            }
+
             var outbound = new TcpClient();
             await outbound.ConnectAsync(_target.Host, _target.Port, _stop.Token);
             lock (_open)
