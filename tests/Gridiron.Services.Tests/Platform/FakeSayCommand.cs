@@ -4,7 +4,7 @@ using Gridiron.Services.Tests.Support;
 namespace Gridiron.Services.Tests.Platform;
 
 /// <summary>
-/// A stand-in for macOS's say command, as a shell script: it answers "-v ?" with a voice list
+/// A stand-in for macOS's say command, as a shell script (Platform/StandIns/say): it answers "-v ?" with a voice list
 /// and otherwise records its arguments and its standard input, then "speaks" until released (or
 /// until the test process that started it is gone).
 /// </summary>
@@ -12,28 +12,14 @@ public sealed class FakeSayCommand : IDisposable
 {
     private static readonly TimeSpan Deadline = TimeSpan.FromSeconds(10);
 
-    private const string Script = """
-        #!/bin/sh
-        dir=$(dirname "$0")
-        if [ "$1" = "-v" ] && [ "$2" = "?" ]; then cat "$dir/voices.txt"; exit 0; fi
-        n=$(ls "$dir" | grep -c '^args-')
-        for a in "$@"; do printf '%s\n' "$a"; done > "$dir/args-$n.txt"
-        cat > "$dir/text-$n.txt"
-        echo $$ > "$dir/pid-$n.txt"
-        while [ ! -e "$dir/release-$n" ] && kill -0 "$PPID" 2>/dev/null; do sleep 0.02; done
-        touch "$dir/finished-$n"
-        """;
-
     private readonly TempFolder _dir = new("gridiron-say-");
 
     public FakeSayCommand(string voiceList)
     {
+        // A link to the script beside the tests, which finds this folder through its own path: a
+        // script written here could be "busy" when started, while another test's child holds it open.
         Command = Path.Combine(_dir, "say");
-        File.WriteAllText(Command, Script.Replace("\r\n", "\n", StringComparison.Ordinal) + "\n");
-        if (!OperatingSystem.IsWindows())
-        {
-            File.SetUnixFileMode(Command, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
-        }
+        File.CreateSymbolicLink(Command, Path.Combine(AppContext.BaseDirectory, "Platform", "StandIns", "say"));
 
         File.WriteAllText(Path.Combine(_dir, "voices.txt"), voiceList);
     }
