@@ -91,6 +91,8 @@ public static class BackendApplication
         services.AddSingleton<PlayerRankReader>();
         services.AddSingleton<SessionIssuer>();
         services.AddSingleton<SessionCache>();
+        services.AddSingleton<SessionEndingPoller>();
+        services.AddHostedService(sp => sp.GetRequiredService<SessionEndingPoller>());
         services.AddSingleton<SessionLookup>();
         services.AddSingleton<LoginThrottle>();
         services.AddSingleton<RateWindows>();

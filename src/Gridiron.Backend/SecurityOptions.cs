@@ -36,6 +36,15 @@ public sealed class SecurityOptions
     /// <summary>Live sessions one account may hold; a new one ends the oldest.</summary>
     public int MaxSessionsPerAccount { get; set; } = 10;
 
-    /// <summary>How long a server trusts a session it has already looked up; a session ended through another server stops working here within this time.</summary>
+    /// <summary>How long a server trusts a session it has already looked up while its poll of session endings is behind; a session ended through another server stops working here within this time.</summary>
     public TimeSpan SessionCacheTime { get; set; } = TimeSpan.FromSeconds(5);
+
+    /// <summary>How long a server trusts a session it has looked up while its poll of session endings keeps up.</summary>
+    public TimeSpan SessionTrustTime { get; set; } = TimeSpan.FromSeconds(60);
+
+    /// <summary>How often each server reads the session endings; zero turns the poll off, and only <see cref="SessionCacheTime"/> applies.</summary>
+    public TimeSpan SessionEndingPollInterval { get; set; } = TimeSpan.FromSeconds(1);
+
+    /// <summary>How old a server's last successful poll may be before it falls back to <see cref="SessionCacheTime"/>.</summary>
+    public TimeSpan SessionEndingPollBound { get; set; } = TimeSpan.FromSeconds(3);
 }

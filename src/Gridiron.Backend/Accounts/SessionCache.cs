@@ -3,16 +3,19 @@ using Microsoft.Extensions.Caching.Memory;
 namespace Gridiron.Backend.Accounts;
 
 /// <summary>
-/// The sessions this server found live lately, trusted for a few seconds (and never past their
-/// expiry) instead of a database read on every request. Ending a session here forgets it at once,
-/// and a lookup that was already reading the database when any session ended cannot remember what
-/// it read: it may have read the ended session as live.
+/// The sessions this server found live lately, trusted instead of a database read on every request
+/// (never past their expiry): for <see cref="SecurityOptions.SessionTrustTime"/> while the poll of
+/// session endings keeps up, since each ending elsewhere is forgotten here within a poll, else for
+/// the short <see cref="SecurityOptions.SessionCacheTime"/>. Ending a session here forgets it at
+/// once, and a lookup that was already reading the database when any session ended cannot remember
+/// what it read: it may have read the ended session as live.
 /// </summary>
 public sealed class SessionCache(SecurityOptions security) : IDisposable
 {
     private readonly MemoryCache _live = new(new MemoryCacheOptions { SizeLimit = 100_000 });
     private readonly Lock _gate = new();
     private long _endings;
+    private long _polledAtMs = long.MinValue;
 
     /// <summary>Where a lookup begins; hand it to <see cref="TryRemember"/> once the database has answered.</summary>
     public long BeginLookup()
@@ -33,7 +36,25 @@ public sealed class SessionCache(SecurityOptions security) : IDisposable
 
     /// <summary>The remembered live session of <paramref name="key"/>, or null.</summary>
     public StoredSession? Find(string key, long nowMs) =>
-        _live.TryGetValue(key, out Remembered? known) && known!.Session.ExpiresAtMs > nowMs && known.UntilMs > nowMs ? known.Session : null;
+        _live.TryGetValue(key, out Remembered? known) && known!.Session.ExpiresAtMs > nowMs && known.RememberedAtMs + TrustMs(nowMs) > nowMs ? known.Session : null;
+
+    /// <summary>
+    /// Notes a poll that read every session ending up to <paramref name="nowMs"/>. After a poll
+    /// that failed for longer than the bound, everything remembered is forgotten first: endings
+    /// from the gap may have been swept before this server could read them.
+    /// </summary>
+    public void Polled(long nowMs)
+    {
+        lock (_gate)
+        {
+            if (!PollKeptUp(nowMs))
+            {
+                _endings++;
+                _live.Compact(1.0);
+            }
+            Volatile.Write(ref _polledAtMs, nowMs);
+        }
+    }
 
     /// <summary>
     /// Remembers a session the database answered as live for a lookup that began at
@@ -46,8 +67,9 @@ public sealed class SessionCache(SecurityOptions security) : IDisposable
         {
             if (_endings != lookupBegan)
                 return false;
-            _live.Set(key, new Remembered(session, nowMs + (long)security.SessionCacheTime.TotalMilliseconds),
-                new MemoryCacheEntryOptions { Size = 1, AbsoluteExpirationRelativeToNow = security.SessionCacheTime + TimeSpan.FromSeconds(1) });
+            var longest = security.SessionTrustTime > security.SessionCacheTime ? security.SessionTrustTime : security.SessionCacheTime;
+            _live.Set(key, new Remembered(session, nowMs),
+                new MemoryCacheEntryOptions { Size = 1, AbsoluteExpirationRelativeToNow = longest + TimeSpan.FromSeconds(1) });
             return true;
         }
     }
@@ -69,5 +91,9 @@ public sealed class SessionCache(SecurityOptions security) : IDisposable
     /// <inheritdoc />
     public void Dispose() => _live.Dispose();
 
-    private sealed record Remembered(StoredSession Session, long UntilMs);
+    private bool PollKeptUp(long nowMs) => Volatile.Read(ref _polledAtMs) > nowMs - (long)security.SessionEndingPollBound.TotalMilliseconds;
+
+    private long TrustMs(long nowMs) => (long)(PollKeptUp(nowMs) ? security.SessionTrustTime : security.SessionCacheTime).TotalMilliseconds;
+
+    private sealed record Remembered(StoredSession Session, long RememberedAtMs);
 }

@@ -11,6 +11,9 @@ public sealed record StoredSession(string PlayerId, string TitleId, long Expires
 /// <summary>A session just stored: whether it was the account's first login, and the sessions it ended.</summary>
 public sealed record OpenedSession(bool FirstLogin, IReadOnlyList<byte[]> Ended);
 
+/// <summary>A session ending as other servers read it: its rising id and the ended token's hash.</summary>
+public sealed record SessionEnding(long Id, byte[] TokenHash);
+
 /// <summary>Whether a session comes from a registration or from a login.</summary>
 public enum SessionKind
 {
@@ -21,7 +24,12 @@ public enum SessionKind
     Login,
 }
 
-/// <summary>Sessions by token hash, capped per account.</summary>
+/// <summary>
+/// Sessions by token hash, capped per account. Every ending (a logout, the cap, ending the other
+/// sessions) also writes a row to <c>session_endings</c> in the same transaction, which every
+/// server polls to drop the ended sessions it holds in memory. Expiry writes none: a remembered
+/// session carries its expiry.
+/// </summary>
 public sealed class SessionStore(SqlDatabase database)
 {
     /// <summary>
@@ -50,6 +58,8 @@ public sealed class SessionStore(SqlDatabase database)
             while (await reader.ReadAsync(ct))
                 ended.Add((byte[])reader.GetValue(0));
         }
+        foreach (var hash in ended)
+            await RecordEndingAsync(scope, hash, session.CreatedAtMs, ct);
         if (kind != SessionKind.Login)
             return new OpenedSession(false, ended);
         await scope.Command("UPDATE players SET last_login_at_ms = @now, country_code = COALESCE(@country, country_code) WHERE player_id = @player")
@@ -57,9 +67,26 @@ public sealed class SessionStore(SqlDatabase database)
         return new OpenedSession(lastLogin is null or DBNull, ended);
     }, ct);
 
-    /// <summary>Ends the session of a token hash; false when there was none.</summary>
-    public Task<bool> EndAsync(byte[] tokenHash, CancellationToken ct) => database.WriteAsync(async scope =>
-        await scope.Command("DELETE FROM sessions WHERE token_hash = @hash").With("@hash", tokenHash).RunAsync(ct) == 1, ct);
+    /// <summary>Ends the session of a token hash at <paramref name="nowMs"/>; false when there was none.</summary>
+    public Task<bool> EndAsync(byte[] tokenHash, long nowMs, CancellationToken ct) => database.WriteAsync(async scope =>
+    {
+        if (await scope.Command("DELETE FROM sessions WHERE token_hash = @hash").With("@hash", tokenHash).RunAsync(ct) != 1)
+            return false;
+        await RecordEndingAsync(scope, tokenHash, nowMs, ct);
+        return true;
+    }, ct);
+
+    /// <summary>Up to <paramref name="limit"/> session endings with ids above <paramref name="afterId"/>, oldest first.</summary>
+    public async Task<IReadOnlyList<SessionEnding>> EndingsAfterAsync(long afterId, int limit, CancellationToken ct)
+    {
+        await using var connection = await database.OpenAsync(ct);
+        await using var reader = await connection.Command("SELECT ending_id, token_hash FROM session_endings WHERE ending_id > @after ORDER BY ending_id LIMIT @limit")
+            .With("@after", afterId).With("@limit", limit).ExecuteReaderAsync(ct);
+        var endings = new List<SessionEnding>();
+        while (await reader.ReadAsync(ct))
+            endings.Add(new SessionEnding(reader.GetInt64(0), (byte[])reader.GetValue(1)));
+        return endings;
+    }
 
     /// <summary>The live session of a token hash, or null.</summary>
     public async Task<StoredSession?> FindAsync(byte[] tokenHash, long nowMs, CancellationToken ct)
@@ -69,4 +96,8 @@ public sealed class SessionStore(SqlDatabase database)
             .With("@hash", tokenHash).With("@now", nowMs).ExecuteReaderAsync(ct);
         return await reader.ReadAsync(ct) ? new StoredSession(reader.GetString(0), reader.GetString(1), reader.GetInt64(2)) : null;
     }
+
+    private static Task<int> RecordEndingAsync(WriteScope scope, byte[] tokenHash, long nowMs, CancellationToken ct) =>
+        scope.Command("INSERT INTO session_endings (token_hash, ended_at_ms) VALUES (@hash, @now)")
+            .With("@hash", tokenHash).With("@now", nowMs).RunAsync(ct);
 }

@@ -6,7 +6,8 @@ namespace Gridiron.Backend.Http;
 /// Finds the player behind an "Authorization: Bearer" session token: from this server's
 /// <see cref="SessionCache"/> when it found the session live a moment ago, else from the database.
 /// A session ended through this server stops working here at once; one ended through another
-/// server stops within <see cref="SecurityOptions.SessionCacheTime"/>.
+/// server stops once <see cref="SessionEndingPoller"/> has read its ending, or within
+/// <see cref="SecurityOptions.SessionCacheTime"/> while the poll is behind.
 /// </summary>
 public sealed class SessionLookup(SessionStore store, SessionCache cache, BackendClock clock)
 {
@@ -48,7 +49,7 @@ public sealed class SessionLookup(SessionStore store, SessionCache cache, Backen
     {
         // In this order: a lookup that reads the database after the delete finds nothing, and one
         // that read before it is stopped from remembering by the forgetting.
-        await store.EndAsync(hash, ct);
+        await store.EndAsync(hash, clock.NowMs, ct);
         cache.Forget([hash]);
     }
 }

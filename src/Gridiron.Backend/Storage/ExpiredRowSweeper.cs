@@ -4,7 +4,7 @@ using Gridiron.Backend.Limits;
 namespace Gridiron.Backend.Storage;
 
 /// <summary>
-/// Deletes expired sessions, login attempts past the throttle's hour and finished rate windows
+/// Deletes expired sessions, session endings every server has read, login attempts past the throttle's hour and finished rate windows
 /// in the background, a small batch per transaction, so these tables stay the size of the live
 /// traffic rather than of every day the server has run, and no sweep holds locks for long.
 /// </summary>
@@ -25,7 +25,8 @@ public sealed class ExpiredRowSweeper(ExpiredRowStore store, BackendClock clock,
         while (true)
         {
             var now = clock.NowMs;
-            var cutoffs = new ExpiryCutoffs(now, now - (long)LoginThrottle.Window.TotalMilliseconds, now - (long)RateWindows.LongestWindow.TotalMilliseconds);
+            var cutoffs = new ExpiryCutoffs(now, now - (long)LoginThrottle.Window.TotalMilliseconds, now - (long)RateWindows.LongestWindow.TotalMilliseconds,
+                now - (long)SessionEndingPoller.Retention.TotalMilliseconds);
             var deleted = await store.DeleteAsync(cutoffs, batchSize, ct);
             total += deleted;
             if (deleted == 0)

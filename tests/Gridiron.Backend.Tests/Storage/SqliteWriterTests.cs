@@ -92,7 +92,7 @@ public sealed class SqliteWriterTests : IAsyncLifetime
     [Fact]
     public async Task ABatchLostWholeFailsExactlyItsOwnWrites()
     {
-        await using var small = new SqliteDatabase($"Data Source={_file}-small", maxSizeBytes: 200 * 1024);
+        await using var small = new SqliteDatabase($"Data Source={_file}-small", maxSizeBytes: 256 * 1024); // room for the schema and one small row
         await small.InitializeAsync(CancellationToken.None);
         await small.WriteAsync(scope => scope.Command("CREATE TABLE marks (name TEXT PRIMARY KEY, payload BLOB)").RunAsync(CancellationToken.None), CancellationToken.None);
         var (holder, release) = await HoldTheWriterAsync(small);

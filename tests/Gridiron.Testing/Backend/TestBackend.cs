@@ -89,6 +89,7 @@ public sealed class TestBackend : IAsyncDisposable
         options.Security.QueuedPasswordChecks = 1_000;
         options.Limits.RegistrationsPerAddressPerHour = 100_000;
         options.Limits.RegistrationsPerNetworkPerHour = 100_000;
+        options.Security.SessionEndingPollInterval = TimeSpan.Zero; // tests poll by hand, in virtual time
         return options;
     }
 

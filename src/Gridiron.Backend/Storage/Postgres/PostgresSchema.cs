@@ -30,6 +30,14 @@ internal static class PostgresSchema
         "CREATE INDEX IF NOT EXISTS sessions_by_player ON sessions (player_id, expires_at_ms)",
         "CREATE INDEX IF NOT EXISTS sessions_by_expiry ON sessions (expires_at_ms)",
         """
+        CREATE TABLE IF NOT EXISTS session_endings (
+            ending_id bigint GENERATED ALWAYS AS IDENTITY PRIMARY KEY,
+            token_hash bytea NOT NULL,
+            ended_at_ms bigint NOT NULL
+        )
+        """,
+        "CREATE INDEX IF NOT EXISTS session_endings_by_time ON session_endings (ended_at_ms)",
+        """
         CREATE TABLE IF NOT EXISTS user_data (
             player_id text NOT NULL REFERENCES players (player_id),
             data_key text NOT NULL,

@@ -45,6 +45,15 @@ internal static class SqliteSchema
         """,
         "CREATE INDEX IF NOT EXISTS sessions_by_player ON sessions (player_id, expires_at_ms)",
         "CREATE INDEX IF NOT EXISTS sessions_by_expiry ON sessions (expires_at_ms)",
+        // AUTOINCREMENT: ids must keep rising even once every row has been swept, or a server's poll would skip new ones.
+        """
+        CREATE TABLE IF NOT EXISTS session_endings (
+            ending_id INTEGER PRIMARY KEY AUTOINCREMENT,
+            token_hash BLOB NOT NULL,
+            ended_at_ms INTEGER NOT NULL
+        )
+        """,
+        "CREATE INDEX IF NOT EXISTS session_endings_by_time ON session_endings (ended_at_ms)",
         """
         CREATE TABLE IF NOT EXISTS user_data (
             player_id TEXT NOT NULL REFERENCES players (player_id),
