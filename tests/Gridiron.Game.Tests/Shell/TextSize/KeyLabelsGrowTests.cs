@@ -19,6 +19,12 @@ public sealed class KeyLabelsGrowTests
         "key_sound_row/Caption", "key_vibration_row/Caption", "key_language_heading/Caption", "key_text_size_heading/Caption",
     ];
 
+    // Labels in fixed boxes that take a larger-text place; the longest single words grow least, by about a quarter.
+    private static readonly string[] BoxedLabels =
+    [
+        "OpenShop/Caption", "OpenProfile/Caption", "OpenLeaderboard/Caption", "OpenDailyBonus/Caption",
+    ];
+
     public static TheoryData<string, bool> Cases()
     {
         var cases = new TheoryData<string, bool>();
@@ -38,9 +44,23 @@ public sealed class KeyLabelsGrowTests
         var normal = Sizes(language, landscape, 100);
         var large = Sizes(language, landscape, 200);
 
-        var short_ = KeyLabels.Where(k => large[k] < normal[k] * 1.1f).Select(k => $"{k}: {normal[k]:0} -> {large[k]:0}").ToList();
+        var short_ = TooLittle(KeyLabels, normal, large, 1.1f);
         Assert.True(short_.Count == 0, "too little growth:\n" + string.Join("\n", short_));
     }
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void Labels_in_fixed_boxes_grow_by_at_least_a_fifth_at_200_percent(string language, bool landscape)
+    {
+        var normal = Sizes(language, landscape, 100);
+        var large = Sizes(language, landscape, 200);
+
+        var short_ = TooLittle(BoxedLabels, normal, large, 1.2f);
+        Assert.True(short_.Count == 0, "too little growth:\n" + string.Join("\n", short_));
+    }
+
+    private static List<string> TooLittle(string[] keys, Dictionary<string, float> normal, Dictionary<string, float> large, float factor) =>
+        keys.Where(k => large[k] < normal[k] * factor).Select(k => $"{k}: {normal[k]:0} -> {large[k]:0}").ToList();
 
     private static Dictionary<string, float> Sizes(string language, bool landscape, int percent)
     {
@@ -53,6 +73,6 @@ public sealed class KeyLabelsGrowTests
         game.Host.Screen.Height = 1920;
         game.Boot();
         LabelFit.ShowEverything(game.Host);
-        return KeyLabels.ToDictionary(k => k, k => game.Host.Get(k).GetComponent<Label>()!.Layout.Size);
+        return KeyLabels.Concat(BoxedLabels).ToDictionary(k => k, k => game.Host.Get(k).GetComponent<Label>()!.Layout.Size);
     }
 }
