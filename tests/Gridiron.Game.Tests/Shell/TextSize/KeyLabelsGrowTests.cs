@@ -19,10 +19,12 @@ public sealed class KeyLabelsGrowTests
         "key_sound_row/Caption", "key_vibration_row/Caption", "key_language_heading/Caption", "key_text_size_heading/Caption",
     ];
 
-    // Labels in fixed boxes that take a larger-text place; the longest single words grow least, by about a quarter.
+    // Labels in fixed boxes that take a larger-text place; the longest single words grow least, by about a third.
     private static readonly string[] BoxedLabels =
     [
         "OpenShop/Caption", "OpenProfile/Caption", "OpenLeaderboard/Caption", "OpenDailyBonus/Caption",
+        "LivesOffer/Amount", "LivesOffer/What", "BuyLives/Caption", "HintsOffer/Amount", "HintsOffer/What", "BuyHints/Caption",
+        "CoinsOffer/Amount", "CoinsOffer/What", "FreeCoins/Caption",
     ];
 
     public static TheoryData<string, bool> Cases()
@@ -50,12 +52,12 @@ public sealed class KeyLabelsGrowTests
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void Labels_in_fixed_boxes_grow_by_at_least_a_fifth_at_200_percent(string language, bool landscape)
+    public void Labels_in_fixed_boxes_grow_by_at_least_a_quarter_at_200_percent(string language, bool landscape)
     {
         var normal = Sizes(language, landscape, 100);
         var large = Sizes(language, landscape, 200);
 
-        var short_ = TooLittle(BoxedLabels, normal, large, 1.2f);
+        var short_ = TooLittle(BoxedLabels, normal, large, 1.25f);
         Assert.True(short_.Count == 0, "too little growth:\n" + string.Join("\n", short_));
     }
 
