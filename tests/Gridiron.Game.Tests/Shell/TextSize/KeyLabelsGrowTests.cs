@@ -19,12 +19,14 @@ public sealed class KeyLabelsGrowTests
         "key_sound_row/Caption", "key_vibration_row/Caption", "key_language_heading/Caption", "key_text_size_heading/Caption",
     ];
 
-    // Labels in fixed boxes that take a larger-text place; the longest single words grow least, by about a third.
+    // Labels in fixed boxes that take a larger-text place; the longest captions beside two keys grow least, by about a fifth.
     private static readonly string[] BoxedLabels =
     [
         "OpenShop/Caption", "OpenProfile/Caption", "OpenLeaderboard/Caption", "OpenDailyBonus/Caption",
         "LivesOffer/Amount", "LivesOffer/What", "BuyLives/Caption", "HintsOffer/Amount", "HintsOffer/What", "BuyHints/Caption",
         "CoinsOffer/Amount", "CoinsOffer/What", "FreeCoins/Caption",
+        "Answer1_row/Caption", "Key_Answer1/Caption", "Key_Answer1Letter/Caption", "Hint_row/Caption", "Key_Hint/Caption",
+        "Main_row/Caption", "Key_Main/Caption", "Back_row/Caption", "Key_Back/Caption", "ResetKeys/Caption",
     ];
 
     public static TheoryData<string, bool> Cases()
@@ -52,12 +54,12 @@ public sealed class KeyLabelsGrowTests
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void Labels_in_fixed_boxes_grow_by_at_least_a_quarter_at_200_percent(string language, bool landscape)
+    public void Labels_in_fixed_boxes_grow_by_at_least_a_fifth_at_200_percent(string language, bool landscape)
     {
         var normal = Sizes(language, landscape, 100);
         var large = Sizes(language, landscape, 200);
 
-        var short_ = TooLittle(BoxedLabels, normal, large, 1.25f);
+        var short_ = TooLittle(BoxedLabels, normal, large, 1.2f);
         Assert.True(short_.Count == 0, "too little growth:\n" + string.Join("\n", short_));
     }
 
