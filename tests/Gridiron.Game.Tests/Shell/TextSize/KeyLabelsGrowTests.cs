@@ -27,6 +27,7 @@ public sealed class KeyLabelsGrowTests
         "CoinsOffer/Amount", "CoinsOffer/What", "FreeCoins/Caption",
         "Answer1_row/Caption", "Key_Answer1/Caption", "Key_Answer1Letter/Caption", "Hint_row/Caption", "Key_Hint/Caption",
         "Main_row/Caption", "Key_Main/Caption", "Back_row/Caption", "Key_Back/Caption", "ResetKeys/Caption",
+        "Day1/Caption", "Day1/Amount", "Day6/Caption", "Day6/Amount", "Day7/Caption", "Day7/Amount0", "Day7/Amount2",
     ];
 
     public static TheoryData<string, bool> Cases()
