@@ -40,16 +40,19 @@ public static class ShopScreen
         shop.rewardImg = popup.Icon;
     }
 
-    private static readonly Action<RectTransform> ButtonPlace = r => r.Place(new(1, 0.5f), -200, 0, 340, 140);
+    // At larger text the icon shrinks and the button widens, so the amount, its word and the price gain room.
+    private static readonly Action<RectTransform> ButtonPlace =
+        Ui.Growing(r => r.Place(new(1, 0.5f), -200, 0, 340, 140), r => r.Place(new(1, 0.5f), -215, 0, 410, 180));
 
     private static void Offer(GameObject card, string name, float y, Sprite icon, int amount, string whatKey, Func<GameObject, Button> button)
     {
         var row = Ui.Image(card, name, Art.Ui.Card, Color.White, Ui.At(Ui.Top, 0, y, 860, 250));
         row.RaycastTarget = false;
-        EconomyUi.Icon(row.gameObject, "Icon", icon, r => r.Place(new(0, 0.5f), 110, 0, 160, 160));
+        EconomyUi.Icon(row.gameObject, "Icon", icon, Ui.Growing(r => r.Place(new(0, 0.5f), 110, 0, 160, 160), r => r.Place(new(0, 0.5f), 80, 0, 110, 110)));
         var count = Ui.Text(row.gameObject, "Amount", amount.ToString(CultureInfo.InvariantCulture), 76, Color.White,
-            r => r.Place(new(0, 0.5f), 290, -30, 180, 90), TextAnchor.Left);
-        var what = Ui.LocText(row.gameObject, "What", whatKey, 44, Palette.TextSoft, r => r.Place(new(0, 0.5f), 290, 45, 180, 60), TextAnchor.Left, bold: false);
+            Ui.Growing(r => r.Place(new(0, 0.5f), 290, -30, 180, 90), r => r.Place(new(0, 0.5f), 280, -42, 270, 116)), TextAnchor.Left);
+        var what = Ui.LocText(row.gameObject, "What", whatKey, 44, Palette.TextSoft,
+            Ui.Growing(r => r.Place(new(0, 0.5f), 290, 45, 180, 60), r => r.Place(new(0, 0.5f), 280, 58, 270, 84)), TextAnchor.Left, bold: false);
 
         // Aloud, the price or "Free" alone would not say what it buys.
         SpokenLabel.After(button(row.gameObject), count, what);

@@ -37,8 +37,12 @@ public static class MenuHomePage
             var (button, panel, caption) = Entries[i];
             var x = i % 2 == 0 ? -250f : 250f;
             var y = 1430f + (i / 2 * 215f);
+            // At larger text the tiles take more of the column's width and height.
+            var largeX = x * 1.04f;
+            var largeY = 1395f + (i / 2 * 270f);
             GameObject? tile = null;
-            tile = ShellWidgets.Tile(page, button, icons[i], caption, () => ScreenPanels.Show(ctx.Runtime, panel, tile), Ui.At(Ui.Top, x, y, 480, 190)).gameObject;
+            tile = ShellWidgets.Tile(page, button, icons[i], caption, () => ScreenPanels.Show(ctx.Runtime, panel, tile),
+                Ui.Growing(Ui.At(Ui.Top, x, y, 480, 190), Ui.At(Ui.Top, largeX, largeY, 500, 256))).gameObject;
         }
 
         return page;

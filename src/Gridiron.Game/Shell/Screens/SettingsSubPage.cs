@@ -13,11 +13,15 @@ namespace Gridiron.Game.Shell.Screens;
 /// </summary>
 internal static class SettingsSubPage
 {
-    /// <summary>Builds the hidden page under the settings screen and returns its panel; the page is the panel's parent.</summary>
-    public static GameObject Build(GameObject settingsScreen, string name, string titleKey, float height)
+    /// <summary>
+    /// Builds the hidden page under the settings screen and returns its panel; the page is the
+    /// panel's parent. The panel is <paramref name="largeHeight"/> tall at the largest text size (by default as tall as at the normal size).
+    /// </summary>
+    public static GameObject Build(GameObject settingsScreen, string name, string titleKey, float height, float? largeHeight = null)
     {
         var page = ShellWidgets.Modal(Ui.Node(settingsScreen, name, active: false));
-        var panel = Ui.Image(page, "Panel", Art.Ui.Panel, Color.White, Ui.At(Ui.Centre, 0, 0, 960, height)).gameObject;
+        var place = Ui.Growing(Ui.At(Ui.Centre, 0, 0, 960, height), Ui.At(Ui.Centre, 0, 0, 960, largeHeight ?? height));
+        var panel = Ui.Image(page, "Panel", Art.Ui.Panel, Color.White, place).gameObject;
         // Narrower than the panel, so a long title shrinks before it reaches the close button.
         Ui.LocText(panel, "Title", titleKey, 68, Palette.Gold, Ui.At(Ui.Top, 0, 100, 620, 100)).Wrap = false;
         ShellWidgets.Button(panel, "Close" + name, Art.Ui.Close, Color.White, () => page.SetActive(false), Ui.At(Ui.TopRight, -90, 90, 116, 116));

@@ -42,12 +42,17 @@ internal static class ShellWidgets
         return button;
     }
 
-    /// <summary>A wide menu card: an icon on the left and a caption beside it.</summary>
+    /// <summary>
+    /// A wide menu card: an icon on the left and a caption beside it. At larger text the icon
+    /// shrinks toward the edge, so the caption gains width for one long word; it stays beside
+    /// the icon at every size between.
+    /// </summary>
     public static Button Tile(GameObject parent, string name, Sprite icon, string captionKey, Action onClick, Action<RectTransform> place)
     {
         var button = Button(parent, name, Art.Ui.Panel, Color.White, onClick, place);
-        Icon(button.gameObject, icon, r => r.Place(new(0f, 0.5f), 90, 0, 116, 116));
-        Ui.LocText(button.gameObject, "Caption", captionKey, 50, Palette.Text, r => r.Stretch(168, 12, 20, 12), TextAnchor.Left);
+        Icon(button.gameObject, icon, Ui.Growing(r => r.Place(new(0f, 0.5f), 90, 0, 116, 116), r => r.Place(new(0f, 0.5f), 52, 0, 76, 76)));
+        Ui.LocText(button.gameObject, "Caption", captionKey, 50, Palette.Text,
+            Ui.Growing(r => r.Stretch(168, 12, 20, 12), r => r.Stretch(100, 10, 12, 10)), TextAnchor.Left);
         return button;
     }
 
