@@ -118,15 +118,38 @@ public sealed class SqliteWriterTests : IAsyncLifetime
         Assert.True(new FileInfo(_file + "-wal").Length > 12 * 1024 * 1024);
 
         // Once everything in the log is copied, the next write starts the log over and cuts the file.
-        await using (var connection = new SqliteConnection($"Data Source={_file};Pooling=False"))
+        // A passive copy leaves what a reader or the writer's own background copy holds at that
+        // moment, and a reader at the moment of the write keeps the log from starting over: on a
+        // busy machine both are tried again. Without the cut the log stays large however often.
+        var log = new FileInfo(_file + "-wal");
+        for (var attempt = 0; attempt < 20 && (attempt == 0 || log.Length > 8 * 1024 * 1024 + 64 * 1024); attempt++)
         {
-            await connection.OpenAsync();
-            await connection.Command("PRAGMA wal_checkpoint(PASSIVE)").RunAsync(CancellationToken.None);
+            await CopyTheWholeLogAsync();
+            await Insert(attempt == 0 ? "small" : $"small {attempt}");
+            log.Refresh();
         }
-        await Insert("small");
 
-        Assert.InRange(new FileInfo(_file + "-wal").Length, 0, 8 * 1024 * 1024 + 64 * 1024);
-        Assert.Equal(["large", "small"], await CommittedAsync());
+        Assert.InRange(log.Length, 0, 8 * 1024 * 1024 + 64 * 1024);
+        Assert.Equal(["large", "small"], (await CommittedAsync()).Take(2));
+    }
+
+    private async Task CopyTheWholeLogAsync()
+    {
+        await using var connection = new SqliteConnection($"Data Source={_file};Pooling=False");
+        await connection.OpenAsync();
+        for (var attempt = 0; attempt < 100; attempt++)
+        {
+            await using var checkpoint = connection.CreateCommand();
+            checkpoint.CommandText = "PRAGMA wal_checkpoint(PASSIVE)";
+            await using var result = await checkpoint.ExecuteReaderAsync();
+            await result.ReadAsync();
+            if (result.GetInt32(0) == 0 && result.GetInt64(1) == result.GetInt64(2))
+            {
+                return;
+            }
+        }
+
+        Assert.Fail("the log was never copied whole");
     }
 
     [Fact]
