@@ -35,7 +35,7 @@ public static class DrawnAssets
         var clubs = Rows(CsvClubsManager.ResourcePath);
         var players = Rows(CsvManager.ResourcePath);
         var stadiums = Rows(CsvStadiumManager.ResourcePath);
-        var clues = Rows(TableSpec.ComboClues.Path);
+        var clues = Rows(TableFormat.ComboClues.Path);
         var homes = StadiumHomes.FromClubRows(clubs.Skip(1));
         return new GameAssets
         {

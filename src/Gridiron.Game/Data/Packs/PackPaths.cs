@@ -14,7 +14,7 @@ public static class PackPaths
     /// <summary>Why the pack may not bring <paramref name="path"/>; null when it may.</summary>
     public static string? Fault(string path, TableSizes sizes, int uniforms, IReadOnlyList<string> languages)
     {
-        if (TableSpec.All.Any(spec => spec.Path == path))
+        if (TableFormat.All.Any(format => format.Path == path))
             return null;
         if (languages.Any(language => language != Localizer.DefaultLanguage && TopLeagueRules.RowsPath(language) == path))
             return null;

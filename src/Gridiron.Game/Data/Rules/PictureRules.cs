@@ -19,15 +19,15 @@ public static class PictureRules
     ];
 
     /// <summary>Checks every picture of tables whose shape holds.</summary>
-    public static void Check(IContentView view, ParsedTables tables, IReadOnlySet<TableSpec> sound, TableSizes sizes, int uniforms, Faults faults)
+    public static void Check(IContentView view, ParsedTables tables, IReadOnlySet<TableFormat> sound, TableSizes sizes, int uniforms, Faults faults)
     {
         Func<int, bool> clubKnown = id => Known(tables.ClubName(id));
         var drawn = new Dictionary<string, (bool Sound, Func<int, bool> Drawn)>(StringComparer.Ordinal)
         {
-            ["players"] = (sound.Contains(TableSpec.Players), id => Known(tables.Cell(TableSpec.Players, id, "team"))),
-            ["clubs"] = (sound.Contains(TableSpec.Clubs), clubKnown),
-            ["uniform"] = (sound.Contains(TableSpec.Clubs), clubKnown),
-            ["combos"] = (sound.Contains(TableSpec.ComboClues), id => Known(tables.Cell(TableSpec.ComboClues, id, "club"))),
+            ["players"] = (sound.Contains(TableFormat.Players), id => Known(tables.Cell(TableFormat.Players, id, "team"))),
+            ["clubs"] = (sound.Contains(TableFormat.Clubs), clubKnown),
+            ["uniform"] = (sound.Contains(TableFormat.Clubs), clubKnown),
+            ["combos"] = (sound.Contains(TableFormat.ComboClues), id => Known(tables.Cell(TableFormat.ComboClues, id, "club"))),
             ["stadium"] = (true, _ => true),
         };
 

@@ -16,24 +16,24 @@ public static class TableRules
     {
         var tables = new ParsedTables(view);
         var faults = new Faults();
-        var sound = TableSpec.All.Where(spec => TableShape.Check(spec, tables, faults)).ToHashSet();
+        var sound = TableFormat.All.Where(format => TableShape.Check(format, tables, faults)).ToHashSet();
         var sizes = new TableSizes(
-            Players: tables.Data(TableSpec.Players).Length,
-            Clubs: tables.Data(TableSpec.Clubs).Length,
-            Combo: tables.Data(TableSpec.Combo).Length,
-            Cities: tables.Data(TableSpec.Cities).Length,
-            Stadiums: tables.Data(TableSpec.Stadiums).Length,
-            SuperBowl: tables.Data(TableSpec.SuperBowl).Length,
-            Positions: tables.Data(TableSpec.Positions).Length,
-            TopLeague: tables.Data(TableSpec.TopLeague).Length);
+            Players: tables.Data(TableFormat.Players).Length,
+            Clubs: tables.Data(TableFormat.Clubs).Length,
+            Combo: tables.Data(TableFormat.Combo).Length,
+            Cities: tables.Data(TableFormat.Cities).Length,
+            Stadiums: tables.Data(TableFormat.Stadiums).Length,
+            SuperBowl: tables.Data(TableFormat.SuperBowl).Length,
+            Positions: tables.Data(TableFormat.Positions).Length,
+            TopLeague: tables.Data(TableFormat.TopLeague).Length);
 
         TableValues.Check(tables, sound, faults);
-        if (sound.Contains(TableSpec.Clubs) && sizes.Clubs < Params.maxUniform)
+        if (sound.Contains(TableFormat.Clubs) && sizes.Clubs < Params.maxUniform)
         {
-            faults.Add($"{TableSpec.Clubs.Path} has {sizes.Clubs} clubs; the uniform questions show the first {Params.maxUniform}");
+            faults.Add($"{TableFormat.Clubs.Path} has {sizes.Clubs} clubs; the uniform questions show the first {Params.maxUniform}");
         }
 
-        if (sound.SetEquals(TableSpec.All))
+        if (sound.SetEquals(TableFormat.All))
         {
             for (var kind = QuestionKinds.PlayerPhoto; kind <= QuestionKinds.Championship; kind++)
             {
@@ -44,7 +44,7 @@ public static class TableRules
             }
         }
 
-        if (sound.Contains(TableSpec.TopLeague))
+        if (sound.Contains(TableFormat.TopLeague))
         {
             TopLeagueRules.Check(view, tables, faults);
         }

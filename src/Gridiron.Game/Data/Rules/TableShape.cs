@@ -12,26 +12,26 @@ public static class TableShape
     public const int MaxRows = 10_000;
 
     /// <summary>Checks one table; true when its shape holds, so the other rules may read it by id.</summary>
-    public static bool Check(TableSpec spec, ParsedTables tables, Faults faults)
+    public static bool Check(TableFormat format, ParsedTables tables, Faults faults)
     {
-        var rows = tables.Rows(spec);
+        var rows = tables.Rows(format);
         if (rows == null)
         {
-            faults.Add($"{spec.Path} is missing");
+            faults.Add($"{format.Path} is missing");
             return false;
         }
 
-        var header = string.Join(',', spec.Columns);
-        if (rows.Length == 0 || !rows[0].SequenceEqual(spec.Columns, StringComparer.Ordinal))
+        var header = string.Join(',', format.Columns);
+        if (rows.Length == 0 || !rows[0].SequenceEqual(format.Columns, StringComparer.Ordinal))
         {
-            faults.Add($"{spec.Path}: the header must read {header}");
+            faults.Add($"{format.Path}: the header must read {header}");
             return false;
         }
 
         var data = rows.Length - 1;
         if (data is 0 or > MaxRows)
         {
-            faults.Add($"{spec.Path} has {data} rows; 1 to {MaxRows} are allowed");
+            faults.Add($"{format.Path} has {data} rows; 1 to {MaxRows} are allowed");
             return false;
         }
 
@@ -40,14 +40,14 @@ public static class TableShape
         {
             var row = rows[id + 1];
             var expected = id.ToString(CultureInfo.InvariantCulture);
-            if (row.Length != spec.Columns.Count)
+            if (row.Length != format.Columns.Count)
             {
-                faults.Add($"{spec.Path} row {id + 1} has {row.Length} values where the header names {spec.Columns.Count} ({header})");
+                faults.Add($"{format.Path} row {id + 1} has {row.Length} values where the header names {format.Columns.Count} ({header})");
                 sound = false;
             }
             else if (row[0] != expected)
             {
-                faults.Add($"{spec.Path} row {id + 1} has the id \"{row[0]}\" where {expected} comes next (ids run 0, 1, 2, ... in order)");
+                faults.Add($"{format.Path} row {id + 1} has the id \"{row[0]}\" where {expected} comes next (ids run 0, 1, 2, ... in order)");
                 sound = false;
             }
         }

@@ -10,33 +10,33 @@ namespace Gridiron.Game.Data.Rules;
 /// </summary>
 public static partial class TableValues
 {
-    private static readonly (TableSpec Table, string Column)[] AnswerColumns =
+    private static readonly (TableFormat Table, string Column)[] AnswerColumns =
     [
-        (TableSpec.Players, "name"), (TableSpec.Clubs, "name"), (TableSpec.Combo, "name"),
-        (TableSpec.Cities, "city"), (TableSpec.Stadiums, "name"), (TableSpec.Positions, "position"),
+        (TableFormat.Players, "name"), (TableFormat.Clubs, "name"), (TableFormat.Combo, "name"),
+        (TableFormat.Cities, "city"), (TableFormat.Stadiums, "name"), (TableFormat.Positions, "position"),
     ];
 
-    private static readonly (TableSpec Table, string Column, TableSpec Source, string SourceColumn)[] References =
+    private static readonly (TableFormat Table, string Column, TableFormat Source, string SourceColumn)[] References =
     [
-        (TableSpec.Players, "team", TableSpec.Clubs, "name"),
-        (TableSpec.Players, "position", TableSpec.Positions, "position"),
-        (TableSpec.Clubs, "city", TableSpec.Cities, "city"),
-        (TableSpec.SuperBowl, "team", TableSpec.Clubs, "name"),
-        (TableSpec.ComboClues, "club", TableSpec.Clubs, "name"),
-        (TableSpec.ComboClues, "position", TableSpec.Positions, "position"),
+        (TableFormat.Players, "team", TableFormat.Clubs, "name"),
+        (TableFormat.Players, "position", TableFormat.Positions, "position"),
+        (TableFormat.Clubs, "city", TableFormat.Cities, "city"),
+        (TableFormat.SuperBowl, "team", TableFormat.Clubs, "name"),
+        (TableFormat.ComboClues, "club", TableFormat.Clubs, "name"),
+        (TableFormat.ComboClues, "position", TableFormat.Positions, "position"),
     ];
 
-    private static readonly (TableSpec Table, string Column, int Low, int High)[] Numbers =
+    private static readonly (TableFormat Table, string Column, int Low, int High)[] Numbers =
     [
-        (TableSpec.Players, "number", 0, 99),
-        (TableSpec.Clubs, "year", 1800, 2999),
-        (TableSpec.SuperBowl, "year", 1800, 2999),
-        (TableSpec.ComboClues, "number", 0, 99),
-        (TableSpec.TopLeague, "correct", 1, 4),
+        (TableFormat.Players, "number", 0, 99),
+        (TableFormat.Clubs, "year", 1800, 2999),
+        (TableFormat.SuperBowl, "year", 1800, 2999),
+        (TableFormat.ComboClues, "number", 0, 99),
+        (TableFormat.TopLeague, "correct", 1, 4),
     ];
 
     /// <summary>Checks the tables whose shape holds (<paramref name="sound"/>).</summary>
-    public static void Check(ParsedTables tables, IReadOnlySet<TableSpec> sound, Faults faults)
+    public static void Check(ParsedTables tables, IReadOnlySet<TableFormat> sound, Faults faults)
     {
         foreach (var (table, column) in AnswerColumns.Where(c => sound.Contains(c.Table)))
         {
@@ -60,18 +60,18 @@ public static partial class TableValues
             }
         }
 
-        if (sound.Contains(TableSpec.SuperBowl))
+        if (sound.Contains(TableFormat.SuperBowl))
         {
-            Distinct(TableSpec.SuperBowl, "year", tables.Column(TableSpec.SuperBowl, "year"), faults);
+            Distinct(TableFormat.SuperBowl, "year", tables.Column(TableFormat.SuperBowl, "year"), faults);
         }
 
-        if (sound.Contains(TableSpec.ComboClues))
+        if (sound.Contains(TableFormat.ComboClues))
         {
-            ComboClues(tables, sound.Contains(TableSpec.Combo), faults);
+            ComboClues(tables, sound.Contains(TableFormat.Combo), faults);
         }
     }
 
-    private static void Distinct(TableSpec table, string column, IEnumerable<string> values, Faults faults)
+    private static void Distinct(TableFormat table, string column, IEnumerable<string> values, Faults faults)
     {
         var seen = new Dictionary<string, int>(StringComparer.Ordinal);
         foreach (var (value, id) in values.Select((v, i) => (v, i)))
@@ -89,10 +89,10 @@ public static partial class TableValues
 
     private static void ComboClues(ParsedTables tables, bool comboSound, Faults faults)
     {
-        var clues = tables.Data(TableSpec.ComboClues);
-        if (comboSound && clues.Length != tables.Data(TableSpec.Combo).Length)
+        var clues = tables.Data(TableFormat.ComboClues);
+        if (comboSound && clues.Length != tables.Data(TableFormat.Combo).Length)
         {
-            faults.Add($"{TableSpec.ComboClues.Path} has {clues.Length} rows and {TableSpec.Combo.Path} {tables.Data(TableSpec.Combo).Length}; every combo needs its clues");
+            faults.Add($"{TableFormat.ComboClues.Path} has {clues.Length} rows and {TableFormat.Combo.Path} {tables.Data(TableFormat.Combo).Length}; every combo needs its clues");
         }
 
         var seen = new HashSet<(string, string, string)>();
@@ -101,12 +101,12 @@ public static partial class TableValues
             var (club, number, era) = (clues[id][1], clues[id][2], clues[id][4]);
             if (!Decade().IsMatch(era))
             {
-                faults.Add($"{TableSpec.ComboClues.Path} id {id}: era \"{era}\" is not a decade such as 1980s");
+                faults.Add($"{TableFormat.ComboClues.Path} id {id}: era \"{era}\" is not a decade such as 1980s");
             }
 
             if (!seen.Add((club, number, era)))
             {
-                faults.Add($"{TableSpec.ComboClues.Path} id {id}: another legend has the same club, number and era, so the picture would not tell them apart");
+                faults.Add($"{TableFormat.ComboClues.Path} id {id}: another legend has the same club, number and era, so the picture would not tell them apart");
             }
         }
     }

@@ -27,20 +27,20 @@ public static class TopLeagueRules
     /// <summary>Checks the English table (whose shape holds) and every other language's rows.</summary>
     public static void Check(IContentView view, ParsedTables tables, Faults faults)
     {
-        var rows = tables.Data(TableSpec.TopLeague);
+        var rows = tables.Data(TableFormat.TopLeague);
         if (rows.Length < QuestionsPerGame)
         {
-            faults.Add($"{TableSpec.TopLeague.Path} has {rows.Length} questions; a game asks {QuestionsPerGame}");
+            faults.Add($"{TableFormat.TopLeague.Path} has {rows.Length} questions; a game asks {QuestionsPerGame}");
         }
 
         foreach (var row in rows)
         {
             if (string.IsNullOrWhiteSpace(row[1]))
             {
-                faults.Add($"{TableSpec.TopLeague.Path} id {row[0]} has no question");
+                faults.Add($"{TableFormat.TopLeague.Path} id {row[0]} has no question");
             }
 
-            FourAnswers(TableSpec.TopLeague.Path, row[0], row[2..6], StringComparer.Ordinal, faults);
+            FourAnswers(TableFormat.TopLeague.Path, row[0], row[2..6], StringComparer.Ordinal, faults);
         }
 
         foreach (var language in view.Languages.Where(l => l != Localizer.DefaultLanguage))
@@ -52,9 +52,9 @@ public static class TopLeagueRules
     private static void Translations(IContentView view, string language, string[][] rows, Faults faults)
     {
         var path = RowsPath(language);
-        if (view.Brings(TableSpec.TopLeague.Path) && !view.Brings(path))
+        if (view.Brings(TableFormat.TopLeague.Path) && !view.Brings(path))
         {
-            faults.Add($"the pack brings a new {TableSpec.TopLeague.Path} but not {path}, so {language} would show the old questions");
+            faults.Add($"the pack brings a new {TableFormat.TopLeague.Path} but not {path}, so {language} would show the old questions");
         }
 
         var texts = new Dictionary<string, string>(StringComparer.Ordinal);
@@ -85,7 +85,7 @@ public static class TopLeagueRules
 
         foreach (var stray in texts.Keys.Where(k => k.StartsWith("topleague_", StringComparison.Ordinal) && !known.Contains(k)))
         {
-            faults.Add($"{path} gives {stray}, which names no question or field of {TableSpec.TopLeague.Path}");
+            faults.Add($"{path} gives {stray}, which names no question or field of {TableFormat.TopLeague.Path}");
         }
     }
 
