@@ -76,6 +76,16 @@ public static class GameScene
         var topLeagueFeature = TopLeagueFeature.Build(ctx);
 
         ManagerWiring.Build(ctx, classicFeature, economyFeature, onlineFeature, tournamentFeature, topLeagueFeature);
+
+        // Last, so the layers the features made of their own (the duels' strips) are fitted to the screen too.
+        foreach (var root in ctx.Runtime.Roots)
+        {
+            if (root.GetComponent<ScreenLayer>() != null)
+            {
+                root.AddComponent<TabletManager>();
+            }
+        }
+
         return ctx;
     }
 

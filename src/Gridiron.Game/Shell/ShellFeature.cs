@@ -23,14 +23,6 @@ public static class ShellFeature
         ctx.Systems.AddComponent<ReadAloud>();
         ctx.ClassicScreens.AddComponent<SafeArea>();
         var backKey = ctx.Systems.AddComponent<MenuBackKey>();
-        foreach (var root in ctx.Runtime.Roots)
-        {
-            if (root.GetComponent<ScreenLayer>() != null)
-            {
-                root.AddComponent<TabletManager>();
-            }
-        }
-
         var settings = ctx.Systems.AddComponent<SettingsManager>();
         var motion = ctx.Systems.AddComponent<MotionSettings>();
         var volumes = ctx.Systems.AddComponent<VolumeSettings>();

@@ -25,8 +25,6 @@ public static class DuelLeaveView
         var layer = strip.AddComponent<ScreenLayer>();
         layer.SortOrder = sortOrder;
         layer.HoldsFocus = false;
-        // Fitted to the screen as the layers built before it are, so it sits where the duel screen does.
-        strip.AddComponent<Shell.TabletManager>();
         var component = strip.AddComponent<DuelLeave>();
         component.leave = leave;
 

@@ -37,8 +37,6 @@ public static class QuestionEndView
         var layer = strip.AddComponent<ScreenLayer>();
         layer.SortOrder = stripOrder;
         layer.HoldsFocus = false;
-        // Fitted to the screen as the layers built before it are, so it sits where the duel screen does.
-        strip.AddComponent<Shell.TabletManager>();
         end.reporter = ReportControl.Build(strip, strip, Box(390, 1835, 690, 1905));
         end.reporter.shownWith = screen;
         answers.questionEnd = end;
